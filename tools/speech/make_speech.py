@@ -1,0 +1,206 @@
+#!/usr/bin/env python3
+"""Render every spoken clip of Playroom into content/audio/.
+
+Voice: Festival with the HTS voice cmu_us_slt_arctic_hts (Debian packages
+`festival` and `festvox-us-slt-hts`), a clear US English female voice. It is
+spoken about 13 % slower than the voice's default rate (hts_engine "-r 0.87")
+so that young children can follow it.
+
+Each clip is post-processed with sox (Debian `sox`, `libsox-fmt-all`):
+leading and trailing silence trimmed, 40 ms of padding kept on both ends,
+peak-normalised to -3 dBFS, converted to mono 22050 Hz and written as
+OGG Vorbis.
+
+Regenerate (from the repository root, or anywhere):
+
+    apt-get install -y festival festvox-us-slt-hts sox libsox-fmt-all
+    python3 tools/speech/make_speech.py            # all clips
+    python3 tools/speech/make_speech.py math ui    # only some folders
+
+The tables below are the single source of the texts: file name -> sentence.
+content/CONTENT.md lists the same texts for the developers.
+"""
+import os
+import subprocess
+import sys
+import tempfile
+
+ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
+AUDIO = os.path.join(ROOT, "content", "audio")
+
+VOICE = "voice_cmu_us_slt_arctic_hts"
+SPEED = 0.87          # hts_engine speech rate: below 1.0 is slower
+RATE = 22050          # output sample rate
+QUALITY = 3           # Vorbis quality for speech
+GAP = 0.35            # seconds between the letter name and its sentence
+
+# Letter lessons: letter -> (how the letter name is written so that the voice
+# says the name, the word). The words match content/art/emoji/<word>.svg.
+LETTERS = [
+    ("a", "Ay", "apple"), ("b", "B", "ball"), ("c", "C", "cat"),
+    ("d", "D", "dog"), ("e", "E", "elephant"), ("f", "F", "fish"),
+    ("g", "G", "grapes"), ("h", "H", "house"), ("i", "I", "ice cream"),
+    ("j", "J", "juice"), ("k", "K", "kite"), ("l", "L", "lion"),
+    ("m", "M", "monkey"), ("n", "N", "nest"), ("o", "O", "octopus"),
+    ("p", "P", "penguin"), ("q", "Q", "queen"), ("r", "R", "rabbit"),
+    ("s", "S", "sun"), ("t", "T", "tree"), ("u", "U", "umbrella"),
+    ("v", "V", "violin"), ("w", "W", "watermelon"), ("x", "X", "x-ray"),
+    ("y", "Y", "yo-yo"), ("z", "Z", "zebra"),
+]
+
+UNITS = ["zero", "one", "two", "three", "four", "five", "six", "seven",
+         "eight", "nine", "ten", "eleven", "twelve", "thirteen", "fourteen",
+         "fifteen", "sixteen", "seventeen", "eighteen", "nineteen"]
+TENS = ["", "", "twenty", "thirty", "forty", "fifty", "sixty", "seventy",
+        "eighty", "ninety"]
+
+
+def number_words(n):
+    if n == 100:
+        return "one hundred"
+    if n < 20:
+        return UNITS[n]
+    t, u = divmod(n, 10)
+    return TENS[t] + ("-" + UNITS[u] if u else "")
+
+
+MATH = [
+    # praise (answer right)
+    ("praise_great_job", "Great job!"),
+    ("praise_well_done", "Well done!"),
+    ("praise_excellent", "Excellent!"),
+    ("praise_you_got_it", "You got it!"),
+    ("praise_awesome", "Awesome!"),
+    ("praise_thats_right", "That's right!"),
+    # wrong answers
+    ("wrong_oops_try_again", "Oops! Try again."),
+    ("wrong_not_quite", "Not quite, try again."),
+    ("wrong_lets_try_again", "Let's try again."),
+    # relations spoken by the compare game
+    ("is_greater_than", "is greater than"),
+    ("is_less_than", "is less than"),
+    ("is_equal_to", "is equal to"),
+    # grade picker
+    ("choose_your_grade", "Choose your grade."),
+    ("first_grade", "First grade."),
+    ("second_grade", "Second grade."),
+    ("third_grade", "Third grade."),
+    # first grade intros (the first-grade menu's section sounds)
+    ("intro_counting", "Let's count! Tap each picture to count it, then pick the right number."),
+    ("intro_arrangement", "Let's put the numbers in order! Drag each number to its box."),
+    ("intro_compare", "Which is bigger? Drag the right sign between the numbers."),
+    # number-guess quiz
+    ("guess_the_number", "Guess the number!"),
+    ("listen_and_tap_the_number", "Listen, and tap the number you hear."),
+    ("which_number_is_this", "Which number is this?"),
+    ("listen_again", "Listen again."),
+    # counting game
+    ("count_the_objects", "Count the objects."),
+    ("how_many_are_there", "How many are there?"),
+    ("tap_to_count", "Tap each picture to count it."),
+    # arrangement game
+    ("put_the_numbers_in_order", "Put the numbers in order."),
+    ("big_to_small", "Big to small!"),
+    ("small_to_big", "Small to big!"),
+    ("from_big_to_small", "Put the numbers in order, from big to small."),
+    ("from_small_to_big", "Put the numbers in order, from small to big."),
+    # compare game
+    ("which_is_bigger", "Which is bigger?"),
+    ("which_is_smaller", "Which is smaller?"),
+    ("compare_the_numbers", "Compare the numbers. Is it greater than, less than, or equal to?"),
+    ("drag_the_right_sign", "Drag the right sign."),
+    # second grade quiz and operation drills
+    ("solve_and_tap_the_answer", "Solve it, and tap the right answer."),
+    ("what_is_the_answer", "What is the answer?"),
+    ("lets_add", "Let's add!"),
+    ("lets_subtract", "Let's subtract!"),
+    ("lets_multiply", "Let's multiply!"),
+    ("lets_divide", "Let's divide!"),
+    # third grade true-or-false quizzes
+    ("true_or_false", "True or false?"),
+    ("is_it_right_or_wrong", "Is it right, or is it wrong?"),
+    ("time_is_up", "Time is up!"),
+    ("next_one", "Here comes the next one."),
+]
+
+UI = [
+    ("lets_play", "Let's play!"),
+    ("coming_soon", "Coming soon!"),
+    ("welcome", "Welcome to Playroom!"),
+    ("lets_draw", "Let's draw!"),
+    ("lets_trace", "Let's trace the letters!"),
+]
+
+
+def clips():
+    """Yield (folder, name, [texts]); several texts are joined with a pause."""
+    for letter, name, word in LETTERS:
+        yield "letters", letter, [name + ".", "%s is for %s." % (name, word)]
+    for n in range(101):
+        yield "numbers", str(n), [number_words(n)]
+    for name, text in MATH:
+        yield "math", name, [text]
+    for name, text in UI:
+        yield "ui", name, [text]
+
+
+def scheme_string(text):
+    return '"' + text.replace("\\", "\\\\").replace('"', '\\"') + '"'
+
+
+def run(cmd):
+    subprocess.run(cmd, check=True)
+
+
+def main(folders):
+    wanted = [c for c in clips() if not folders or c[0] in folders]
+    with tempfile.TemporaryDirectory() as tmp:
+        # 1. one Festival run renders every sentence to a raw wav
+        jobs = []
+        lines = ["(%s)" % VOICE,
+                 '(set! hts_engine_params (append hts_engine_params (list (list "-r" %s))))' % SPEED]
+        for folder, name, texts in wanted:
+            parts = []
+            for i, text in enumerate(texts):
+                wav = os.path.join(tmp, "%s_%s_%d.wav" % (folder, name, i))
+                lines.append("(utt.save.wave (utt.synth (Utterance Text %s)) %s 'riff)"
+                             % (scheme_string(text), scheme_string(wav)))
+                parts.append(wav)
+            jobs.append((folder, name, parts))
+        script = os.path.join(tmp, "render.scm")
+        with open(script, "w") as f:
+            f.write("\n".join(lines) + "\n")
+        run(["festival", "-b", script])
+
+        # 2. sox: trim each part, join parts with a gap, pad, normalise, encode
+        trim = ["silence", "1", "0.02", "0.3%", "reverse",
+                "silence", "1", "0.02", "0.3%", "reverse"]
+        for folder, name, parts in jobs:
+            trimmed = []
+            for i, wav in enumerate(parts):
+                t = wav[:-4] + "_t.wav"
+                run(["sox", wav, t] + trim)
+                trimmed.append(t)
+                if i < len(parts) - 1:
+                    gap = wav[:-4] + "_gap.wav"
+                    run(["sox", "-n", "-r", str(soxi_rate(t)), "-c", "1", "-b", "16",
+                         gap, "trim", "0", str(GAP)])
+                    trimmed.append(gap)
+            out_dir = os.path.join(AUDIO, folder)
+            os.makedirs(out_dir, exist_ok=True)
+            out = os.path.join(out_dir, name + ".ogg")
+            run(["sox"] + trimmed + ["-C", str(QUALITY), out,
+                 "remix", "-", "pad", "0.04", "0.06", "rate", str(RATE), "norm", "-3"])
+            print("%-8s %-28s %ss" % (folder, name + ".ogg", soxi_duration(out)))
+
+
+def soxi_rate(path):
+    return int(subprocess.check_output(["soxi", "-r", path]).strip())
+
+
+def soxi_duration(path):
+    return subprocess.check_output(["soxi", "-D", path]).decode().strip()
+
+
+if __name__ == "__main__":
+    main(sys.argv[1:])
