@@ -1,0 +1,47 @@
+using Playroom.Engine;
+
+namespace Playroom.App;
+
+/// <summary>The app's scenes in build order. The hub opens games by these positions, so they
+/// must not move.</summary>
+public static class BuildList
+{
+    public const int LOGO = 0;
+    public const int HUB = 1;
+    public const int DRAWING = 2;
+    public const int LOADING = 3;
+    public const int LOADING_OTHER = 4;
+    public const int DRAW = 5;
+    public const int TRACING_GAME = 6;
+    public const int TRACING_BOOK = 7;
+    public const int WORD_PUZZLE = 11;
+    public const int PIANO = 12;
+    public const int ALPHABET = 13;
+    public const int NUMBER = 14;
+    public const int MATHS = 15;
+    public const int LETTER_SPELLING = 16;
+    public const int PUZZLE = 17;
+
+    public static List<SceneEntry> Create() => new()
+    {
+        /* 0 */ PlaceholderScene.Entry("Logo", "Playroom", Art.Emoji("rainbow")),
+        /* 1 */ PlaceholderScene.Entry("Hub", "Playroom", Art.Emoji("rainbow")),
+        /* 2 */ PlaceholderScene.Entry("Album", "Drawing", Art.Emoji("hub_drawing")),
+        /* 3 */ PlaceholderScene.Entry("Loading", "Loading", Art.Emoji("rainbow")),
+        /* 4 */ PlaceholderScene.Entry("LoadingOther", "Loading", Art.Emoji("rainbow")),
+        /* 5 */ PlaceholderScene.Entry("Draw", "Drawing", Art.Emoji("hub_drawing")),
+        /* 6 */ PlaceholderScene.Entry("Game", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 7 */ PlaceholderScene.Entry("Main", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 8 */ PlaceholderScene.Entry("LowerCaseAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 9 */ PlaceholderScene.Entry("UpperCaseAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 10 */ PlaceholderScene.Entry("NumbersAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 11 */ PlaceholderScene.Entry("WordPuzzle", "Word puzzle", Art.Emoji("hub_word_puzzle")),
+        /* 12 */ PlaceholderScene.Entry("Piano", "Piano", Art.Emoji("hub_piano")),
+        /* 13 */ PlaceholderScene.Entry("Alphabet", "Alphabet", Art.Emoji("hub_alphabet")),
+        /* 14 */ PlaceholderScene.Entry("Number", "Numbers", Art.Emoji("hub_numbers")),
+        /* 15 */ PlaceholderScene.Entry("Math", "Math", Art.Emoji("hub_math")),
+        /* 16 */ PlaceholderScene.Entry("LetterSpelling", "Spelling", Art.Emoji("hub_spelling")),
+        /* 17 */ PlaceholderScene.Entry("Puzzle", "Puzzle", Art.Emoji("hub_puzzle")),
+        /* 18 */ PlaceholderScene.Entry("SentencesAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
+    };
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+
+namespace Playroom.Engine;
+
+/// <summary>Runs the engine without a window: builds scenes from a build list, steps frames at a
+/// fixed frame time, feeds touches, the mouse and keys, and reads back texts, shown states,
+/// sounds and log lines. Tests and the program's autopilot drive the games through it.</summary>
+public sealed class HeadlessHost : IInputSource, IDisposable
+{
+    readonly Dictionary<int, Vector2> contacts = new();
+    readonly HashSet<Key> keysNext = new();
+    readonly List<(LogLevel level, string line)> logs = new();
+    Vector2 mouse;
+    float wheelNext;
+
+    public float FrameTime { get; }
+    public HeadlessPlatform Platform { get; }
+    public IReadOnlyList<(LogLevel level, string line)> Logs => logs;
+    public IEnumerable<string> Errors => logs.Where(l => l.level == LogLevel.Error).Select(l => l.line);
+    public IEnumerable<string> Warnings => logs.Where(l => l.level == LogLevel.Warning).Select(l => l.line);
+    public IReadOnlyList<SoundRecord> Sounds => AudioLog.Records;
+    /// <summary>Draws each stepped frame when set (the program's window, or a test renderer).</summary>
+    public IRenderer Renderer { get; set; }
+
+    public HeadlessHost(IEnumerable<SceneEntry> scenes, int seed = 12345, float frameTime = 1f / 60f, bool quietLog = true)
+    {
+        World.Reset();
+        Rand.Seed(seed);
+        FrameTime = frameTime;
+        SceneManager.SetBuildList(scenes);
+        SceneManager.Preparation = PreparationMode.Immediate;
+        Input.Source = this;
+        Platform = new HeadlessPlatform();
+        Application.Platform = Platform;
+        Application.isEditor = false;
+        AudioSource.Output = null;
+        AudioSource.MasterVolume = 1f;
+        if (quietLog) Log.ToConsole = false;
+        Log.Written += Capture;
+    }
+
+    /// <summary>Attaches to an engine that is already set up (the program's autopilot): input and stepping only.</summary>
+    public HeadlessHost(float frameTime)
+    {
+        FrameTime = frameTime;
+        Input.Source = this;
+        Platform = Application.Platform as HeadlessPlatform;
+        Log.Written += Capture;
+    }
+
+    void Capture(LogLevel level, string line) { lock (logs) logs.Add((level, line)); }
+
+    public void Dispose()
+    {
+        Log.Written -= Capture;
+        Log.ToConsole = true;
+    }
+
+    public void Poll(InputFrame frame)
+    {
+        foreach (var (id, p) in contacts) frame.contacts[id] = p;
+        frame.mousePosition = contacts.TryGetValue(0, out var m) ? m : mouse;
+        frame.wheel = wheelNext;
+        wheelNext = 0;
+        foreach (var k in keysNext) frame.keysPressed.Add(k);
+        keysNext.Clear();
+    }
+
+    // ---- stepping ----
+
+    /// <summary>Opens a scene (by name or build position) and steps the frame that builds it.</summary>
+    public void Load(string scene) { SceneManager.LoadScene(scene); Step(); }
+    public void Load(int buildIndex) { SceneManager.LoadScene(buildIndex); Step(); }
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            World.Frame(FrameTime);
+            if (Renderer != null) RenderSystem.Render(Renderer);
+        }
+    }
+
+    public void StepSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Round(seconds / FrameTime)));
+
+    /// <summary>Steps until the condition holds; false if it did not within <paramref name="maxSeconds"/>.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        int max = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        for (int i = 0; i < max; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    // ---- input ----
+
+    public void TouchDown(int id, Vector2 screen) => contacts[id] = screen;
+    public void TouchUp(int id) => contacts.Remove(id);
+    public void MoveMouse(Vector2 screen) => mouse = screen;
+    public void Wheel(float amount) => wheelNext += amount;
+    public void PressKey(Key key) { keysNext.Add(key); Step(); }
+
+    /// <summary>A tap: down for two frames, then up (and one frame for the release to land).</summary>
+    public void Tap(Vector2 screen, int id = 0)
+    {
+        mouse = screen;
+        TouchDown(id, screen);
+        Step(2);
+        TouchUp(id);
+        Step();
+    }
+
+    /// <summary>Taps a world point.</summary>
+    public void TapWorld(Vector2 world) => Tap(Camera.main.WorldToScreen(world));
+
+    /// <summary>Presses the interface element with this name (the first shown one), like a child's
+    /// tap on its centre. False when no shown object has the name.</summary>
+    public bool Press(string objectName)
+    {
+        var go = FindShown(objectName);
+        if (go == null) return false;
+        Tap(ScreenCenter(go));
+        return true;
+    }
+
+    /// <summary>Drags along a path of screen points, a few frames per segment.</summary>
+    public void Drag(IReadOnlyList<Vector2> path, int framesPerSegment = 3, int id = 0)
+    {
+        if (path.Count == 0) return;
+        TouchDown(id, path[0]);
+        Step();
+        for (int i = 1; i < path.Count; i++)
+        {
+            for (int f = 1; f <= framesPerSegment; f++)
+            {
+                contacts[id] = Vector2.Lerp(path[i - 1], path[i], f / (float)framesPerSegment);
+                mouse = contacts[id];
+                Step();
+            }
+        }
+        TouchUp(id);
+        Step();
+    }
+
+    /// <summary>Drags a shown object from its centre to a screen point.</summary>
+    public bool DragObject(string objectName, Vector2 toScreen)
+    {
+        var go = FindShown(objectName);
+        if (go == null) return false;
+        Drag(new[] { ScreenCenter(go), toScreen });
+        return true;
+    }
+
+    public static Vector2 ScreenCenter(GameObject go) =>
+        go.transform is RectTransform rt ? rt.ScreenRect.center : Camera.main.WorldToScreen(new Vector2(go.transform.position.X, go.transform.position.Y));
+
+    // ---- reading back ----
+
+    /// <summary>The first object with the name, shown or hidden.</summary>
+    public GameObject Find(string objectName) => GameObject.FindIncludingInactive(objectName);
+
+    /// <summary>The first shown object with the name.</summary>
+    public GameObject FindShown(string objectName) => World.AllObjects(false).FirstOrDefault(g => g.name == objectName && g.activeInHierarchy);
+
+    public bool IsShown(string objectName) => FindShown(objectName) != null;
+
+    /// <summary>The text shown by the named object (or its first text child).</summary>
+    public string TextOf(string objectName) => Find(objectName)?.GetComponentInChildren<Text>(true)?.text;
+
+    public IEnumerable<SoundRecord> SoundsSince(float time) => AudioLog.Records.Where(s => s.time >= time);
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Playroom.Engine;
+
+/// <summary>Touches, the mouse (finger 0), the wheel and keys, read once per frame.</summary>
+public static class Input
+{
+    static readonly InputFrame frame = new();
+    static readonly Dictionary<int, Vector2> previous = new();
+    static readonly List<Touch> touches = new();
+
+    public static IInputSource Source { get; set; }
+
+    internal static void Reset()
+    {
+        frame.Clear(); previous.Clear(); touches.Clear();
+        Source = null;
+    }
+
+    internal static void BeginFrame()
+    {
+        previous.Clear();
+        foreach (var t in touches) if (t.phase != TouchPhase.Ended && t.phase != TouchPhase.Canceled) previous[t.fingerId] = t.position;
+        frame.Clear();
+        Source?.Poll(frame);
+        touches.Clear();
+        foreach (var (id, pos) in frame.contacts)
+        {
+            bool had = previous.TryGetValue(id, out var old);
+            touches.Add(new Touch
+            {
+                fingerId = id,
+                position = pos,
+                deltaPosition = had ? pos - old : Vector2.Zero,
+                phase = !had ? TouchPhase.Began : (pos == old ? TouchPhase.Stationary : TouchPhase.Moved),
+            });
+        }
+        foreach (var (id, pos) in previous)
+            if (!frame.contacts.ContainsKey(id))
+                touches.Add(new Touch { fingerId = id, position = pos, phase = TouchPhase.Ended });
+        touches.Sort((a, b) => a.fingerId.CompareTo(b.fingerId));
+    }
+
+    public static int touchCount => touches.Count;
+    public static Touch GetTouch(int index) => touches[index];
+    public static IReadOnlyList<Touch> Touches => touches;
+
+    public static Vector2 mousePosition => frame.mousePosition;
+    public static float mouseScrollDelta => frame.wheel;
+
+    public static bool GetMouseButton(int button) => button == 0 && frame.contacts.ContainsKey(0);
+    public static bool GetMouseButtonDown(int button) => button == 0 && frame.contacts.ContainsKey(0) && !previous.ContainsKey(0);
+    public static bool GetMouseButtonUp(int button) => button == 0 && !frame.contacts.ContainsKey(0) && previous.ContainsKey(0);
+
+    public static bool GetKeyDown(Key key) => frame.keysPressed.Contains(key);
+    public static bool GetKey(Key key) => frame.keysHeld.Contains(key) || frame.keysPressed.Contains(key);
+}

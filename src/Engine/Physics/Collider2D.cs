@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Playroom.Engine;
+
+/// <summary>A 2D hit area in its object's local space (world units for world objects,
+/// canvas units under a canvas). Queries are made in world units.</summary>
+public abstract class Collider2D : Behaviour
+{
+    public Vector2 offset;
+
+    /// <summary>Whether a world point lies inside.</summary>
+    public bool OverlapPoint(Vector2 world)
+    {
+        var m = transform.localToRootMatrix;
+        var p = transform.InScreenSpace ? Camera.main.WorldToScreen(world) : world;
+        if (!Matrix3x2.Invert(m, out var inv)) return false;
+        return ContainsLocal(Vector2.Transform(p, inv) - offset);
+    }
+
+    protected abstract bool ContainsLocal(Vector2 p);
+}
+
+public sealed class BoxCollider2D : Collider2D
+{
+    public Vector2 size = Vector2.One;
+    protected override bool ContainsLocal(Vector2 p) => MathF.Abs(p.X) <= size.X / 2 && MathF.Abs(p.Y) <= size.Y / 2;
+}
+
+public sealed class CircleCollider2D : Collider2D
+{
+    public float radius = 0.5f;
+    protected override bool ContainsLocal(Vector2 p) => p.LengthSquared() <= radius * radius;
+}
+
+public sealed class PolygonCollider2D : Collider2D
+{
+    public Vector2[] points = Array.Empty<Vector2>();
+
+    protected override bool ContainsLocal(Vector2 p)
+    {
+        bool inside = false;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            var a = points[i]; var b = points[j];
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
+        }
+        return inside;
+    }
+}
+
+public struct RaycastHit2D
+{
+    public Collider2D collider;
+    public Vector2 point;
+    public static implicit operator bool(RaycastHit2D h) => h.collider != null;
+}
+
+/// <summary>Point and ray queries against the enabled hit areas; the topmost one wins (the one
+/// drawn last: higher sorting order, then later in the hierarchy).</summary>
+public static class Physics2D
+{
+    public static Collider2D OverlapPoint(Vector2 world) => OverlapPointAll(world).FirstOrDefault();
+
+    /// <summary>Every hit area under the point, topmost first.</summary>
+    public static Collider2D[] OverlapPointAll(Vector2 world)
+    {
+        var hits = new List<(Collider2D c, int order, int seq)>();
+        int seq = 0;
+        foreach (var go in World.AllObjects(false))
+        {
+            seq++;
+            if (!go.activeInHierarchy) continue;
+            foreach (var c in go.GetComponents<Collider2D>())
+                if (c.enabled && c.OverlapPoint(world)) hits.Add((c, SortingOrder(go), seq));
+        }
+        return hits.OrderByDescending(h => h.order).ThenByDescending(h => h.seq).Select(h => h.c).ToArray();
+    }
+
+    /// <summary>A ray from the origin along the direction; in this flat world a ray cast "into the
+    /// screen" (zero direction) is a point query at the origin.</summary>
+    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = 1000f)
+    {
+        if (direction == Vector2.Zero) return Hit(OverlapPoint(origin), origin);
+        var dir = Vector2.Normalize(direction);
+        float step = MathF.Max(0.05f, distance / 200f);
+        for (float d = 0; d <= distance; d += step)
+        {
+            var p = origin + dir * d;
+            var c = OverlapPoint(p);
+            if (c != null) return Hit(c, p);
+        }
+        return default;
+    }
+
+    static RaycastHit2D Hit(Collider2D c, Vector2 p) => new() { collider = c, point = p };
+
+    static int SortingOrder(GameObject go)
+    {
+        var sr = go.GetComponent<SpriteRenderer>();
+        if (sr != null) return sr.sortingOrder;
+        var canvas = go.transform.root.gameObject.GetComponent<Canvas>();
+        return canvas != null ? 100000 + canvas.sortingOrder : 0;
+    }
+}

@@ -1,0 +1,85 @@
+namespace Playroom.Engine;
+
+/// <summary>What the system around the app offers: links, quitting, the clipboard, the screen.</summary>
+public interface IPlatform
+{
+    /// <summary>Opens an already checked link in the browser or store app.</summary>
+    void OpenUrl(string url);
+    void Quit();
+    string ClipboardText { get; set; }
+    /// <summary>Screen size in canvas units (the reference resolution on the desktop).</summary>
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
+    /// <summary>The fully visible part of the screen, same units.</summary>
+    RectF SafeArea { get; }
+    bool IsMobile { get; }
+}
+
+/// <summary>A platform with nothing behind it: the headless host and tests use it and read back
+/// what was asked of it.</summary>
+public sealed class HeadlessPlatform : IPlatform
+{
+    public readonly List<string> OpenedUrls = new();
+    public bool QuitRequested;
+    public string ClipboardText { get; set; } = "";
+    public int ScreenWidth { get; set; } = (int)Canvas.ReferenceWidth;
+    public int ScreenHeight { get; set; } = (int)Canvas.ReferenceHeight;
+    public RectF? Safe;
+    public RectF SafeArea => Safe ?? new RectF(0, 0, ScreenWidth, ScreenHeight);
+    public bool IsMobile { get; set; }
+    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public void Quit() => QuitRequested = true;
+}
+
+public static class Application
+{
+    public static IPlatform Platform { get; set; } = new HeadlessPlatform();
+
+    /// <summary>Preview mode (the "--preview" switch): debug helpers that a child never sees.</summary>
+    public static bool isEditor { get; set; }
+    public static bool isMobilePlatform => Platform.IsMobile;
+    public static bool isFocused { get; private set; } = true;
+
+    public static event Action<bool> FocusChanged;
+    public static event Action Quitting;
+
+    /// <summary>Opens a link when it is safe to (see <see cref="LinkPolicy"/>); logs and ignores it otherwise.</summary>
+    public static void OpenURL(string url)
+    {
+        var safe = LinkPolicy.ToOpenable(url);
+        if (safe == null) { Log.Warning($"link not opened (only http, https, mailto and store links are): {url}"); return; }
+        Platform.OpenUrl(safe);
+    }
+
+    public static void Quit()
+    {
+        Quitting?.Invoke();
+        Platform.Quit();
+    }
+
+    /// <summary>Called by the backend when the window gains or loses focus (or is minimised).</summary>
+    public static void SetFocus(bool focused)
+    {
+        if (isFocused == focused) return;
+        isFocused = focused;
+        FocusChanged?.Invoke(focused);
+    }
+
+    internal static void ResetEvents() { FocusChanged = null; Quitting = null; isFocused = true; }
+}
+
+public static class Screen
+{
+    public static int width => Application.Platform.ScreenWidth;
+    public static int height => Application.Platform.ScreenHeight;
+    public static RectF safeArea => Application.Platform.SafeArea;
+}
+
+public static class Clipboard
+{
+    public static string text
+    {
+        get => Application.Platform.ClipboardText;
+        set => Application.Platform.ClipboardText = value;
+    }
+}
