@@ -1,0 +1,31 @@
+using Playroom.Engine;
+
+namespace Playroom.App;
+
+/// <summary>The math games' shared pictures and sounds.</summary>
+public static class MathContent
+{
+    /// <summary>Highest number that has a numeral picture (counting choices reach it).</summary>
+    public const int HighestPicture = 23;
+
+    public static string NumberPicture(int n) => $"art/numbers/{n}.svg";
+    public static string NumberVoice(int n) => $"audio/numbers/{n}.ogg";
+    public static string Clip(string name) => $"audio/math/{name}.ogg";
+
+    public static readonly string[] PraiseClips = { Clip("praise_great_job"), Clip("praise_well_done"), Clip("praise_excellent") };
+    public const string SuccessSound = "audio/sfx/correct.ogg";
+    public static readonly string[] WrongClips = { "audio/sfx/wrong.ogg", Clip("wrong_oops_try_again") };
+
+    /// <summary>The six result clips in their fixed order: three praises, the success sound, the two wrong-answer sounds.</summary>
+    public static List<AudioClip> ResultClips() =>
+        PraiseClips.Append(SuccessSound).Concat(WrongClips).Select(Resources.LoadClip).ToList();
+
+    public static List<Sprite> NumberPictures(int count) => Enumerable.Range(0, count).Select(n => Resources.LoadSprite(NumberPicture(n))).ToList();
+    public static List<AudioClip> NumberVoices(int count) => Enumerable.Range(0, count).Select(n => Resources.LoadClip(NumberVoice(n))).ToList();
+
+    /// <summary>Every path above, for the loading screen to prepare.</summary>
+    public static IEnumerable<string> SharedAssets() =>
+        Enumerable.Range(0, HighestPicture + 1).Select(NumberPicture)
+            .Concat(Enumerable.Range(0, HighestPicture + 1).Select(NumberVoice))
+            .Concat(PraiseClips).Append(SuccessSound).Concat(WrongClips);
+}
