@@ -10,11 +10,14 @@
 #     sh tools/fonts/copy_fonts.sh
 set -eu
 root=$(cd "$(dirname "$0")/../.." && pwd)
-src=/usr/share/fonts/truetype/andika
-doc=/usr/share/doc/fonts-sil-andika/copyright
+# find the installed files through the package's own file list
+files=$(dpkg -L fonts-sil-andika)
+regular=$(echo "$files" | grep '/Andika-Regular\.ttf$')
+bold=$(echo "$files" | grep '/Andika-Bold\.ttf$')
+doc=$(echo "$files" | grep '/doc/fonts-sil-andika/copyright$')
 dest="$root/content/fonts"
 mkdir -p "$dest"
-cp "$src/Andika-Regular.ttf" "$src/Andika-Bold.ttf" "$dest/"
+cp "$regular" "$bold" "$dest/"
 # The Debian copyright file carries the full licence as its last
 # "License: OFL-1.1-RFN" stanza, each line indented by one space and blank
 # lines written as " .".

@@ -6,10 +6,11 @@ Voice: Festival with the HTS voice cmu_us_slt_arctic_hts (Debian packages
 spoken about 13 % slower than the voice's default rate (hts_engine "-r 0.87")
 so that young children can follow it.
 
-Each clip is post-processed with sox (Debian `sox`, `libsox-fmt-all`):
-leading and trailing silence trimmed, 40 ms of padding kept on both ends,
-peak-normalised to -3 dBFS, converted to mono 22050 Hz and written as
-OGG Vorbis.
+Each clip is trimmed of leading and trailing silence here (everything
+quieter than -40 dB below the clip's own peak, so that soft final consonants
+stay; 30 ms before and 50 ms after the speech are kept, with 5 ms fades),
+then sox (Debian `sox`, `libsox-fmt-all`) peak-normalises it to -3 dBFS,
+converts it to mono 22050 Hz and writes OGG Vorbis.
 
 Regenerate (from the repository root, or anywhere):
 
@@ -24,6 +25,7 @@ import os
 import subprocess
 import sys
 import tempfile
+import wave
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 AUDIO = os.path.join(ROOT, "content", "audio")
@@ -33,6 +35,8 @@ SPEED = 0.87          # hts_engine speech rate: below 1.0 is slower
 RATE = 22050          # output sample rate
 QUALITY = 3           # Vorbis quality for speech
 GAP = 0.35            # seconds between the letter name and its sentence
+TRIM_DB = -40.0       # silence threshold, relative to the clip's peak
+LEAD, TAIL = 0.03, 0.05   # seconds kept before and after the speech
 
 # Letter lessons: letter -> (how the letter name is written so that the voice
 # says the name, the word). The words match content/art/emoji/<word>.svg.
@@ -173,13 +177,11 @@ def main(folders):
         run(["festival", "-b", script])
 
         # 2. sox: trim each part, join parts with a gap, pad, normalise, encode
-        trim = ["silence", "1", "0.02", "0.3%", "reverse",
-                "silence", "1", "0.02", "0.3%", "reverse"]
         for folder, name, parts in jobs:
             trimmed = []
             for i, wav in enumerate(parts):
                 t = wav[:-4] + "_t.wav"
-                run(["sox", wav, t] + trim)
+                trim_silence(wav, t)
                 trimmed.append(t)
                 if i < len(parts) - 1:
                     gap = wav[:-4] + "_gap.wav"
@@ -190,8 +192,36 @@ def main(folders):
             os.makedirs(out_dir, exist_ok=True)
             out = os.path.join(out_dir, name + ".ogg")
             run(["sox"] + trimmed + ["-C", str(QUALITY), out,
-                 "remix", "-", "pad", "0.04", "0.06", "rate", str(RATE), "norm", "-3"])
+                 "remix", "-", "rate", str(RATE), "norm", "-3"])
             print("%-8s %-28s %ss" % (folder, name + ".ogg", soxi_duration(out)))
+
+
+def trim_silence(src, dst):
+    """Cut the quiet lead-in and tail of a 16-bit mono wav."""
+    import array
+    with wave.open(src) as w:
+        rate = w.getframerate()
+        samples = array.array("h", w.readframes(w.getnframes()))
+    if sys.byteorder == "big":
+        samples.byteswap()
+    step = max(1, rate // 200)  # 5 ms windows
+    peaks = [max(abs(v) for v in samples[i:i + step]) for i in range(0, len(samples), step)]
+    limit = max(peaks) * 10 ** (TRIM_DB / 20)
+    loud = [k for k, p in enumerate(peaks) if p > limit]
+    start = max(0, loud[0] * step - int(LEAD * rate))
+    end = min(len(samples), (loud[-1] + 1) * step + int(TAIL * rate))
+    out = samples[start:end]
+    fade = min(len(out) // 2, int(0.005 * rate))
+    for k in range(fade):
+        out[k] = int(out[k] * k / fade)
+        out[-1 - k] = int(out[-1 - k] * k / fade)
+    if sys.byteorder == "big":
+        out.byteswap()
+    with wave.open(dst, "wb") as w:
+        w.setnchannels(1)
+        w.setsampwidth(2)
+        w.setframerate(rate)
+        w.writeframes(out.tobytes())
 
 
 def soxi_rate(path):
