@@ -105,6 +105,23 @@ public static class Routines
             if (IsWaiting(co.waitingOn)) continue;
             Step(co);
         }
+        // A routine waiting on another resumes in the frame that one ends, even when it was
+        // looked at earlier in this pass (it started first). Each routine steps once a frame.
+        bool resumed = true;
+        while (resumed)
+        {
+            resumed = false;
+            frameList.Clear();
+            foreach (var co in running)
+                if (co.waitingOn is Coroutine { IsDone: true } && co.lastStepFrame != Time.frameCount && !co.IsDone) frameList.Add(co);
+            foreach (var co in frameList)
+            {
+                if (co.IsDone) continue;
+                if (!co.owner.gameObject.activeInHierarchy) { Stop(co); continue; }
+                Step(co);
+                resumed = true;
+            }
+        }
     }
 
     static bool IsWaiting(object wait) => wait switch

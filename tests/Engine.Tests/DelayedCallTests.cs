@@ -1,0 +1,88 @@
+namespace Playroom.Engine.Tests;
+
+public class DelayedCallTests
+{
+    static (HeadlessHost host, Hook hook) Open(float frameTime = Fixture.FrameTime)
+    {
+        Hook hook = null;
+        var host = new HeadlessHost(new[] { new SceneEntry("main", () => hook = new GameObject("caller").AddComponent<Hook>()) }, frameTime: frameTime);
+        host.Load("main");
+        return (host, hook);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1f / 60f, 31)]   // asked at frame 1: 30 frames later
+    [InlineData(0.25f, 0.1f, 4)]       // the first frame at or past the due time
+    [InlineData(1f, 1f / 30f, 31)]
+    public void Invoke_fires_once_on_the_frame_its_delay_has_passed(float delay, float frameTime, int expectedFrame)
+    {
+        var (host, hook) = Open(frameTime);
+        using var _ = host;
+        hook.Invoke("Fire", delay);
+        Assert.True(hook.IsInvoking("Fire"));
+        host.Step(expectedFrame + 20);
+        Assert.Equal(new[] { expectedFrame }, hook.firedFrames);
+        Assert.False(hook.IsInvoking("Fire"));
+    }
+
+    [Fact]
+    public void InvokeRepeating_fires_after_its_delay_and_then_at_its_rate_until_cancelled()
+    {
+        var (host, hook) = Open(0.1f);
+        using var _ = host;
+        // asked at t = 0.1: due at 0.3, 0.8, 1.3, 1.8 (frames 3, 8, 13, 18)
+        hook.InvokeRepeating("Fire", 0.2f, 0.5f);
+        host.Step(19);
+        Assert.Equal(new[] { 3, 8, 13, 18 }, hook.firedFrames);
+
+        hook.CancelInvoke("Fire");
+        host.Step(10);
+        Assert.Equal(4, hook.firedFrames.Count);
+        Assert.False(hook.IsInvoking("Fire"));
+    }
+
+    [Fact]
+    public void CancelInvoke_without_a_name_cancels_every_call_of_that_behaviour_only()
+    {
+        var (host, hook) = Open();
+        using var _ = host;
+        var other = new GameObject("other").AddComponent<Hook>();
+        hook.Invoke("Fire", 0.1f);
+        hook.InvokeRepeating("Fire", 0.1f, 0.1f);
+        other.Invoke("Fire", 0.1f);
+        hook.CancelInvoke();
+        host.Step(30);
+        Assert.Empty(hook.firedFrames);
+        Assert.Single(other.firedFrames);
+    }
+
+    [Fact]
+    public void A_removed_caller_gets_no_calls_and_an_unknown_method_is_a_warning()
+    {
+        var (host, hook) = Open();
+        using var _ = host;
+        hook.Invoke("Fire", 0.1f);
+        EngineObject.Destroy(hook.gameObject);
+        host.Step(30);
+        Assert.Empty(hook.firedFrames);
+
+        var other = new GameObject("other").AddComponent<Hook>();
+        other.Invoke("NoSuchMethod", 0f);
+        host.Step();
+        Assert.Contains(host.Warnings, w => w.Contains("NoSuchMethod"));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_delegate_call_runs_with_game_time_and_an_exception_in_it_is_logged()
+    {
+        var (host, hook) = Open();
+        using var _ = host;
+        float firedAt = -1;
+        hook.Invoke(() => firedAt = Time.time, 0.5f);
+        hook.Invoke(() => throw new InvalidOperationException("bad call"), 0.1f);
+        host.Step(40);
+        Assert.Equal(1f / 60f + 0.5f, firedAt, 3);
+        Assert.Single(host.Errors, e => e.Contains("bad call"));
+    }
+}
