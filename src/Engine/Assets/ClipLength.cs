@@ -22,10 +22,11 @@ public static class ClipLength
         while (pos + 8 <= head.Length)
         {
             string id = Encoding.ASCII.GetString(head, pos, 4);
-            int size = BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(pos + 4));
+            // sizes are unsigned; a streamed file may declare 0xFFFFFFFF (unknown) for its data
+            long size = BinaryPrimitives.ReadUInt32LittleEndian(head.AsSpan(pos + 4));
             if (id == "fmt ") byteRate = BinaryPrimitives.ReadInt32LittleEndian(head.AsSpan(pos + 16));
             if (id == "data") return byteRate > 0 ? (float)Math.Min(size, fs.Length - pos - 8) / byteRate : 0;
-            pos += 8 + size + (size & 1);
+            pos += (int)Math.Min(8 + size + (size & 1), int.MaxValue - pos);
         }
         throw new InvalidDataException("WAV file without a data chunk");
     }
