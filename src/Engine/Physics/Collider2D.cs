@@ -18,23 +18,43 @@ public abstract class Collider2D : Behaviour
     }
 
     protected abstract bool ContainsLocal(Vector2 p);
+
+    /// <summary>Radius around the local origin that holds the whole area (offset included).</summary>
+    internal abstract float LocalRadius { get; }
+
+    /// <summary>A world circle that holds the whole area.</summary>
+    internal (Vector2 center, float radius) WorldBounds()
+    {
+        var s = transform.lossyScale;
+        float r = LocalRadius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+        if (transform.InScreenSpace) r /= Camera.main.UnitsToPixels;
+        var c = transform.position;
+        return (new Vector2(c.X, c.Y), r);
+    }
 }
 
 public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 size = Vector2.One;
     protected override bool ContainsLocal(Vector2 p) => MathF.Abs(p.X) <= size.X / 2 && MathF.Abs(p.Y) <= size.Y / 2;
+    internal override float LocalRadius => offset.Length() + (size / 2).Length();
 }
 
 public sealed class CircleCollider2D : Collider2D
 {
     public float radius = 0.5f;
     protected override bool ContainsLocal(Vector2 p) => p.LengthSquared() <= radius * radius;
+    internal override float LocalRadius => offset.Length() + MathF.Abs(radius);
 }
 
 public sealed class PolygonCollider2D : Collider2D
 {
     public Vector2[] points = Array.Empty<Vector2>();
+
+    internal override float LocalRadius
+    {
+        get { float r = 0; foreach (var p in points) r = MathF.Max(r, p.Length()); return offset.Length() + r; }
+    }
 
     protected override bool ContainsLocal(Vector2 p)
     {
@@ -76,20 +96,35 @@ public static class Physics2D
         return hits.OrderByDescending(h => h.order).ThenByDescending(h => h.seq).Select(h => h.c).ToArray();
     }
 
-    /// <summary>A ray from the origin along the direction; in this flat world a ray cast "into the
-    /// screen" (zero direction) is a point query at the origin.</summary>
+    /// <summary>A ray from the origin along the direction: the first hit area it meets (the topmost
+    /// one where it meets it). In this flat world a ray cast "into the screen" (zero direction) is a
+    /// point query at the origin.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = 1000f)
     {
         if (direction == Vector2.Zero) return Hit(OverlapPoint(origin), origin);
         var dir = Vector2.Normalize(direction);
-        float step = MathF.Max(0.05f, distance / 200f);
-        for (float d = 0; d <= distance; d += step)
+        float nearest = float.MaxValue;
+        foreach (var go in World.AllObjects(false))
         {
-            var p = origin + dir * d;
-            var c = OverlapPoint(p);
-            if (c != null) return Hit(c, p);
+            if (!go.activeInHierarchy) continue;
+            foreach (var c in go.GetComponents<Collider2D>())
+            {
+                if (!c.enabled) continue;
+                // walk the ray only through the circle that holds the area, in small steps
+                var (center, radius) = c.WorldBounds();
+                float along = Vector2.Dot(center - origin, dir);
+                float off2 = (center - origin - dir * along).LengthSquared();
+                if (off2 > radius * radius) continue;
+                float half = MathF.Sqrt(radius * radius - off2);
+                float from = MathF.Max(0, along - half), to = MathF.Min(MathF.Min(distance, nearest), along + half);
+                float step = MathF.Max(radius / 200f, 1e-4f);
+                for (float d = from; d <= to; d += step)
+                    if (c.OverlapPoint(origin + dir * d)) { nearest = d; break; }
+            }
         }
-        return default;
+        if (nearest == float.MaxValue) return default;
+        var p = origin + dir * nearest;
+        return Hit(OverlapPoint(p), p);
     }
 
     static RaycastHit2D Hit(Collider2D c, Vector2 p) => new() { collider = c, point = p };
