@@ -12,6 +12,8 @@ public sealed class Animator : MonoBehaviour
     public AnimatorController controller;
     public string CurrentState { get; private set; }
     public float StateTime { get; private set; }
+    // a state just entered also fires its events at time 0 on its first step
+    bool entered;
 
     public bool GetBool(string p) => values.TryGetValue(p, out var v) && v != 0;
     public void SetBool(string p, bool v) => values[p] = v ? 1 : 0;
@@ -29,6 +31,7 @@ public sealed class Animator : MonoBehaviour
         if (controller == null || !controller.states.ContainsKey(state)) { Log.Warning($"{name}: no animation state {state}"); return; }
         CurrentState = state;
         StateTime = 0;
+        entered = true;
         Apply(0);
     }
 
@@ -51,7 +54,8 @@ public sealed class Animator : MonoBehaviour
             break;
         }
         if (CurrentState == null || !controller.states.TryGetValue(CurrentState, out var clip)) return;
-        float before = StateTime;
+        float before = entered ? -1f : StateTime;
+        entered = false;
         StateTime += Time.deltaTime;
         if (clip.loop && clip.length > 0)
         {
