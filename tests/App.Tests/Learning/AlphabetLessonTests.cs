@@ -1,0 +1,220 @@
+using Playroom.Engine;
+using Xunit.Abstractions;
+
+namespace Playroom.App.Tests.Learning;
+
+public class AlphabetLessonTests : IDisposable
+{
+    const int M = 12;
+    readonly LessonHost lesson = new("Alphabet", "LettersButton", "LetterPlayer");
+    readonly ITestOutputHelper output;
+
+    public AlphabetLessonTests(ITestOutputHelper output) => this.output = output;
+
+    public void Dispose() => lesson.Dispose();
+
+    HeadlessHost Host => lesson.host;
+    AlphabetAutoController Player => lesson.Controller<AlphabetAutoController>();
+    string Shown => Host.TextOf("CapitalLetter") + Host.TextOf("SmallLetter") + " " + Host.TextOf("LetterWord");
+
+    static float Length(string clip) => Resources.LoadClip($"audio/letters/{clip}.ogg").length;
+
+    /// <summary>Puts letter <paramref name="i"/> on show, as the child's steps with next would.</summary>
+    void ShowLetter(int i)
+    {
+        Player.index = i;
+        Player.AlphabetPress(i);
+        Host.Step();
+    }
+
+    [Fact]
+    public void OpeningShowsAAndItsPictureSpeaksItAndPointsAtPlay()
+    {
+        Assert.Equal("Aa Apple", Shown);
+        Assert.Equal("art/emoji/apple.svg", Host.Find("LetterPicture").GetComponent<Image>().sprite.path);
+        Assert.Equal(new[] { "a" }, lesson.Spoken().Select(s => s.clip));
+        Assert.True(Host.IsShown("HandAnimation"));
+        Assert.Empty(Host.Errors);
+    }
+
+    [Theory]
+    [InlineData(25, "NextButton", "Aa Apple")]
+    [InlineData(0, "PreviousButton", "Aa Apple")]
+    [InlineData(M, "NextButton", "Nn Nest")]
+    [InlineData(M, "PreviousButton", "Ll Lion")]
+    public void NextWrapsFromZAndPreviousStopsAtA(int from, string button, string expected)
+    {
+        ShowLetter(from);
+        int before = lesson.Spoken().Count;
+        lesson.Press(button);
+        Assert.Equal(expected, Shown);
+        bool moved = !(from == 0 && button == "PreviousButton");
+        Assert.Equal(moved ? before + 1 : before, lesson.Spoken().Count);
+    }
+
+    [Fact]
+    public void AutoPlayFromMSpeaksEachLetterToItsEndWithOneSecondBetweenAndWrapsToA()
+    {
+        ShowLetter(M);
+        float start = Time.time;
+        lesson.Press("PlayButton");
+        Assert.True(lesson.PlayFlag);
+        Assert.True(Host.IsShown("PauseIcon"));
+        Assert.False(Host.IsShown("HandAnimation"));
+
+        Assert.True(Host.StepUntil(() => lesson.SpokenSince(start).Count == 16, 60f));
+        var run = lesson.Spoken().Where(s => s.time >= start).ToList();
+        Assert.Equal("mnopqrstuvwxyzab".Select(c => c.ToString()), run.Select(s => s.clip));
+        for (int i = 1; i < run.Count; i++)
+        {
+            float expected = run[i - 1].time + Length(run[i - 1].clip) + 1f;
+            Assert.InRange(run[i].time, expected - 0.001f, expected + LessonHost.Frames);
+        }
+        Assert.Equal("Bb Ball", Shown);
+    }
+
+    [Theory]
+    [InlineData(0.5f, "m")]       // during the speech of M: M ends, nothing follows
+    [InlineData(0.3f, "mn")]      // into the pause after M: exactly one more letter
+    public void SwitchingAutoPlayOffLetsOnlyWhatIsUnderwayFinish(float delay, string expected)
+    {
+        ShowLetter(M);
+        float start = Time.time;
+        lesson.Press("PlayButton");
+        bool inPause = expected.Length > 1;
+        if (inPause) Host.StepSeconds(Length("m") + delay);
+        else Host.StepSeconds(delay);
+        lesson.Press("PlayButton");
+        Assert.False(lesson.PlayFlag);
+        Assert.False(Player.isAutoEnabled);
+
+        Host.StepSeconds(15f);
+        Assert.Equal(expected.Select(c => c.ToString()), lesson.SpokenSince(start));
+    }
+
+    [Theory]
+    [InlineData("NextButton", "Oo Octopus")]
+    [InlineData("PreviousButton", "Mm Monkey")]
+    public void StepsAfterAnAutoPlayStepCountFromTheLetterAfterTheOneOnShow(string button, string expected)
+    {
+        ShowLetter(M);
+        lesson.Press("PlayButton");
+        Assert.Equal("Mm Monkey", Shown);
+        int before = lesson.Spoken().Count;
+        lesson.Press(button);
+        Assert.Equal(expected, Shown);
+        Assert.False(lesson.PlayFlag);
+
+        Host.StepSeconds(8f);
+        Assert.Equal(before + 1, lesson.Spoken().Count);   // only the step's own letter: the chain is stopped
+    }
+
+    [Fact]
+    public void HomeAndBackKeepsTheLetterSwitchesAutoPlayOffAndDoesNotReopen()
+    {
+        lesson.Press("NextButton");
+        lesson.Press("PlayButton");
+        Host.StepSeconds(0.5f);
+        lesson.Press("HomeButton");
+        Assert.False(Host.IsShown("LetterPlayer"));
+        Assert.True(Host.IsShown("LessonMenu"));
+        Assert.False(Player.isAutoEnabled);
+        Host.StepSeconds(5f);
+
+        int spoken = lesson.Spoken().Count;
+        lesson.Press("LettersButton");
+        Host.StepSeconds(5f);
+        Assert.Equal("Bb Ball", Shown);
+        Assert.Equal(spoken, lesson.Spoken().Count);
+        Assert.False(Host.IsShown("HandAnimation"));
+        Assert.False(lesson.PlayFlag);
+        Assert.True(Host.IsShown("Icon"));
+
+        lesson.Press("PlayButton");   // one press starts auto-play again after a home visit
+        Assert.True(Player.isAutoEnabled);
+    }
+
+    [Fact]
+    public void PlayAfterNextDuringAutoPlaySwitchesOffAndASecondPressStartsAgain()
+    {
+        lesson.Press("PlayButton");
+        lesson.Press("NextButton");
+        Assert.True(Player.isAutoEnabled);
+        lesson.Press("PlayButton");
+        Assert.False(Player.isAutoEnabled);
+        lesson.Press("PlayButton");
+        Assert.True(Player.isAutoEnabled);
+        Assert.True(lesson.PlayFlag);
+    }
+
+    [Fact]
+    public void TogglingBackOnDuringASpeechRunsASingleChain()
+    {
+        ShowLetter(M);
+        float start = Time.time;
+        lesson.Press("PlayButton");
+        lesson.Press("PlayButton");
+        lesson.Press("PlayButton");
+        Assert.True(Host.StepUntil(() => lesson.SpokenSince(start).Count == 5, 30f));
+        Host.StepSeconds(0.5f);
+        Assert.Equal(new[] { "m", "n", "o", "p", "q" }, lesson.SpokenSince(start));
+    }
+
+    [Fact]
+    public void LearnMoreOpensTheBoardWhosePressShowsAndSpeaksTheLetterAndHidesTheHand()
+    {
+        lesson.Press("LearnMoreButton");
+        Assert.False(Host.IsShown("LetterPlayer"));
+        Assert.True(Host.IsShown("LetterBoard"));
+        Host.Step();
+        Assert.True(Host.IsShown("Hand"));
+
+        float before = Time.time;
+        lesson.Press("Letter3");
+        Assert.Equal("Dog", Host.TextOf("BoardWord"));
+        Assert.Equal("art/emoji/dog.svg", Host.Find("BoardPicture").GetComponent<Image>().sprite.path);
+        Assert.Equal(new[] { "d" }, Host.Sounds.Where(s => s.player == "LetterBoard" && s.time >= before).Select(s => s.clip));
+        Assert.False(Host.IsShown("Hand"));
+    }
+
+    [Fact]
+    public void BackKeyGoesOneScreenBack()
+    {
+        Host.PressKey(Key.Escape);
+        Host.Step();
+        Assert.True(Host.IsShown("LessonMenu"));
+        Assert.False(Host.IsShown("LetterPlayer"));
+
+        Host.PressKey(Key.Escape);
+        Host.Step();
+        Assert.Equal(BuildList.HUB, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
+    public void ContentHoldsTwentySixLettersInOrder()
+    {
+        Assert.Equal(26, Player.alphabetWords.Length);
+        Assert.Equal(26, Player.alphabetImages.Length);
+        Assert.Equal(26, Player.alphabetSounds.Length);
+        for (int i = 0; i < 26; i++)
+        {
+            Assert.StartsWith(AlphabetAutoController.alphabetArrayCapital[i], Player.alphabetWords[i]);
+            Assert.Equal(AlphabetAutoController.alphabetArraySmaller[i], Player.alphabetSounds[i].name);
+            Assert.False(Player.alphabetSounds[i].Missing);
+            Assert.False(Player.alphabetImages[i].Missing);
+        }
+    }
+
+    [Fact]
+    public void AutoPlayFromAToZTakesEveryClipAndTwentyFivePauses()
+    {
+        float start = Time.time;
+        lesson.Press("PlayButton");
+        Assert.True(Host.StepUntil(() => lesson.SpokenSince(start).Contains("z"), 120f));
+        float zStart = lesson.Spoken().Last().time;
+        float end = zStart + Length("z");
+        float expected = Player.alphabetSounds.Sum(c => c.length) + 25f;
+        output.WriteLine($"A to Z: {end - start:F2} s (clips {expected - 25f:F2} s + 25 pauses)");
+        Assert.InRange(end - start, expected, expected + 25 * LessonHost.Frames);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Playroom.Engine;
+
+namespace Playroom.App.Tests.Learning;
+
+public class NumberLessonTests : IDisposable
+{
+    readonly LessonHost lesson = new("Number", "NumberPlayerButton", "NumberPlayer");
+
+    public void Dispose() => lesson.Dispose();
+
+    HeadlessHost Host => lesson.host;
+    NumberAutoController Player => lesson.Controller<NumberAutoController>();
+    string Shown => Host.TextOf("Number") + " " + Host.TextOf("NumberInWord");
+
+    void ShowNumber(int n)
+    {
+        Player.index = n;
+        Player.NumberPress(n);
+        Host.Step();
+    }
+
+    [Fact]
+    public void OpeningShowsZeroSpeaksItAndPointsAtPlay()
+    {
+        Assert.Equal("0 Zero", Shown);
+        Assert.Equal(new[] { "0" }, lesson.Spoken().Select(s => s.clip));
+        Assert.True(Host.IsShown("HandAnimation"));
+    }
+
+    [Theory]
+    [InlineData(100, "NextButton", "0 Zero")]
+    [InlineData(0, "PreviousButton", "0 Zero")]
+    [InlineData(20, "NextButton", "21 Twenty-One")]
+    [InlineData(100, "PreviousButton", "99 Ninety-Nine")]
+    public void NextWrapsFromHundredAndPreviousStopsAtZero(int from, string button, string expected)
+    {
+        ShowNumber(from);
+        int before = lesson.Spoken().Count;
+        lesson.Press(button);
+        Assert.Equal(expected, Shown);
+        bool moved = !(from == 0 && button == "PreviousButton");
+        Assert.Equal(moved ? before + 1 : before, lesson.Spoken().Count);
+    }
+
+    [Fact]
+    public void AutoPlayFrom98SpeaksToHundredThenGoesOnAtZero()
+    {
+        ShowNumber(98);
+        float start = Time.time;
+        lesson.Press("PlayButton");
+        Assert.True(lesson.PlayFlag);
+        Assert.True(Host.StepUntil(() => lesson.SpokenSince(start).Count == 4, 30f));
+        var run = lesson.Spoken().Where(s => s.time >= start).ToList();
+        Assert.Equal(new[] { "98", "99", "100", "0" }, run.Select(s => s.clip));
+        for (int i = 1; i < run.Count; i++)
+        {
+            float expected = run[i - 1].time + Player.numberAudio[int.Parse(run[i - 1].clip)].length + 1f;
+            Assert.InRange(run[i].time, expected - 0.001f, expected + LessonHost.Frames);
+        }
+        Assert.Equal("0 Zero", Shown);
+        Assert.False(Host.IsShown("HandAnimation"));
+    }
+
+    [Fact]
+    public void GoBackKeepsTheNumberSwitchesAutoPlayOffAndDoesNotReopen()
+    {
+        ShowNumber(41);
+        lesson.Press("PlayButton");
+        lesson.Press("HomeButton");
+        Assert.True(Host.IsShown("LessonMenu"));
+        Assert.False(Player.isAutoEnabled);
+        Host.StepSeconds(4f);
+
+        int spoken = lesson.Spoken().Count;
+        lesson.Press("NumberPlayerButton");
+        Host.StepSeconds(4f);
+        Assert.Equal("41 Forty-One", Shown);
+        Assert.Equal(spoken, lesson.Spoken().Count);
+        Assert.False(lesson.PlayFlag);
+    }
+
+    [Fact]
+    public void TheBoardHoldsEveryNumberAndShowsAndSpeaksThePressedOne()
+    {
+        lesson.Press("LearnMoreButton");
+        Assert.True(Host.IsShown("NumberBoard"));
+        Host.Step();
+        Assert.True(Host.IsShown("Hand"));
+        var board = Host.Find("NumberBoard").GetComponent<NumberController>();
+        Assert.Equal(Enumerable.Range(0, 101).Select(NumberAutoController.NumberToWords), board.numberInWords);
+        Assert.All(Enumerable.Range(0, 101), i => Assert.NotNull(Host.Find($"Number{i}")));
+
+        float before = Time.time;
+        lesson.Press("Number21");
+        Assert.Equal("21", Host.TextOf("BoardNumber"));
+        Assert.Equal("Twenty-One", Host.TextOf("BoardNumberInWord"));
+        Assert.Equal(new[] { "21" }, Host.Sounds.Where(s => s.player == "NumberBoard" && s.time >= before).Select(s => s.clip));
+        Assert.False(Host.IsShown("Hand"));
+    }
+
+    [Fact]
+    public void TheBoardScrollsDownToHundred()
+    {
+        lesson.Press("LearnMoreButton");
+        Host.Step();
+        var view = ((RectTransform)Host.Find("NumberGrid").transform).ScreenRect;
+        var hundred = (RectTransform)Host.Find("Number100").transform;
+        Assert.True(hundred.ScreenRect.yMax < view.yMin, "100 starts below the view");
+
+        for (int i = 0; i < 4 && hundred.ScreenRect.yMin < view.yMin; i++)
+            Host.Drag(new[] { new Vector2(view.center.X, view.yMin + 100), new Vector2(view.center.X, view.yMax - 50) }, 10);
+        Host.StepSeconds(1f);
+        Assert.True(hundred.ScreenRect.yMin >= view.yMin, "100 scrolled into the view");
+
+        lesson.Press("Number100");
+        Assert.Equal("One hundred ", Host.TextOf("BoardNumberInWord"));
+    }
+
+    [Fact]
+    public void BackKeyGoesFromTheBoardToTheMenuAndOnToTheHub()
+    {
+        lesson.Press("LearnMoreButton");
+        Host.PressKey(Key.Escape);
+        Host.Step();
+        Assert.True(Host.IsShown("LessonMenu"));
+        Assert.False(Host.IsShown("NumberBoard"));
+
+        Host.PressKey(Key.Escape);
+        Host.Step();
+        Assert.Equal(BuildList.HUB, SceneManager.GetActiveScene().buildIndex);
+    }
+}
