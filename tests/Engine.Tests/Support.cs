@@ -91,11 +91,11 @@ static class Fixture
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
     }
 
-    public static void AssertNear(RectF expected, RectF actual, float tolerance = 1e-3f)
+    public static void AssertNear(RectF expected, RectF actual, float tolerance = 1e-3f, string what = null)
     {
         bool near = MathF.Abs(expected.x - actual.x) <= tolerance && MathF.Abs(expected.y - actual.y) <= tolerance
             && MathF.Abs(expected.width - actual.width) <= tolerance && MathF.Abs(expected.height - actual.height) <= tolerance;
-        Assert.True(near, $"expected {expected}, got {actual}");
+        Assert.True(near, $"{what}: expected {expected}, got {actual}");
     }
 }
 

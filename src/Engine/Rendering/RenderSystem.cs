@@ -27,6 +27,8 @@ public static class RenderSystem
 
     public static void Render(IRenderer r)
     {
+        // layouts again, so children added or shown during the frame are drawn in their places
+        LayoutGroup.ApplyAll();
         Collect();
         items.Sort((a, b) => a.screen != b.screen ? (a.screen ? 1 : 0) - (b.screen ? 1 : 0) : a.order != b.order ? a.order.CompareTo(b.order) : a.seq.CompareTo(b.seq));
         var main = Camera.main;

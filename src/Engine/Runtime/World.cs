@@ -32,6 +32,7 @@ public static class World
         SceneManager.Reset();
         AudioLog.Clear();
         Camera.ResetMain();
+        LayoutGroup.Clear();
     }
 
     // ---- one frame ----

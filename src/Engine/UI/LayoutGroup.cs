@@ -13,23 +13,42 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Grow this object's rectangle to hold the children (a scroll view's content).</summary>
     public bool fitContent;
 
+    // the children being placed by the group now (one list, reused every frame)
+    static readonly List<RectTransform> shown = new();
+
     internal override void RunAwake() { base.RunAwake(); all.Add(this); }
     internal override void RunDestroy() { all.Remove(this); }
+
+    /// <summary>Forgets every group (the world was reset).</summary>
+    internal static void Clear() => all.Clear();
 
     internal static void ApplyAll()
     {
         for (int i = all.Count - 1; i >= 0; i--)
             if (all[i].IsDestroyed) all.RemoveAt(i);
-        foreach (var g in all) if (g.isActiveAndEnabled && g.rectTransform != null) g.Apply();
+        for (int i = 0; i < all.Count; i++)
+        {
+            var g = all[i];
+            if (g.isActiveAndEnabled && g.rectTransform != null) g.Apply();
+        }
     }
 
     protected List<RectTransform> ActiveChildren()
     {
         var list = new List<RectTransform>();
-        foreach (var c in transform.Children)
-            if (c is RectTransform r && c.gameObject.activeSelf && !c.gameObject.IsDestroyed) list.Add(r);
+        Collect(list);
         return list;
     }
+
+    void Collect(List<RectTransform> list)
+    {
+        list.Clear();
+        foreach (var c in transform.Children)
+            if (c is RectTransform r && c.gameObject.activeSelf && !c.gameObject.IsDestroyed) list.Add(r);
+    }
+
+    /// <summary>The shown children in the shared list (valid until the next group is applied).</summary>
+    private protected List<RectTransform> ShownChildren() { Collect(shown); return shown; }
 
     /// <summary>Puts a child's upper-left corner at (x, -y) from the parent's upper-left corner.</summary>
     protected static void PlaceTopLeft(RectTransform child, float x, float y, Vector2 size)
@@ -53,7 +72,7 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     public override void Apply()
     {
-        var kids = ActiveChildren();
+        var kids = ShownChildren();
         var r = rectTransform.rect;
         int cols = columns > 0 ? columns : Math.Max(1, (int)((r.width - paddingLeft - paddingRight + cellSpacing.X) / (cellSize.X + cellSpacing.X)));
         int rows = (kids.Count + cols - 1) / cols;
@@ -72,41 +91,43 @@ public sealed class GridLayoutGroup : LayoutGroup
     }
 }
 
-/// <summary>Children side by side, keeping their sizes, centred vertically; the row is centred when it is narrower than the object.</summary>
+/// <summary>Children side by side, keeping their sizes, centred vertically inside the padding; the row is centred when it is narrower than the object.</summary>
 public sealed class HorizontalLayoutGroup : LayoutGroup
 {
     public override void Apply()
     {
-        var kids = ActiveChildren();
+        var kids = ShownChildren();
         var r = rectTransform.rect;
-        float total = kids.Sum(k => k.size.X) + Math.Max(0, kids.Count - 1) * spacing;
+        float total = Math.Max(0, kids.Count - 1) * spacing;
+        foreach (var k in kids) total += k.size.X;
         if (fitContent) rectTransform.size = new Vector2(total + paddingLeft + paddingRight, r.height);
         r = rectTransform.rect;
         float x = paddingLeft + MathF.Max(0, (r.width - paddingLeft - paddingRight - total) / 2f);
         foreach (var k in kids)
         {
             var s = k.size;
-            PlaceTopLeft(k, x, (r.height - s.Y) / 2f, s);
+            PlaceTopLeft(k, x, paddingTop + (r.height - paddingTop - paddingBottom - s.Y) / 2f, s);
             x += s.X + spacing;
         }
     }
 }
 
-/// <summary>Children one under another, keeping their sizes, centred horizontally, from the top.</summary>
+/// <summary>Children one under another, keeping their sizes, centred horizontally inside the padding, from the top.</summary>
 public sealed class VerticalLayoutGroup : LayoutGroup
 {
     public override void Apply()
     {
-        var kids = ActiveChildren();
+        var kids = ShownChildren();
         var r = rectTransform.rect;
-        float total = kids.Sum(k => k.size.Y) + Math.Max(0, kids.Count - 1) * spacing;
+        float total = Math.Max(0, kids.Count - 1) * spacing;
+        foreach (var k in kids) total += k.size.Y;
         if (fitContent) rectTransform.size = new Vector2(r.width, total + paddingTop + paddingBottom);
         r = rectTransform.rect;
         float y = paddingTop;
         foreach (var k in kids)
         {
             var s = k.size;
-            PlaceTopLeft(k, (r.width - s.X) / 2f, y, s);
+            PlaceTopLeft(k, paddingLeft + (r.width - paddingLeft - paddingRight - s.X) / 2f, y, s);
             y += s.Y + spacing;
         }
     }
