@@ -24,11 +24,11 @@ public static class BuildList
 
     public static List<SceneEntry> Create() => new()
     {
-        /* 0 */ PlaceholderScene.Entry("Logo", "Playroom", Art.Emoji("rainbow")),
-        /* 1 */ PlaceholderScene.Entry("Hub", "Playroom", Art.Emoji("rainbow")),
+        /* 0 */ new SceneEntry("Logo", LogoScene.Build, LogoScene.Assets),
+        /* 1 */ new SceneEntry("Hub", HubScene.Build, HubScene.Assets),
         /* 2 */ PlaceholderScene.Entry("Album", "Drawing", Art.Emoji("hub_drawing")),
-        /* 3 */ PlaceholderScene.Entry("Loading", "Loading", Art.Emoji("rainbow")),
-        /* 4 */ PlaceholderScene.Entry("LoadingOther", "Loading", Art.Emoji("rainbow")),
+        /* 3 */ new SceneEntry("Loading", LoadingScene.BuildLoading, LoadingScene.Assets),
+        /* 4 */ new SceneEntry("LoadingOther", LoadingScene.BuildLoadingOther, LoadingScene.Assets),
         /* 5 */ PlaceholderScene.Entry("Draw", "Drawing", Art.Emoji("hub_drawing")),
         /* 6 */ PlaceholderScene.Entry("Game", "Letter tracing", Art.Emoji("hub_tracing")),
         /* 7 */ PlaceholderScene.Entry("Main", "Letter tracing", Art.Emoji("hub_tracing")),
