@@ -15,6 +15,12 @@ public static class MathContent
     public static readonly string[] PraiseClips = { Clip("praise_great_job"), Clip("praise_well_done"), Clip("praise_excellent") };
     public const string SuccessSound = "audio/sfx/correct.ogg";
     public static readonly string[] WrongClips = { "audio/sfx/wrong.ogg", Clip("wrong_oops_try_again") };
+    /// <summary>Spoken wrong-answer clips, for games that play one at a time.</summary>
+    public static readonly string[] SpokenWrongClips = { Clip("wrong_oops_try_again"), Clip("wrong_not_quite") };
+    /// <summary>The relations in the compare game's order: greater, less, equal.</summary>
+    public static readonly string[] RelationClips = { Clip("is_greater_than"), Clip("is_less_than"), Clip("is_equal_to") };
+    /// <summary>The first-grade intro clips: 0 counting, 1 ordering, 2 comparing.</summary>
+    public static readonly string[] IntroClips = { Clip("intro_counting"), Clip("intro_arrangement"), Clip("intro_compare") };
 
     /// <summary>The six result clips in their fixed order: three praises, the success sound, the two wrong-answer sounds.</summary>
     public static List<AudioClip> ResultClips() =>
@@ -27,5 +33,6 @@ public static class MathContent
     public static IEnumerable<string> SharedAssets() =>
         Enumerable.Range(0, HighestPicture + 1).Select(NumberPicture)
             .Concat(Enumerable.Range(0, HighestPicture + 1).Select(NumberVoice))
-            .Concat(PraiseClips).Append(SuccessSound).Concat(WrongClips);
+            .Concat(PraiseClips).Append(SuccessSound).Concat(WrongClips)
+            .Concat(SpokenWrongClips).Concat(RelationClips).Concat(IntroClips).Distinct();
 }

@@ -1,0 +1,134 @@
+using Playroom.Engine;
+
+namespace Playroom.App;
+
+/// <summary>The number-guess quiz: it speaks a number and shows three number pictures; the child
+/// taps the picture of the number it heard. Until the first right answer a hand points at it.</summary>
+public sealed class FirstStageController : MonoBehaviour
+{
+    public static FirstStageController instance;
+
+    public List<AudioClip> numberAudios = new();
+    public List<Sprite> numberSprite = new();
+    /// <summary>0-2 praise, 3 success sound, 4 and 5 the wrong-answer sounds.</summary>
+    public List<AudioClip> resultClip = new();
+    public Text display;
+    public Text correctAnswerText, wrongAnserText;
+    public Button nextButton;
+    public Button playSoundAgain;
+    public GameObject stageSelection;
+    public Transform answerButtonContainer;
+    public Template answerButton;
+    public Template Hand;
+    public AudioSource audioSource;
+
+    public int _randomNumber;
+    public int correctAnserCount, wrongAnswerCount;
+    public bool shouldPlayGame = true;
+    public bool shouldShowHand = true;
+    public GameObject generatedHand;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy() { if (instance == this) instance = null; }
+
+    protected override void Update()
+    {
+        if (!shouldPlayGame) return;
+        shouldPlayGame = false;
+        PlayNumberVoice();
+    }
+
+    /// <summary>Builds a new question: speaks a number and deals three choices, one of them right.</summary>
+    public void PlayNumberVoice()
+    {
+        MathGameController.SetGrade(0);
+        display.text = "Guess The Number!";
+        _randomNumber = Rand.Range(0, numberAudios.Count);
+        PlaySoundAgain();
+        nextButton.gameObject.SetActive(false);
+        // a question is open, so it can be heard again (also when the last one was left after its answer)
+        playSoundAgain.gameObject.SetActive(true);
+        MathLook.Clear(answerButtonContainer);
+        int p = Rand.Range(0, 3);
+        for (int i = 0; i < 3; i++)
+        {
+            int c = Rand.Range(1, 4);
+            int s = Rand.Range(0, 2);
+            AddChoice(i, i == p, i == p ? _randomNumber : WrongChoice(_randomNumber, c, s, numberSprite.Count));
+        }
+    }
+
+    /// <summary>The asked number minus the offset (sign flag 1) or plus it (0); the other direction
+    /// when that falls outside the picture list, so a choice near either end stays a real picture.</summary>
+    public static int WrongChoice(int asked, int offset, int sign, int count)
+    {
+        int index = sign == 1 ? asked - offset : asked + offset;
+        return index >= 0 && index < count ? index : (sign == 1 ? asked + offset : asked - offset);
+    }
+
+    void AddChoice(int position, bool correct, int number)
+    {
+        var choice = answerButton.Instantiate(answerButtonContainer);
+        choice.name = "Choice" + position;
+        choice.transform.localScale = System.Numerics.Vector3.One;
+        choice.GetComponent<AnserButton>().isCorrect = correct;
+        choice.transform.Find("Number").GetComponent<Image>().sprite = numberSprite[number];
+        if (correct && shouldShowHand)
+        {
+            generatedHand = Hand.Instantiate(choice.transform);
+            generatedHand.transform.localScale = System.Numerics.Vector3.One;
+        }
+    }
+
+    public void OnAnswerButtonClick(bool isCorrect)
+    {
+        if (isCorrect) Right();
+        else Wrong();
+    }
+
+    void Right()
+    {
+        MathLook.Clear(answerButtonContainer);
+        display.text = "Correct";
+        nextButton.gameObject.SetActive(true);
+        playSoundAgain.gameObject.SetActive(false);
+        audioSource.PlayOneShot(resultClip[Rand.Range(0, 3)]);
+        audioSource.PlayOneShot(resultClip[3]);
+        correctAnserCount++;
+        correctAnswerText.text = MathLook.Number(correctAnserCount);
+        shouldShowHand = false;
+        if (generatedHand != null) generatedHand.SetActive(false);
+    }
+
+    void Wrong()
+    {
+        display.text = "Wrong";
+        audioSource.PlayOneShot(resultClip[4]);
+        audioSource.PlayOneShot(resultClip[5]);
+        wrongAnswerCount++;
+        wrongAnserText.text = MathLook.Number(wrongAnswerCount);
+    }
+
+    public void OnNextButtonClick()
+    {
+        nextButton.gameObject.SetActive(false);
+        PlayNumberVoice();
+        playSoundAgain.gameObject.SetActive(true);
+    }
+
+    /// <summary>Speaks the asked number again, replacing what the quiz's player was saying.</summary>
+    public void PlaySoundAgain()
+    {
+        audioSource.clip = numberAudios[_randomNumber];
+        audioSource.Play();
+    }
+
+    public void OnBackButtonClick()
+    {
+        gameObject.SetActive(false);
+        stageSelection.SetActive(true);
+        shouldPlayGame = true;
+        nextButton.gameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,119 @@
+using Playroom.Engine;
+
+namespace Playroom.App;
+
+/// <summary>The second-grade quiz: one small exercise at a time with a random operation and three
+/// numbered choices; the child taps the result.</summary>
+public sealed class SecondStage : MonoBehaviour
+{
+    public static SecondStage instance;
+
+    public Text display;
+    public int answer;
+    public Transform answerButtonContainer;
+    public Template answerButton;
+    /// <summary>0-2 praise, 3 success sound, 4 and 5 the wrong-answer sounds.</summary>
+    public List<AudioClip> resultClip = new();
+    public Text correctAnswerText, wrongAnserText;
+    public Button nextButton;
+    public GameObject stageSelection;
+    public AudioSource audioSource;
+
+    public int correctAnserCount, wrongAnswerCount;
+    public bool shouldPlayGame = true;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy() { if (instance == this) instance = null; }
+
+    protected override void Update()
+    {
+        if (!shouldPlayGame) return;
+        shouldPlayGame = false;
+        PlayNumberVoice();
+    }
+
+    /// <summary>Builds a new exercise (this quiz speaks nothing; the name is the quizzes' shared one).</summary>
+    public void PlayNumberVoice()
+    {
+        MathGameController.SetGrade(1);
+        var (left, sign, right) = Exercise();
+        display.text = MathLook.Number(left) + sign + MathLook.Number(right);
+        MathLook.Clear(answerButtonContainer);
+        int p = Rand.Range(0, 3);
+        for (int i = 0; i < 3; i++)
+        {
+            int c = Rand.Range(1, 4);
+            int s = Rand.Range(0, 2);
+            AddChoice(i, i == p, i == p ? answer : s == 1 ? answer - c : answer + c);
+        }
+    }
+
+    /// <summary>Draws the operands and the operation and sets <see cref="answer"/>; division is always exact and never by 0.</summary>
+    (int left, string sign, int right) Exercise()
+    {
+        int x = Rand.Range(0, 11);
+        int y = Rand.Range(0, 11);
+        switch (Rand.Range(0, 4))
+        {
+            case 0: answer = x + y; return (x, " + ", y);
+            case 1: answer = x - y; return (x, " - ", y);
+            case 2:
+                y = Rand.Range(0, 11);
+                answer = x * y; return (x, " × ", y);
+            default:
+                int q = Rand.Range(0, 11);
+                int d = Rand.Range(1, 11);
+                answer = q; return (q * d, " ÷ ", d);
+        }
+    }
+
+    void AddChoice(int position, bool correct, int number)
+    {
+        var choice = answerButton.Instantiate(answerButtonContainer);
+        choice.name = "Choice" + position;
+        choice.transform.localScale = System.Numerics.Vector3.One;
+        choice.GetComponent<AnserButton>().isCorrect = correct;
+        choice.GetComponentInChildren<Text>(true).text = MathLook.Number(number);
+        Ui.Recolor(choice.GetComponent<Button>(), Theme.PaletteAt(position * 2 + 1));
+    }
+
+    public void OnAnswerButtonClick(bool isCorrect)
+    {
+        if (isCorrect) Right();
+        else Wrong();
+    }
+
+    void Right()
+    {
+        MathLook.Clear(answerButtonContainer);
+        display.text = "Correct";
+        nextButton.gameObject.SetActive(true);
+        audioSource.PlayOneShot(resultClip[Rand.Range(0, 3)]);
+        audioSource.PlayOneShot(resultClip[3]);
+        correctAnserCount++;
+        correctAnswerText.text = MathLook.Number(correctAnserCount);
+    }
+
+    void Wrong()
+    {
+        audioSource.PlayOneShot(resultClip[4]);
+        audioSource.PlayOneShot(resultClip[5]);
+        wrongAnswerCount++;
+        wrongAnserText.text = MathLook.Number(wrongAnswerCount);
+    }
+
+    public void OnNextButtonClick()
+    {
+        nextButton.gameObject.SetActive(false);
+        PlayNumberVoice();
+    }
+
+    public void OnBackButtonClick()
+    {
+        gameObject.SetActive(false);
+        stageSelection.SetActive(true);
+        shouldPlayGame = true;
+        nextButton.gameObject.SetActive(false);
+    }
+}
