@@ -1,0 +1,63 @@
+namespace Playroom.Desktop;
+
+/// <summary>The program's options. <see cref="Parse"/> never throws: a bad command line gives
+/// an <see cref="Error"/> and the program prints the usage and exits with code 2.</summary>
+public sealed class CommandLine
+{
+    public string DataDir { get; private set; }
+    public bool Preview { get; private set; }
+    public string AutopilotFile { get; private set; }
+    public string ScreenshotDir { get; private set; } = "screenshots";
+    public string Bench { get; private set; }
+    public bool Help { get; private set; }
+    public string Error { get; private set; }
+
+    public static readonly string[] BenchNames = { "hub" };
+
+    public const string Usage =
+        "usage: playroom [options]\n" +
+        "  --data-dir DIR        where settings, window size and the log are kept\n" +
+        "  --preview             preview mode: debug helpers a child never sees\n" +
+        "  --autopilot FILE      run a script of steps, then exit (0 = it ran through)\n" +
+        "  --screenshot-dir DIR  where the autopilot saves its screenshots (default ./screenshots)\n" +
+        "  --bench NAME          hub: frame times at the hub in the window; engine: headless engine steps\n" +
+        "  --help                show this text\n";
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (int i = 0; i < args.Count && c.Error == null; i++)
+        {
+            string a = args[i];
+            int eq = a.IndexOf('=');
+            string name = a.StartsWith("--") && eq > 0 ? a[..eq] : a;
+            string inline = a.StartsWith("--") && eq > 0 ? a[(eq + 1)..] : null;
+            string Value()
+            {
+                if (inline != null) return inline.Length > 0 ? inline : c.Fail($"{name} needs a value");
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--")) return args[++i];
+                return c.Fail($"{name} needs a value");
+            }
+            switch (name)
+            {
+                case "--data-dir": c.DataDir = Value(); break;
+                case "--autopilot": c.AutopilotFile = Value(); break;
+                case "--screenshot-dir": c.ScreenshotDir = Value(); break;
+                case "--bench":
+                    c.Bench = Value();
+                    if (c.Bench != null && !BenchNames.Contains(c.Bench)) c.Fail($"unknown benchmark {c.Bench} (hub)");
+                    break;
+                case "--preview" when inline == null: c.Preview = true; break;
+                case "--help" or "-h" when inline == null: c.Help = true; break;
+                default: c.Fail($"unknown option {a}"); break;
+            }
+        }
+        return c;
+    }
+
+    string Fail(string message)
+    {
+        Error ??= message;
+        return null;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using Playroom.App;
+using Playroom.Engine;
+using Raylib_cs;
+
+namespace Playroom.Desktop;
+
+/// <summary>The program: sets up the engine's services on the window, the renderer, the sound
+/// device and the settings store, opens the start-up scene and runs the frame loop until the
+/// window closes, the app quits, or the driver (autopilot, benchmark) is done.</summary>
+public sealed class DesktopApp
+{
+    const int TargetFps = 60;
+
+    readonly CommandLine options;
+    readonly Stopwatch clock = Stopwatch.StartNew();
+    double lastFrameMs, firstFrameMs = -1;
+
+    public DesktopApp(CommandLine options) { this.options = options; }
+
+    public int Run()
+    {
+        string dataFolder = DataFolder.Resolve(options.DataDir);
+        Log.OpenFile(Path.Combine(dataFolder, "playroom.log"));
+        var driver = CreateDriver(out int parseFailure);
+        if (driver == null && parseFailure != 0) return parseFailure;
+
+        using var prefs = Preferences.Open(dataFolder);
+        SettingsStore.Use(prefs);
+        var window = GameWindow.Open(dataFolder);
+        var audio = RaylibAudio.TryOpen();
+        var rasterizer = new SvgRasterizer();
+        var sprites = new SpriteTextures(rasterizer);
+        var fonts = new FontCache(Resources.FullPath("fonts"));
+        var renderer = new RaylibRenderer(sprites, fonts);
+        var platform = new DesktopPlatform();
+        try
+        {
+            Resources.Decoder = new DesktopDecoder(rasterizer, audio);
+            AudioSource.Output = audio;
+            Application.Platform = platform;
+            Application.isEditor = options.Preview;
+            Input.Source = driver is AutopilotRunner pilot ? pilot.Input : new RaylibInput(() => window.Letterbox);
+            World.AfterFrame += () => prefs.Update(clock.Elapsed.TotalSeconds);
+            window.FocusChanged += focused =>
+            {
+                Application.SetFocus(focused);
+                if (!focused) prefs.Flush();
+            };
+            Raylib.SetTargetFPS(driver is HubBench ? 0 : TargetFps);
+
+            SceneManager.SetBuildList(BuildList.Create());
+            SceneManager.Preparation = PreparationMode.Worker;
+            SceneManager.PrepareNow(0);
+            SceneManager.LoadScene(0);
+            Loop(window, renderer, sprites, audio, platform, driver);
+            return driver?.ExitCode ?? 0;
+        }
+        finally
+        {
+            // GPU and sound resources go before the window and the device they live on
+            (driver as IDisposable)?.Dispose();
+            AudioSource.Output = null;
+            Resources.Decoder = null;
+            renderer.Dispose();
+            fonts.Dispose();
+            sprites.Dispose();
+            audio?.Dispose();
+            window.Close();
+        }
+    }
+
+    IFrameDriver CreateDriver(out int failure)
+    {
+        failure = 0;
+        if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
+        if (options.AutopilotFile == null) return null;
+        string source;
+        try { source = File.ReadAllText(options.AutopilotFile); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"cannot read autopilot script {options.AutopilotFile}: {e.Message}");
+            failure = 2;
+            return null;
+        }
+        var steps = AutopilotScript.Parse(source, out var errors);
+        if (errors.Count > 0)
+        {
+            foreach (var e in errors) Log.Error($"autopilot script {options.AutopilotFile}: {e}");
+            failure = 2;
+            return null;
+        }
+        return new AutopilotRunner(steps, Path.GetFullPath(options.ScreenshotDir));
+    }
+
+    void Loop(GameWindow window, RaylibRenderer renderer, SpriteTextures sprites, RaylibAudio audio, DesktopPlatform platform, IFrameDriver driver)
+    {
+        var work = new Stopwatch();
+        while (!platform.QuitRequested && driver?.Done != true)
+        {
+            if (Raylib.WindowShouldClose()) { Application.Quit(); break; }
+            window.Update(readKeys: driver == null);
+            driver?.BeforeFrame();
+            work.Restart();
+            World.Frame(Raylib.GetFrameTime());
+            audio?.Update();
+            sprites.BeginFrame();
+            renderer.Screen = window.Letterbox;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            RenderSystem.Render(renderer);
+            driver?.AfterRender();
+            Raylib.EndDrawing();
+            lastFrameMs = work.Elapsed.TotalMilliseconds;
+            if (firstFrameMs < 0) ReportFirstFrame();
+        }
+    }
+
+    void ReportFirstFrame()
+    {
+        firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Log.Info($"first frame after {firstFrameMs:0} ms");
+    }
+}

@@ -1,0 +1,32 @@
+using Playroom.Engine;
+using Raylib_cs;
+
+namespace Playroom.Desktop;
+
+/// <summary>Reads the mouse (contact 0), touch points beyond the first (contacts 1..n, where the
+/// system reports them), the wheel and keys from raylib, in canvas units with y up. A click whose
+/// press and release both fell between two frames is reported for one frame, then released.</summary>
+public sealed class RaylibInput : IInputSource
+{
+    readonly Func<Letterbox> letterbox;
+
+    public RaylibInput(Func<Letterbox> letterbox) { this.letterbox = letterbox; }
+
+    public void Poll(InputFrame frame)
+    {
+        var box = letterbox();
+        var mouse = box.ToTarget(Raylib.GetMousePosition());
+        frame.mousePosition = mouse;
+        // a press raylib saw this frame counts even when the button is already up again
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left)) frame.contacts[0] = mouse;
+        int touches = Raylib.GetTouchPointCount();
+        for (int i = 1; i < touches; i++)
+            frame.contacts[i] = box.ToTarget(Raylib.GetTouchPosition(i));
+        frame.wheel = Raylib.GetMouseWheelMove();
+        foreach (var (key, rl) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyPressed(rl)) frame.keysPressed.Add(key);
+            if (Raylib.IsKeyDown(rl)) frame.keysHeld.Add(key);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+using Playroom.Engine;
+
+namespace Playroom.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = CommandLine.Parse(args);
+        if (options.Help)
+        {
+            Console.Out.Write(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Error != null)
+        {
+            Console.Error.WriteLine("playroom: " + options.Error);
+            Console.Error.Write(CommandLine.Usage);
+            return 2;
+        }
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"unhandled exception: {e.ExceptionObject}");
+        try
+        {
+            return new DesktopApp(options).Run();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"unhandled exception: {e}");
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,119 @@
+using Playroom.Engine;
+using Raylib_cs;
+
+namespace Playroom.Desktop;
+
+/// <summary>Andika regular and bold at the pixel sizes text is drawn at, rounded up to steps of 10 %,
+/// loaded on first use and kept. Small sizes hold ASCII, Latin-1 and a few signs; large sizes hold
+/// ASCII; a character outside the set reloads that size with it added. A font file that cannot be
+/// read falls back to raylib's built-in font with one error line.</summary>
+public sealed unsafe class FontCache : IDisposable
+{
+    public const int LayoutSize = 64;
+    const int LargeSize = 128, MaxSize = 512;
+    const string Signs = "−×÷•…‘’“”–—";
+
+    sealed class Entry
+    {
+        public Font font;
+        public HashSet<int> codepoints;
+    }
+
+    readonly Dictionary<(bool bold, int size), Entry> fonts = new();
+    readonly Dictionary<bool, string> files;
+    readonly HashSet<bool> brokenFiles = new();
+
+    public FontCache(string fontFolder)
+    {
+        files = new()
+        {
+            [false] = Path.Combine(fontFolder, "Andika-Regular.ttf"),
+            [true] = Path.Combine(fontFolder, "Andika-Bold.ttf"),
+        };
+    }
+
+    public static int Bucket(float pixels)
+    {
+        if (pixels <= 8) return 8;
+        int k = (int)MathF.Ceiling(MathF.Log(pixels / 8f) / MathF.Log(1.1f) - 1e-4f);
+        return Math.Min(MaxSize, (int)MathF.Ceiling(8f * MathF.Pow(1.1f, k)));
+    }
+
+    /// <summary>The font for drawing at <paramref name="pixels"/> that holds every character of <paramref name="text"/>.</summary>
+    public Font Get(bool bold, float pixels, string text) => Load(bold, Bucket(pixels), text);
+
+    /// <summary>The font whose advances lay text out (one size for every drawn size).</summary>
+    public Font Layout(bool bold, string text) => Load(bold, LayoutSize, text);
+
+    /// <summary>Advance of a character for a font of size 1.</summary>
+    public static float Advance(Font font, int codepoint)
+    {
+        int i = Raylib.GetGlyphIndex(font, codepoint);
+        var g = font.Glyphs[i];
+        float adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width + g.OffsetX;
+        return adv / font.BaseSize;
+    }
+
+    Font Load(bool bold, int size, string text)
+    {
+        var key = (bold, size);
+        fonts.TryGetValue(key, out var entry);
+        if (entry != null && brokenFiles.Contains(bold)) return entry.font;
+        if (entry != null && !HasMissing(entry.codepoints, text)) return entry.font;
+        var set = entry?.codepoints ?? BaseSet(size);
+        foreach (var rune in text.EnumerateRunes()) set.Add(rune.Value);
+        if (entry != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadFont(entry.font);
+        }
+        entry = new Entry { codepoints = set, font = Open(bold, size, set) };
+        fonts[key] = entry;
+        return entry.font;
+    }
+
+    static bool HasMissing(HashSet<int> have, string text)
+    {
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value >= 32 && !have.Contains(rune.Value)) return true;
+        return false;
+    }
+
+    static HashSet<int> BaseSet(int size)
+    {
+        var set = new HashSet<int>();
+        for (int c = 32; c < 127; c++) set.Add(c);
+        if (size <= LargeSize)
+        {
+            for (int c = 160; c < 256; c++) set.Add(c);
+            foreach (var ch in Signs) set.Add(ch);
+        }
+        return set;
+    }
+
+    Font Open(bool bold, int size, HashSet<int> codepoints)
+    {
+        var path = files[bold];
+        if (!File.Exists(path))
+        {
+            if (brokenFiles.Add(bold)) Log.Error($"missing font {path}: using the built-in font");
+            return Raylib.GetFontDefault();
+        }
+        var list = codepoints.Where(c => c >= 32).OrderBy(c => c).ToArray();
+        var font = Raylib.LoadFontEx(path, size, list, list.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        {
+            if (brokenFiles.Add(bold)) Log.Error($"cannot read font {path}: using the built-in font");
+            return Raylib.GetFontDefault();
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in fonts.Values)
+            if (e.font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(e.font);
+        fonts.Clear();
+    }
+}

@@ -1,0 +1,269 @@
+using System.Numerics;
+using Playroom.Engine;
+using Raylib_cs;
+using Color = Playroom.Engine.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Playroom.Desktop;
+
+/// <summary>Draws the engine's render model with raylib, straight into the window's back buffer
+/// (or a render texture). Shapes, fills and lines are meshes of our own; art and text are
+/// rasterised at the pixel size they appear at, so they stay crisp at every window size.</summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    const int ChunkVertices = 3 * 1024;
+    static readonly Color PlaceholderFill = Color.Rgb(0xF2B8C6);
+    static readonly Color PlaceholderMark = Color.Rgb(0x5A5A66);
+
+    readonly SpriteTextures sprites;
+    readonly FontCache fonts;
+    readonly TriangleList mesh = new();
+    readonly List<RenderTexture2D> renderTextures = new();
+    Letterbox screen = Letterbox.Fit(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    Letterbox current;
+    RenderTexture target;
+    (int x, int y, int w, int h)? scissor;
+
+    public RaylibRenderer(SpriteTextures sprites, FontCache fonts)
+    {
+        this.sprites = sprites;
+        this.fonts = fonts;
+        current = screen;
+    }
+
+    /// <summary>The window's letterbox for this frame.</summary>
+    public Letterbox Screen { get => screen; set => screen = value; }
+
+    // ---- targets ----
+
+    public void BeginTarget(RenderTexture rt, Color clear)
+    {
+        target = rt;
+        if (rt == null)
+        {
+            current = screen;
+            Clip(null);
+            ShapeMesh.RoundedRect(mesh, new Quad(Vector2.Zero, new Vector2(0, Canvas.ReferenceHeight),
+                new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), new Vector2(Canvas.ReferenceWidth, 0)), clear, 0, Color.clear, 0, 0, 1);
+            Emit(Rlgl.GetTextureIdDefault());
+        }
+        else
+        {
+            Raylib.BeginTextureMode(Native(rt));
+            Raylib.ClearBackground(ToRl(clear));
+            current = Letterbox.Texture(rt.height);
+            scissor = null;
+        }
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public void EndTarget()
+    {
+        SetScissor(null);
+        if (target != null) Raylib.EndTextureMode();
+        else Rlgl.DrawRenderBatchActive();
+        target = null;
+        current = screen;
+    }
+
+    RenderTexture2D Native(RenderTexture rt)
+    {
+        if (rt.nativeHandle is RenderTexture2D native) return native;
+        native = Raylib.LoadRenderTexture(Math.Max(1, rt.width), Math.Max(1, rt.height));
+        Raylib.SetTextureFilter(native.Texture, TextureFilter.Bilinear);
+        rt.nativeHandle = native;
+        renderTextures.Add(native);
+        return native;
+    }
+
+    // ---- clipping ----
+
+    void Clip(RectF? clip)
+    {
+        if (target == null)
+        {
+            var canvas = new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+            SetScissor(current.ToWindowRect(clip is { } c ? canvas.Intersect(c) : canvas));
+        }
+        else SetScissor(clip is { } c ? current.ToWindowRect(c) : null);
+    }
+
+    void SetScissor((int x, int y, int w, int h)? rect)
+    {
+        if (rect == scissor) return;
+        if (scissor != null) Raylib.EndScissorMode();
+        scissor = rect;
+        if (rect is { } r) Raylib.BeginScissorMode(r.x, r.y, r.w, r.h);
+    }
+
+    // ---- drawing ----
+
+    public void DrawSprite(Sprite sprite, Quad quad, Color tint, FillSpec fill, RectF? clip)
+    {
+        if (sprite == null || tint.a <= 0) return;
+        Clip(clip);
+        float pixels = MathF.Max(quad.Width, quad.Height) * current.PixelsPerUnit;
+        var tex = sprites.Get(sprite, pixels);
+        if (tex == null) { Placeholder(quad, tint.a); return; }
+        FillMesh.Build(mesh, quad, fill, tint);
+        Emit(tex.Value.Id);
+    }
+
+    /// <summary>A missing picture: a pink rounded square with a question mark.</summary>
+    void Placeholder(Quad quad, float alpha)
+    {
+        float side = MathF.Min(quad.Width, quad.Height);
+        ShapeMesh.RoundedRect(mesh, quad, PlaceholderFill.WithAlpha(alpha), side * 0.18f, PlaceholderMark.WithAlpha(alpha), side * 0.04f, Fringe, current.PixelsPerUnit);
+        Emit(Rlgl.GetTextureIdDefault());
+        var style = new TextStyle(side * 0.6f, PlaceholderMark.WithAlpha(alpha), true, TextAnchor.MiddleCenter, false, false, 0, Color.clear, 0);
+        DrawText("?", quad, style, null, keepClip: true);
+    }
+
+    public void DrawRect(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip)
+    {
+        if (color.a <= 0 && (outline.a <= 0 || outlineWidth <= 0)) return;
+        Clip(clip);
+        ShapeMesh.RoundedRect(mesh, quad, color, cornerRadius, outline, outlineWidth, Fringe, current.PixelsPerUnit);
+        Emit(Rlgl.GetTextureIdDefault());
+    }
+
+    public void DrawCircle(Vector2 center, float radius, Color color, RectF? clip)
+    {
+        if (color.a <= 0) return;
+        Clip(clip);
+        ShapeMesh.Circle(mesh, center, radius, color, Fringe, current.PixelsPerUnit);
+        Emit(Rlgl.GetTextureIdDefault());
+    }
+
+    public void DrawPolyline(PolylineDraw line, RectF? clip)
+    {
+        if (line.points.Count == 0) return;
+        Clip(clip);
+        uint texture = Rlgl.GetTextureIdDefault();
+        if (line.texture != null)
+        {
+            float widest = line.widths.Count > 0 ? line.widths.Max() : 1f;
+            float pixels = widest * current.PixelsPerUnit * MathF.Max(1f, line.texture.aspect);
+            var tex = sprites.Get(line.texture, pixels, repeat: line.textureMode == LineTextureMode.Tile);
+            if (tex != null) texture = tex.Value.Id;
+        }
+        PolylineMesh.Build(mesh, line);
+        Emit(texture);
+    }
+
+    public void DrawTexture(RenderTexture texture, Quad quad, Color tint, RectF? clip)
+    {
+        if (texture == null || tint.a <= 0) return;
+        Clip(clip);
+        var native = Native(texture);
+        // render textures hold their rows bottom-up: flip v
+        FillMesh.Build(mesh, quad, FillSpec.Whole, tint, uvTop: 1f, uvBottom: 0f);
+        Emit(native.Texture.Id);
+    }
+
+    public void DrawText(string text, Quad quad, TextStyle style, RectF? clip) => DrawText(text, quad, style, clip, keepClip: false);
+
+    void DrawText(string text, Quad quad, TextStyle style, RectF? clip, bool keepClip)
+    {
+        if (string.IsNullOrEmpty(text) || style.size <= 0 || (style.color.a <= 0 && style.outlineColor.a <= 0)) return;
+        if (!keepClip) Clip(clip);
+        var ul = current.ToWindow(quad.ul); var ur = current.ToWindow(quad.ur); var ll = current.ToWindow(quad.ll);
+        float boxW = Vector2.Distance(ul, ur), boxH = Vector2.Distance(ul, ll);
+        float unit = quad.Width > 1e-4f ? boxW / quad.Width : current.Scale;
+        float size = style.size * unit;
+        var layoutFont = fonts.Layout(style.bold, text);
+        float LayoutAdvance(int cp) => FontCache.Advance(layoutFont, cp);
+        if (style.bestFit) size = TextLayout.FitSize(text, size, style.minSize * unit, boxW, boxH, style.wrap, LayoutAdvance);
+        var lines = TextLayout.Lines(text, size, boxW, style.wrap, LayoutAdvance);
+        var font = fonts.Get(style.bold, size * current.Density, text);
+        float angle = MathF.Atan2(ur.Y - ul.Y, ur.X - ul.X) * 180f / MathF.PI;
+        bool rotated = MathF.Abs(angle) > 0.01f;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(ul.X, ul.Y, 0);
+        if (rotated) Rlgl.Rotatef(angle, 0, 0, 1);
+        var layout = new LinePlacement(lines, size, boxW, boxH, style.alignment);
+        if (style.outlineWidth > 0 && style.outlineColor.a > 0)
+        {
+            float o = style.outlineWidth * unit;
+            for (int k = 0; k < 8; k++)
+            {
+                float a = k * MathF.PI / 4f;
+                DrawLines(font, layout, new Vector2(MathF.Cos(a), MathF.Sin(a)) * o, style.outlineColor, !rotated);
+            }
+        }
+        if (style.color.a > 0) DrawLines(font, layout, Vector2.Zero, style.color, !rotated);
+        Rlgl.PopMatrix();
+    }
+
+    readonly record struct LinePlacement(List<string> lines, float size, float boxW, float boxH, TextAnchor alignment);
+
+    void DrawLines(Font font, LinePlacement p, Vector2 offset, Color color, bool snap)
+    {
+        var tint = ToRl(color);
+        float lineH = p.size * TextLayout.LineSpacing;
+        int col = (int)p.alignment % 3, row = (int)p.alignment / 3;
+        float blockH = p.lines.Count * lineH;
+        float top = row == 0 ? 0 : row == 1 ? (p.boxH - blockH) / 2f : p.boxH - blockH;
+        float density = current.Density;
+        for (int i = 0; i < p.lines.Count; i++)
+        {
+            var line = p.lines[i];
+            float width = TextLayout.Width(line, p.size, cp => FontCache.Advance(font, cp));
+            float x = col == 0 ? 0 : col == 1 ? (p.boxW - width) / 2f : p.boxW - width;
+            float y = top + i * lineH + (lineH - p.size) / 2f;
+            foreach (var rune in line.EnumerateRunes())
+            {
+                var pos = new Vector2(x, y) + offset;
+                if (snap) pos = new Vector2(MathF.Round(pos.X * density) / density, MathF.Round(pos.Y * density) / density);
+                Raylib.DrawTextCodepoint(font, rune.Value, pos, p.size, tint);
+                x += FontCache.Advance(font, rune.Value) * p.size;
+            }
+        }
+    }
+
+    // ---- GPU ----
+
+    /// <summary>One pixel in target units: the width of the smoothing fringe around shapes.</summary>
+    float Fringe => 1f / MathF.Max(1e-4f, current.PixelsPerUnit);
+
+    /// <summary>Sends the mesh to raylib's batch. Triangles go as quads with the last corner twice:
+    /// raylib batches quads with their texture, and text is quads too, so the batch never has to
+    /// switch modes (a mode switch would drop the texture).</summary>
+    void Emit(uint texture)
+    {
+        var v = mesh.vertices;
+        for (int start = 0; start < v.Count; start += ChunkVertices)
+        {
+            int count = Math.Min(ChunkVertices, v.Count - start);
+            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Quads);
+            for (int i = start; i < start + count; i++)
+            {
+                Vertex(v[i]);
+                if ((i - start) % 3 == 2) Vertex(v[i]);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+        mesh.Clear();
+    }
+
+    void Vertex(MeshVertex vx)
+    {
+        var p = current.ToWindow(vx.position);
+        var c = ToRl(vx.color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(vx.uv.X, vx.uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    static byte Channel(float x) => (byte)Math.Clamp((int)MathF.Round(x * 255f), 0, 255);
+    public static RlColor ToRl(Color c) => new(Channel(c.r), Channel(c.g), Channel(c.b), Channel(c.a));
+
+    public void Dispose()
+    {
+        foreach (var rt in renderTextures) Raylib.UnloadRenderTexture(rt);
+        renderTextures.Clear();
+    }
+}

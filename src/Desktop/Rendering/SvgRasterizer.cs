@@ -1,0 +1,57 @@
+using System.Collections.Concurrent;
+using Playroom.Engine;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace Playroom.Desktop;
+
+/// <summary>Reads SVG art into vector pictures (once per file, on any thread: each load has its own
+/// SKSvg) and rasterises a picture at a pixel size into straight-alpha RGBA bytes.</summary>
+public sealed class SvgRasterizer
+{
+    readonly ConcurrentDictionary<string, Lazy<SKSvg>> documents = new();
+
+    /// <summary>The parsed picture, or null (with one error line per file) when it cannot be read.</summary>
+    public SKPicture Picture(Sprite sprite) => documents.GetOrAdd(sprite.path, p => new Lazy<SKSvg>(() => Read(p))).Value?.Picture;
+
+    static SKSvg Read(string path)
+    {
+        try
+        {
+            var svg = new SKSvg();
+            if (svg.Load(Resources.FullPath(path)) == null) throw new InvalidDataException("no picture in the file");
+            return svg;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot read picture {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The picture drawn to fill width x height pixels, as unpremultiplied RGBA rows from the top.</summary>
+    public static byte[] Rasterize(SKPicture picture, int width, int height)
+    {
+        var premul = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var bitmap = new SKBitmap(premul);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            var bounds = picture.CullRect;
+            if (bounds.Width > 0 && bounds.Height > 0)
+            {
+                canvas.Scale(width / bounds.Width, height / bounds.Height);
+                canvas.Translate(-bounds.Left, -bounds.Top);
+            }
+            canvas.DrawPicture(picture);
+        }
+        var bytes = new byte[width * height * 4];
+        var straight = premul.WithAlphaType(SKAlphaType.Unpremul);
+        unsafe
+        {
+            fixed (byte* p = bytes)
+                bitmap.PeekPixels().ReadPixels(straight, (IntPtr)p, width * 4, 0, 0);
+        }
+        return bytes;
+    }
+}

@@ -1,0 +1,84 @@
+using Playroom.Engine;
+using Raylib_cs;
+
+namespace Playroom.Desktop;
+
+/// <summary>The program's resizable window: opened at the remembered size (1280 x 720 the first
+/// time), F11 toggles borderless full screen, the size is saved on close. Each frame it gives the
+/// letterbox that fits the canvas into the window, and reports focus changes.</summary>
+public sealed class GameWindow
+{
+    readonly string dataFolder;
+    readonly WindowSettings settings;
+    bool focused = true;
+
+    public Letterbox Letterbox { get; private set; }
+    /// <summary>Raised when the window gains (true) or loses focus or is minimised (false).</summary>
+    public event Action<bool> FocusChanged;
+
+    GameWindow(string dataFolder, WindowSettings settings)
+    {
+        this.dataFolder = dataFolder;
+        this.settings = settings;
+    }
+
+    public static GameWindow Open(string dataFolder)
+    {
+        var settings = WindowSettings.Load(dataFolder);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        // the high-DPI flag is only reliable on macOS; X11 and Windows report pixels already
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.width, settings.height, "Playroom");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var window = new GameWindow(dataFolder, settings);
+        if (settings.fullscreen) Raylib.ToggleBorderlessWindowed();
+        window.Measure();
+        return window;
+    }
+
+    /// <summary>Once per frame before the game's frame: full screen key, size, focus.</summary>
+    public void Update(bool readKeys)
+    {
+        if (readKeys && Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        Measure();
+        bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            FocusChanged?.Invoke(focused);
+        }
+    }
+
+    void ToggleFullscreen()
+    {
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) RememberSize();
+        Raylib.ToggleBorderlessWindowed();
+        settings.fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+
+    void Measure()
+    {
+        float w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        float density = w > 0 ? Raylib.GetRenderWidth() / w : 1f;
+        Letterbox = Letterbox.Fit(Math.Max(1, w), Math.Max(1, h), density > 0 ? density : 1f);
+    }
+
+    void RememberSize()
+    {
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMinimized()) return;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w >= WindowSettings.MinWidth && h >= WindowSettings.MinHeight) { settings.width = w; settings.height = h; }
+    }
+
+    /// <summary>Saves the size and closes the window.</summary>
+    public void Close()
+    {
+        RememberSize();
+        settings.Save(dataFolder);
+        Raylib.CloseWindow();
+    }
+}
