@@ -9,6 +9,8 @@ namespace Playroom.App;
 public abstract class SymbolTile : MonoBehaviour
 {
     public const float DropReach = 0.5f;
+    /// <summary>Absorbs the rounding of positions that pass through the canvas layout.</summary>
+    const float Rounding = 1e-4f;
 
     public Transform flowerPlace;
     public Vector2 initialPosition;
@@ -57,7 +59,7 @@ public abstract class SymbolTile : MonoBehaviour
     {
         var place = new Vector2(flowerPlace.position.X, flowerPlace.position.Y);
         var d = Position - place;
-        if (MathF.Abs(d.X) <= DropReach && MathF.Abs(d.Y) <= DropReach)
+        if (MathF.Abs(d.X) <= DropReach + Rounding && MathF.Abs(d.Y) <= DropReach + Rounding)
         {
             transform.position = new Vector3(place, 0);
             game.Judge(this);

@@ -15,8 +15,13 @@ public sealed class MathSceneFixture : IDisposable
         host.Step();
     }
 
-    /// <summary>Presses a shown button by name and fails the test when none is shown.</summary>
-    public void Press(string name) => Assert.True(host.Press(name), $"{name} is not shown");
+    /// <summary>Presses a shown button by name (failing the test when none is shown), then lets a
+    /// frame pass so what the press built is laid out, as before a child's next tap.</summary>
+    public void Press(string name)
+    {
+        Assert.True(host.Press(name), $"{name} is not shown");
+        host.Step();
+    }
 
     /// <summary>From the grade picker into a stage: grade 1 to 3, stage index.</summary>
     public void Open(int grade, int stage)

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Playroom.App;
+using Playroom.Engine;
+
+namespace Playroom.App.Tests.Math;
+
+public class CompareTests
+{
+    static CompareController Game => CompareController.instance;
+    static readonly string[] Tiles = { "Greater", "Less", "Equal" };
+
+    static MathSceneFixture OpenGame(int seed = 7)
+    {
+        var m = new MathSceneFixture(seed);
+        m.Open(1, 2);
+        return m;
+    }
+
+    static Vector2 ScreenOf(string name) => HeadlessHost.ScreenCenter(GameObject.Find(name));
+
+    /// <summary>Drags a tile by its centre to a screen point, in small steps like a finger.</summary>
+    static void Drag(MathSceneFixture m, string tile, Vector2 to)
+    {
+        var from = ScreenOf(tile);
+        int steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / 40f) + 1;
+        m.host.Drag(Enumerable.Range(0, steps + 1).Select(i => Vector2.Lerp(from, to, i / (float)steps)).ToList(), framesPerSegment: 1);
+    }
+
+    static string RightTile() => Tiles[Game.answerType - 1];
+    static string WrongTile() => Tiles[Game.answerType % 3];
+
+    static Vector2 World(string name) { var p = GameObject.FindIncludingInactive(name).transform.position; return new Vector2(p.X, p.Y); }
+
+    [Fact]
+    public void A_task_draws_two_numbers_from_1_to_10_with_their_pictures_and_the_relation_that_holds()
+    {
+        using var m = OpenGame();
+        var leftPictures = new HashSet<string>();
+        for (int t = 0; t < 300; t++)
+        {
+            Game.StartGame();
+            m.host.Step();
+            Assert.InRange(Game.leftNumber, 1, 10);
+            Assert.InRange(Game.rightNumber, 1, 10);
+            Assert.Equal(System.Math.Sign(Game.rightNumber - Game.leftNumber) switch { -1 => 1, 1 => 2, _ => 3 }, Game.answerType);
+            Assert.Equal(MathContent.NumberPicture(Game.leftNumber), Game.leftNumberSprite.sprite.path);
+            Assert.Equal(MathContent.NumberPicture(Game.rightNumber), Game.rightNumberSprite.sprite.path);
+            var left = Game.leftPanel.GetComponentsInChildren<Image>().Where(i => i.transform != Game.leftPanel).ToList();
+            var right = Game.rightPanel.GetComponentsInChildren<Image>().Where(i => i.transform != Game.rightPanel).ToList();
+            Assert.Equal(Game.leftNumber, left.Count);
+            Assert.Equal(Game.rightNumber, right.Count);
+            Assert.Single(left.Select(i => i.sprite).Distinct());
+            Assert.Contains(right[0].sprite, Game.imageSprites.Take(4));
+            leftPictures.Add(left[0].sprite.path);
+        }
+        Assert.True(leftPictures.Count > 4, "the left side uses all fifteen pictures");
+        Assert.All(leftPictures, p => Assert.Contains(p, Game.imageSprites.Take(15).Select(s => s.path)));
+        Assert.Contains(m.host.Logs, l => l.level == LogLevel.Info && l.line == "Comapre Game  Strated");
+    }
+
+    [Fact]
+    public void The_right_sign_dropped_on_the_place_is_praised_then_the_comparison_is_spoken()
+    {
+        using var m = OpenGame();
+        m.host.StepUntil(() => !m.host.Find("FirstGrade").GetComponent<AudioSource>().isPlaying);
+        string tile = RightTile();
+        var start = World(tile);
+        int sounds = m.host.Sounds.Count;
+
+        Drag(m, tile, ScreenOf("DropPlace"));
+        Assert.True(Game.IsAnswering);
+        Assert.True(m.host.StepUntil(() => m.host.IsShown("NextButton"), 20));
+
+        var played = m.SoundsAfter(sounds).Where(s => s.player == "CompareScreen").ToList();
+        Assert.Equal(4, played.Count);
+        Assert.True(played[0].oneShot);
+        Assert.Contains(played[0].clip, new[] { "praise_great_job", "praise_well_done", "praise_excellent" });
+        Assert.Equal(new[] { Game.leftNumber.ToString(), Path.GetFileNameWithoutExtension(MathContent.RelationClips[Game.answerType - 1]), Game.rightNumber.ToString() },
+            played.Skip(1).Select(s => s.clip));
+        Assert.Equal("1", m.host.TextOf("CompareRightCount"));
+        Assert.False(m.host.IsShown("SignTiles"));
+        Assert.Equal(start, World(tile));
+
+        m.Press("NextButton");
+        Assert.True(m.host.IsShown("SignTiles"));
+        Assert.False(m.host.IsShown("NextButton"));
+    }
+
+    [Fact]
+    public void A_tap_while_the_comparison_is_spoken_neither_counts_again_nor_restarts_it()
+    {
+        using var m = OpenGame();
+        Drag(m, RightTile(), ScreenOf("DropPlace"));
+        int sounds = m.host.Sounds.Count;
+
+        m.host.Tap(new Vector2(960, 900));
+        m.host.Tap(new Vector2(300, 300));
+
+        Assert.True(m.host.StepUntil(() => m.host.IsShown("NextButton"), 20));
+        Assert.Equal("1", m.host.TextOf("CompareRightCount"));
+        Assert.Equal(3, m.SoundsAfter(sounds).Count(s => s.player == "CompareScreen" && !s.oneShot));
+    }
+
+    [Fact]
+    public void A_wrong_sign_goes_back_at_once_and_counts_each_drop()
+    {
+        using var m = OpenGame();
+        string tile = WrongTile();
+        var start = World(tile);
+        int left = Game.leftNumber, right = Game.rightNumber;
+        int sounds = m.host.Sounds.Count;
+
+        Drag(m, tile, ScreenOf("DropPlace"));
+        Assert.Equal(start, World(tile));
+        Drag(m, tile, ScreenOf("DropPlace"));
+
+        Assert.Equal("2", m.host.TextOf("CompareWrongCount"));
+        Assert.Equal("0", m.host.TextOf("CompareRightCount"));
+        Assert.Equal((left, right), (Game.leftNumber, Game.rightNumber));
+        var played = m.SoundsAfter(sounds).Where(s => s.player == "CompareScreen").ToList();
+        Assert.Equal(2, played.Count);
+        Assert.All(played, s => Assert.Contains(s.clip, new[] { "wrong_oops_try_again", "wrong_not_quite" }));
+        Assert.True(m.host.IsShown("SignTiles"));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, true)]
+    [InlineData(-0.5f, 0.3f, true)]
+    [InlineData(0.51f, 0f, false)]
+    [InlineData(0f, -0.51f, false)]
+    [InlineData(3f, -2f, false)]
+    public void A_sign_let_go_near_the_place_is_judged_and_anywhere_else_goes_back_silently(float dx, float dy, bool judged)
+    {
+        using var m = OpenGame();
+        string tile = RightTile();
+        var start = World(tile);
+        var place = World("DropPlace");
+        int sounds = m.host.Sounds.Count;
+
+        GameObject.Find(tile).transform.position = new Vector3(place + new Vector2(dx, dy), 0);
+        m.host.Tap(new Vector2(960, 1000));
+
+        Assert.Equal(judged, Game.IsAnswering);
+        Assert.Equal(judged ? place : start, World(tile));
+        Assert.Equal(judged, m.SoundsAfter(sounds).Any(s => s.player == "CompareScreen"));
+        Assert.Equal("0", m.host.TextOf("CompareWrongCount"));
+    }
+
+    [Fact]
+    public void With_equal_numbers_only_the_equal_sign_is_accepted_and_spoken_as_equal_to()
+    {
+        using var m = OpenGame();
+        while (Game.leftNumber != Game.rightNumber) Game.StartGame();
+        m.host.Step();
+
+        Drag(m, "Greater", ScreenOf("DropPlace"));
+        Drag(m, "Less", ScreenOf("DropPlace"));
+        Assert.Equal("2", m.host.TextOf("CompareWrongCount"));
+        Assert.False(Game.IsAnswering);
+
+        int sounds = m.host.Sounds.Count;
+        Drag(m, "Equal", ScreenOf("DropPlace"));
+        Assert.True(m.host.StepUntil(() => m.host.IsShown("NextButton"), 20));
+        Assert.Contains(m.SoundsAfter(sounds), s => s.clip == "is_equal_to");
+    }
+
+    [Fact]
+    public void Reopened_in_the_middle_of_an_answer_the_game_starts_a_new_task_with_the_signs_ready()
+    {
+        using var m = OpenGame();
+        string tile = RightTile();
+        var start = World(tile);
+        Drag(m, tile, ScreenOf("DropPlace"));
+        m.Press("BackButton");
+        m.Press("G1Stage2");
+
+        Assert.False(Game.IsAnswering);
+        Assert.Equal(start, World(tile));
+        Assert.True(m.host.IsShown("SignTiles"));
+        Assert.False(m.host.IsShown("NextButton"));
+        Assert.Equal("1", m.host.TextOf("CompareRightCount"));
+    }
+}

@@ -1,0 +1,128 @@
+using System.Text.RegularExpressions;
+using Playroom.App;
+using Playroom.Engine;
+
+namespace Playroom.App.Tests.Math;
+
+public class SecondStageTests
+{
+    static SecondStage Quiz => SecondStage.instance;
+
+    static List<GameObject> Choices() =>
+        Quiz.answerButtonContainer.Children.Select(c => c.gameObject).Where(g => !g.IsDestroyed).ToList();
+
+    static int LabelOf(GameObject choice) => int.Parse(choice.GetComponentInChildren<Text>(true).text);
+
+    static MathSceneFixture OpenQuiz(int seed = 7)
+    {
+        var m = new MathSceneFixture(seed);
+        m.Open(2, 0);
+        return m;
+    }
+
+    [Fact]
+    public void Exercises_keep_to_their_ranges_and_the_choices_hold_the_result_once()
+    {
+        using var m = OpenQuiz();
+        var seen = new HashSet<string>();
+        bool negative = false, zeroDividend = false;
+        for (int q = 0; q < 600; q++)
+        {
+            Quiz.PlayNumberVoice();
+            var parts = Regex.Match(m.host.TextOf("QuizDisplay"), @"^(\d+) ([+\-×÷]) (\d+)$");
+            Assert.True(parts.Success, m.host.TextOf("QuizDisplay"));
+            int left = int.Parse(parts.Groups[1].Value), right = int.Parse(parts.Groups[3].Value);
+            string sign = parts.Groups[2].Value;
+            seen.Add(sign);
+            switch (sign)
+            {
+                case "+": Assert.InRange(left, 0, 10); Assert.InRange(right, 0, 10); Assert.Equal(left + right, Quiz.answer); break;
+                case "-": Assert.InRange(left, 0, 10); Assert.InRange(right, 0, 10); Assert.Equal(left - right, Quiz.answer); break;
+                case "×": Assert.InRange(left, 0, 10); Assert.InRange(right, 0, 10); Assert.Equal(left * right, Quiz.answer); break;
+                case "÷":
+                    Assert.InRange(right, 1, 10);
+                    Assert.Equal(0, left % right);
+                    Assert.InRange(Quiz.answer, 0, 10);
+                    Assert.Equal(left / right, Quiz.answer);
+                    zeroDividend |= left == 0;
+                    break;
+            }
+            negative |= Quiz.answer < 0;
+
+            var choices = Choices();
+            Assert.Equal(3, choices.Count);
+            var correct = Assert.Single(choices, c => c.GetComponent<AnserButton>().isCorrect);
+            Assert.Equal(Quiz.answer, LabelOf(correct));
+            foreach (var wrong in choices.Where(c => c != correct))
+                Assert.InRange(System.Math.Abs(LabelOf(wrong) - Quiz.answer), 1, 3);
+            m.host.Step();
+        }
+        Assert.Equal(new[] { "+", "-", "×", "÷" }.ToHashSet(), seen);
+        Assert.True(negative, "a subtraction with a negative result was never asked");
+        Assert.True(zeroDividend, "0 divided by a number was never asked");
+    }
+
+    [Fact]
+    public void A_subtraction_with_a_negative_result_shows_it_with_a_minus()
+    {
+        using var m = OpenQuiz();
+        do Quiz.PlayNumberVoice(); while (Quiz.answer >= 0);
+
+        Assert.Contains(Choices(), c => c.GetComponentInChildren<Text>(true).text == "-" + (-Quiz.answer));
+        Assert.Contains(" - ", m.host.TextOf("QuizDisplay"));
+    }
+
+    [Fact]
+    public void A_wrong_tap_changes_neither_the_exercise_nor_the_choices()
+    {
+        using var m = OpenQuiz();
+        string exercise = m.host.TextOf("QuizDisplay");
+        var labels = Choices().Select(LabelOf).ToList();
+        int sounds = m.host.Sounds.Count;
+
+        m.Press(Choices().First(c => !c.GetComponent<AnserButton>().isCorrect).name);
+
+        Assert.Equal(exercise, m.host.TextOf("QuizDisplay"));
+        Assert.Equal(labels, Choices().Select(LabelOf).ToList());
+        Assert.Equal("1", m.host.TextOf("QuizWrongCount"));
+        Assert.Equal("0", m.host.TextOf("QuizRightCount"));
+        Assert.Equal(new[] { "wrong", "wrong_oops_try_again" }, m.SoundsAfter(sounds).Select(s => s.clip));
+    }
+
+    [Fact]
+    public void A_correct_tap_shows_correct_and_next_leads_to_a_new_exercise()
+    {
+        using var m = OpenQuiz();
+        m.Press(Choices().Single(c => c.GetComponent<AnserButton>().isCorrect).name);
+
+        Assert.Equal("Correct", m.host.TextOf("QuizDisplay"));
+        Assert.Empty(Choices());
+        Assert.Equal("1", m.host.TextOf("QuizRightCount"));
+
+        m.Press("NextButton");
+        Assert.Equal(3, Choices().Count);
+        Assert.False(m.host.IsShown("NextButton"));
+        Assert.NotEqual("Correct", m.host.TextOf("QuizDisplay"));
+    }
+
+    [Fact]
+    public void Left_for_another_stage_the_quiz_keeps_its_exercise_and_after_back_builds_a_new_one()
+    {
+        using var m = OpenQuiz();
+        string exercise = m.host.TextOf("QuizDisplay");
+        var labels = Choices().Select(LabelOf).ToList();
+
+        SecondStageController.instance.ActiveButtons(m.ButtonOf("G2Stage1"), 1);
+        m.host.Step();
+        SecondStageController.instance.ActiveButtons(m.ButtonOf("G2Stage0"), 0);
+        m.host.Step();
+        Assert.Equal(exercise, m.host.TextOf("QuizDisplay"));
+        Assert.Equal(labels, Choices().Select(LabelOf).ToList());
+
+        m.Press("BackButton");
+        Assert.True(Quiz.shouldPlayGame);
+        m.Press("G2Stage0");
+        Assert.False(Quiz.shouldPlayGame);
+        Assert.Equal(3, Choices().Count);
+    }
+}
