@@ -3,19 +3,61 @@ using Playroom.Engine;
 
 namespace Playroom.App;
 
-/// <summary>Builds the operation drills (addition, subtraction, multiplication, division) stage screens (hidden) under a grade panel, in stage order.</summary>
+/// <summary>Builds the operation drills (addition, subtraction, multiplication, division) as hidden
+/// stage screens under a grade panel, in stage order.</summary>
 public static class OperationDrillScreens
 {
-    public static List<GameObject> Build(Transform parent, GameObject stageSelection)
+    static readonly Color Paper = Color.Rgb(0xF1FBEF);
+
+    public static List<GameObject> Build(Transform parent, GameObject stageSelection) => new()
     {
-        var screens = new List<GameObject>();
-        foreach (var title in new[] { "Addition", "Subtraction", "Multiplication", "Division" })
-        {
-            var screen = Ui.Panel(parent, title + "OperationDrillScreens", Theme.Cream);
-            Ui.Label(screen.transform, "Title", title, Ui.Center, Vector2.Zero, new Vector2(1200, 200), Theme.TitleSize);
-            screen.SetActive(false);
-            screens.Add(screen);
-        }
-        return screens;
+        Screen<AdditionController, AnswerButtonAddition>(parent, stageSelection, "AdditionDrillScreen", "Let's add!", "lets_add"),
+        Screen<SubstractionController, AnswerButtonSubstraction>(parent, stageSelection, "SubtractionDrillScreen", "Let's subtract!", "lets_subtract"),
+        Screen<MultiplicationController, AnswerButtonMultiplication>(parent, stageSelection, "MultiplicationDrillScreen", "Let's multiply!", "lets_multiply"),
+        Screen<DivistionController, AnswerButtonDivision>(parent, stageSelection, "DivisionDrillScreen", "Let's divide!", "lets_divide"),
+    };
+
+    /// <summary>Every picture and sound the drills use.</summary>
+    public static IEnumerable<string> Assets() => new[]
+    {
+        Art.Back, Art.Next, Art.Check, Art.Cross, Art.Hand, Art.Emoji("hand_up"),
+        MathContent.Clip("lets_add"), MathContent.Clip("lets_subtract"), MathContent.Clip("lets_multiply"), MathContent.Clip("lets_divide"),
+    }.Concat(MathContent.SharedAssets());
+
+    static GameObject Screen<TDrill, TButton>(Transform parent, GameObject stageSelection, string name, string title, string intro)
+        where TDrill : OperationDrill, new() where TButton : DrillAnswerButton, new()
+    {
+        var screen = Ui.Panel(parent, name, Paper);
+        var t = screen.transform;
+        var drill = screen.AddComponent<TDrill>();
+        drill.audioSource = screen.AddComponent<AudioSource>();
+        drill.stageSelection = stageSelection;
+        drill.Hand = MathScreenKit.HandTemplate(new Vector2(40, -100));
+        drill.answerButton = ChoiceTemplate<TButton>();
+        drill.resultClip = MathContent.ResultClips();
+        drill.introClip = Resources.LoadClip(MathContent.Clip(intro));
+
+        MathScreenKit.BackButton(t, drill.OnBackButtonClick);
+        MathScreenKit.Title(t, title);
+        (drill.correctAnswerText, drill.wrongAnserText) = MathScreenKit.Counters(t);
+
+        var card = Ui.Box(t, "ExerciseCard", Ui.Center, new Vector2(0, 130), new Vector2(1000, 320), Theme.White);
+        drill.display = Ui.Label(card.transform, "Exercise", "", Ui.Center, Vector2.Zero, new Vector2(940, 290), 160f);
+
+        var row = Ui.Node(t, "DrillChoices", Ui.Center, new Vector2(0, -270), new Vector2(1300, 260));
+        row.AddComponent<HorizontalLayoutGroup>().spacing = 80;
+        drill.answerButtonContainer = row.transform;
+        drill.nextButton = MathScreenKit.NextButton(t, "DrillNext", Ui.Center, new Vector2(0, -270), drill.OnNextButtonClick);
+        screen.SetActive(false);
+        return screen;
     }
+
+    /// <summary>A big numbered choice; the drill names each clone by its position.</summary>
+    static Template ChoiceTemplate<TButton>() where TButton : DrillAnswerButton, new() => new("DrillAnswer", parent =>
+    {
+        var b = Ui.Button(parent, "DrillAnswer", Ui.Center, Vector2.Zero, new Vector2(300, 240), Theme.Sun, "0", fontSize: 120f);
+        var answer = b.gameObject.AddComponent<TButton>();
+        b.onClick.AddListener(answer.ButtonClick);
+        return b.gameObject;
+    });
 }

@@ -3,19 +3,74 @@ using Playroom.Engine;
 
 namespace Playroom.App;
 
-/// <summary>Builds the true-or-false operation quizzes (addition, subtraction, multiplication, division) stage screens (hidden) under a grade panel, in stage order.</summary>
+/// <summary>Builds the third-grade true-or-false quizzes (addition, subtraction, multiplication,
+/// division) as hidden stage screens under a grade panel, in stage order.</summary>
 public static class ThirdGradeScreens
 {
-    public static List<GameObject> Build(Transform parent, GameObject stageSelection)
+    static readonly Color Paper = Color.Rgb(0xEAF6FF);
+
+    public static List<GameObject> Build(Transform parent, GameObject stageSelection) => new()
     {
-        var screens = new List<GameObject>();
-        foreach (var title in new[] { "Addition", "Subtraction", "Multiplication", "Division" })
-        {
-            var screen = Ui.Panel(parent, title + "ThirdGradeScreens", Theme.Cream);
-            Ui.Label(screen.transform, "Title", title, Ui.Center, Vector2.Zero, new Vector2(1200, 200), Theme.TitleSize);
-            screen.SetActive(false);
-            screens.Add(screen);
-        }
-        return screens;
+        Screen<AdditionThirdGrade>(parent, stageSelection, "AdditionQuizScreen", "Addition"),
+        Screen<SubstractionThirdGrade>(parent, stageSelection, "SubtractionQuizScreen", "Subtraction"),
+        Screen<MultiplicationThirdGrade>(parent, stageSelection, "MultiplicationQuizScreen", "Multiplication"),
+        Screen<DivisionThirdGrade>(parent, stageSelection, "DivisionQuizScreen", "Division"),
+    };
+
+    /// <summary>Every picture and sound the quizzes use.</summary>
+    public static IEnumerable<string> Assets() => new[]
+    {
+        Art.Back, Art.Next, Art.Check, Art.Cross, Art.Emoji("timer"), Art.Emoji("hand_up"), Art.Hand,
+        MathContent.Clip("true_or_false"), MathContent.Clip("time_is_up"),
+    }.Concat(MathContent.SharedAssets());
+
+    static GameObject Screen<TQuiz>(Transform parent, GameObject stageSelection, string name, string title) where TQuiz : ThirdGradeQuiz, new()
+    {
+        var screen = Ui.Panel(parent, name, Paper);
+        var t = screen.transform;
+        var quiz = screen.AddComponent<TQuiz>();
+        quiz.audioSource = screen.AddComponent<AudioSource>();
+        quiz.gradeSelection = stageSelection;
+        quiz.Hand = MathScreenKit.HandTemplate(new Vector2(40, -90));
+
+        MathScreenKit.BackButton(t, quiz.GoHome);
+        MathScreenKit.Title(t, title);
+        (quiz.rightAnswerText, quiz.wrongAnswerText) = MathScreenKit.Counters(t);
+        BuildClock(t, quiz);
+
+        var card = Ui.Box(t, "EquationCard", Ui.Center, new Vector2(0, 0), new Vector2(920, 400), Theme.White);
+        quiz.questionText = Ui.Label(card.transform, "Equation", "", Ui.Center, Vector2.Zero, new Vector2(860, 370), 130f);
+        BuildGameOverCard(t, quiz);
+
+        quiz.rightButton = Ui.Button(t, "TrueButton", Ui.Bottom, new Vector2(-230, 200), new Vector2(280, 220), Theme.Mint,
+            icon: Art.Check, onClick: () => quiz.AnswerButtonAction(true));
+        quiz.wrongButton = Ui.Button(t, "FalseButton", Ui.Bottom, new Vector2(230, 200), new Vector2(280, 220), Theme.Coral,
+            icon: Art.Cross, onClick: () => quiz.AnswerButtonAction(false));
+        quiz.nextButton = MathScreenKit.NextButton(t, "QuizNext", Ui.Bottom, new Vector2(0, 200), quiz.OnNextButtonClick);
+
+        quiz.successClips = MathContent.ResultClips().Take(4).ToList();
+        quiz.wrongClips = new List<AudioClip> { Resources.LoadClip(MathContent.Clip("wrong_oops_try_again")) };
+        quiz.introClip = Resources.LoadClip(MathContent.Clip("true_or_false"));
+        quiz.timeUpClip = Resources.LoadClip(MathContent.Clip("time_is_up"));
+        screen.SetActive(false);
+        return screen;
+    }
+
+    static void BuildClock(Transform t, ThirdGradeQuiz quiz)
+    {
+        Ui.Picture(t, "TimerIcon", Art.Emoji("timer"), Ui.Top, new Vector2(-560, -280), new Vector2(90, 90));
+        quiz.TimerText = Ui.Label(t, "TimerText", "4", Ui.Top, new Vector2(-470, -280), new Vector2(90, 90), Theme.HeadingSize);
+        quiz.ProgressBar = Ui.Slider(t, "ProgressBar", Ui.Top, new Vector2(60, -280), new Vector2(880, 46), Theme.Sun, 1f);
+        quiz.ProgressBar.interactable = false;
+        quiz.ProgressBar.handleRect.gameObject.SetActive(false);
+    }
+
+    static void BuildGameOverCard(Transform t, ThirdGradeQuiz quiz)
+    {
+        var card = Ui.Box(t, "TimeUpCard", Ui.Center, new Vector2(0, 0), new Vector2(920, 400), Color.Rgb(0xFFF1C9));
+        Ui.Label(card.transform, "TimeUpTitle", "Time is up!", Ui.Top, new Vector2(0, -100), new Vector2(800, 120), Theme.HeadingSize);
+        quiz.solutionText = Ui.Label(card.transform, "Solution", "", Ui.Bottom, new Vector2(0, 130), new Vector2(860, 170), 110f);
+        quiz.GameOverScreen = card.gameObject;
+        card.gameObject.SetActive(false);
     }
 }
