@@ -13,10 +13,16 @@ public sealed class DesktopApp
     const int TargetFps = 60;
 
     readonly CommandLine options;
+    readonly IReadOnlyList<SceneEntry> scenes;
     readonly Stopwatch clock = Stopwatch.StartNew();
     double lastFrameMs, firstFrameMs = -1;
 
-    public DesktopApp(CommandLine options) { this.options = options; }
+    /// <summary>The app with its scenes (the app's build list unless others are given).</summary>
+    public DesktopApp(CommandLine options, IReadOnlyList<SceneEntry> scenes = null)
+    {
+        this.options = options;
+        this.scenes = scenes ?? BuildList.Create();
+    }
 
     public int Run()
     {
@@ -49,7 +55,7 @@ public sealed class DesktopApp
             };
             Raylib.SetTargetFPS(driver is HubBench ? 0 : TargetFps);
 
-            SceneManager.SetBuildList(BuildList.Create());
+            SceneManager.SetBuildList(scenes);
             SceneManager.Preparation = PreparationMode.Worker;
             SceneManager.PrepareNow(0);
             SceneManager.LoadScene(0);
