@@ -123,8 +123,8 @@ public static class HubScene
         var slider = Ui.Slider(c, "MusicSlider", Ui.Center, new Vector2(190, 40), new Vector2(520, 80), Theme.Ocean);
         slider.onValueChanged.AddListener(_ => volume.ControlSound());
 
-        Ui.Button(c, "RateButton", Ui.Center, new Vector2(-235, -200), new Vector2(420, 150), Theme.Sun, "Rate us", Art.Star, volume.RateUs);
-        Ui.Button(c, "SocialButton", Ui.Center, new Vector2(235, -200), new Vector2(420, 150), Theme.Ocean, "Our page", ThumbsUp, volume.GotoFacebook);
+        Ui.Button(c, "RateButton", Ui.Center, new Vector2(-235, -200), new Vector2(420, 150), Theme.Sun, "Rate us", Art.Star, volume.RateUs, fontSize: Theme.BodySize);
+        Ui.Button(c, "SocialButton", Ui.Center, new Vector2(235, -200), new Vector2(420, 150), Theme.Ocean, "Our page", ThumbsUp, volume.GotoFacebook, fontSize: Theme.BodySize);
 
         volume.settingsAndroid = panel;
         volume.SoundVolumeSliderAndroid = slider;
@@ -150,8 +150,8 @@ public static class HubScene
         var dialog = dialogGo.AddComponent<Dialog>();
         dialog.animator = animator;
         dialog.whiteAreaAnimator = whiteAnimator;
-        Ui.Button(c, "ExitYes", Ui.Center, new Vector2(-220, -165), new Vector2(360, 170), Theme.Mint, "Yes", Art.Check, Application.Quit);
-        Ui.Button(c, "ExitNo", Ui.Center, new Vector2(220, -165), new Vector2(360, 170), Theme.Coral, "No", Art.Cross, dialog.Hide);
+        Ui.Button(c, "ExitYes", Ui.Center, new Vector2(-220, -165), new Vector2(360, 170), Theme.Mint, "Yes", Art.Check, Application.Quit, fontSize: 64f);
+        Ui.Button(c, "ExitNo", Ui.Center, new Vector2(220, -165), new Vector2(360, 170), Theme.Coral, "No", Art.Cross, dialog.Hide, fontSize: 64f);
         card.gameObject.SetActive(false);
     }
 }
