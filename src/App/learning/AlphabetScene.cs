@@ -37,10 +37,9 @@ public static class AlphabetScene
         c.alphabetWords = AlphabetContent.Words;
         c.AlphabetPanel = board;
         var card = LessonLayout.PlayerCard(screen);
-        c.capitalLetter = Ui.Label(card, "CapitalLetter", "", Ui.Center, new Vector2(-470, 20), new Vector2(420, 560), 420f, Theme.Coral);
-        c.smallLetter = Ui.Label(card, "SmallLetter", "", Ui.Center, new Vector2(-120, 20), new Vector2(320, 560), 420f, Theme.Ocean);
-        c.alphabetImage = Ui.Picture(card, "LetterPicture", null, Ui.Center, new Vector2(370, 70), new Vector2(430, 430));
-        c.alphabetImage.color = Color.white;
+        c.capitalLetter = Ui.Label(card, "CapitalLetter", "", Ui.Center, new Vector2(-450, 30), new Vector2(440, 620), 500f, Theme.Coral);
+        c.smallLetter = Ui.Label(card, "SmallLetter", "", Ui.Center, new Vector2(-110, 30), new Vector2(360, 620), 500f, Theme.Ocean);
+        c.alphabetImage = Ui.Picture(card, "LetterPicture", AlphabetContent.Picture(0), Ui.Center, new Vector2(370, 70), new Vector2(430, 430));
         c.alpahbetWrod = Ui.Label(card, "LetterWord", "", Ui.Center, new Vector2(370, -240), new Vector2(640, 150), 110f);
         c.HandAnimation = LessonLayout.Controls(screen, c, "ABC", c.LearnMore);
         return LessonLayout.HomeButton(screen, menu, c.GoHome);
@@ -62,7 +61,7 @@ public static class AlphabetScene
             int letter = i;
             var label = AlphabetAutoController.alphabetArrayCapital[i] + AlphabetAutoController.alphabetArraySmaller[i];
             Ui.Button(grid.transform, $"Letter{i}", Ui.Center, Vector2.Zero, new Vector2(150, 150), Theme.PaletteAt(i), label,
-                onClick: () => c.AlphabetPress(letter), fontSize: 84f);
+                onClick: () => c.AlphabetPress(letter), fontSize: 96f);
         }
         var card = Ui.Box(screen.transform, "Card", Ui.Right, new Vector2(-340, -60), new Vector2(580, 840), Theme.White).transform;
         c.alphabetImage = Ui.Picture(card, "BoardPicture", BoardPicture, Ui.Center, new Vector2(0, 110), new Vector2(440, 440));

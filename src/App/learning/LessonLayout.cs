@@ -15,8 +15,8 @@ public static class LessonLayout
     public static (GameObject menu, Button home) Menu(Transform canvas, string title, string picture, Choice first, Choice second)
     {
         var menu = Ui.Panel(canvas, "LessonMenu", Theme.Cream);
-        Ui.Picture(menu.transform, "TitlePicture", picture, Ui.Top, new Vector2(-330, -150), new Vector2(170, 170));
-        Ui.Label(menu.transform, "Title", title, Ui.Top, new Vector2(110, -150), new Vector2(640, 160), Theme.TitleSize);
+        Ui.Picture(menu.transform, "TitlePicture", picture, Ui.Top, new Vector2(-230, -150), new Vector2(170, 170));
+        Ui.Label(menu.transform, "Title", title, Ui.Top, new Vector2(150, -150), new Vector2(520, 160), Theme.TitleSize, align: TextAnchor.MiddleLeft);
         ChoiceButton(menu, first, new Vector2(-360, -90));
         ChoiceButton(menu, second, new Vector2(360, -90));
         var home = Ui.RoundButton(menu.transform, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun,
@@ -57,7 +57,7 @@ public static class LessonLayout
         player.PlayButton = PlayPauseButton(t, player.AutoPlay);
         Ui.RoundButton(t, "NextButton", Art.Next, Ui.Bottom, new Vector2(440, 125), Theme.Ocean, player.NextLetter, 170);
         var more = Ui.Button(t, "LearnMoreButton", Ui.TopRight, new Vector2(-120, -120), new Vector2(150, 150), Theme.Grape,
-            learnMoreLabel, onClick: learnMore, radius: 75, fontSize: Theme.ButtonTextSize);
+            learnMoreLabel, onClick: learnMore, radius: 75, fontSize: 60f);
         more.GetComponentInChildren<Text>(true).color = Theme.White;
         var hand = Ui.Hand(t, "HandAnimation", Ui.Bottom, new Vector2(215, 125), 140);
         hand.SetActive(false);

@@ -40,8 +40,8 @@ public static class NumberScene
         c.numberAudio = Clips();
         c.NumberPanel = board;
         var card = LessonLayout.PlayerCard(screen);
-        c.number = Ui.Label(card, "Number", "", Ui.Center, new Vector2(0, 90), new Vector2(1300, 440), 400f, Theme.Coral);
-        c.numberInWord = Ui.Label(card, "NumberInWord", "", Ui.Center, new Vector2(0, -230), new Vector2(1300, 160), 120f);
+        c.number = Ui.Label(card, "Number", "", Ui.Center, new Vector2(0, 80), new Vector2(1300, 500), 500f, Theme.Coral);
+        c.numberInWord = Ui.Label(card, "NumberInWord", "", Ui.Center, new Vector2(0, -250), new Vector2(1300, 160), 120f);
         c.Hand = LessonLayout.Controls(screen, c, "123", c.LearnMore);
         return LessonLayout.HomeButton(screen, menu, c.GoBack);
     }
@@ -63,10 +63,10 @@ public static class NumberScene
         {
             int n = i;
             Ui.Button(scroll.content, $"Number{i}", Ui.Center, Vector2.Zero, new Vector2(160, 160), Theme.PaletteAt(i), c.numbers[i],
-                onClick: () => c.NumberPress(n), fontSize: 80f);
+                onClick: () => c.NumberPress(n), fontSize: 96f);
         }
         var card = Ui.Box(screen.transform, "Card", Ui.Right, new Vector2(-355, -60), new Vector2(630, 900), Theme.White).transform;
-        c.number = Ui.Label(card, "BoardNumber", "", Ui.Center, new Vector2(0, 120), new Vector2(580, 420), 340f, Theme.Coral);
+        c.number = Ui.Label(card, "BoardNumber", "123", Ui.Center, new Vector2(0, 120), new Vector2(580, 420), 340f, Theme.Coral);
         c.numberInWord = Ui.Label(card, "BoardNumberInWord", "", Ui.Center, new Vector2(0, -250), new Vector2(580, 200), 96f);
         c.hand = Ui.Hand(screen.transform, "Hand", Ui.Left, new Vector2(340, 460), 120, 90f);
         c.hand.SetActive(false);
