@@ -17,7 +17,7 @@ public sealed class ContierGridControll : MonoBehaviour
         var size = container.rectTransform.rect;
         int count = container.transform.Children.Count(c => c.gameObject.activeSelf && !c.gameObject.IsDestroyed);
         int columns = Math.Max(1, minColumns);
-        while (columns < count && Rows(count, columns) * Side(size.width, columns) > size.height) columns++;
+        while (columns < count && Height(count, columns, size.width) > size.height) columns++;
         float side = Side(size.width, columns);
         container.columns = columns;
         container.cellSize = new Vector2(side, side);
@@ -25,5 +25,9 @@ public sealed class ContierGridControll : MonoBehaviour
 
     float Side(float width, int columns) => (width - container.cellSpacing.X * (columns - 1)) / columns;
 
-    static int Rows(int count, int columns) => (count + columns - 1) / columns;
+    float Height(int count, int columns, float width)
+    {
+        int rows = (count + columns - 1) / columns;
+        return rows * Side(width, columns) + (rows - 1) * container.cellSpacing.Y;
+    }
 }

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Playroom.App;
+using Playroom.Engine;
+
+namespace Playroom.App.Tests.Math;
+
+public class ArrangementGameTests
+{
+    static MathStageFixture Stage(out ArrangementController game)
+    {
+        var f = new MathStageFixture((p, s) => new List<GameObject> { ArrangementScreen.Build(p, s) });
+        game = f.Open<ArrangementController>();
+        return f;
+    }
+
+    static NumberTile[] Tiles(ArrangementController game) =>
+        Enumerable.Range(0, 4).Select(i => game.Numbers.Find($"Tile{i}").gameObject.GetComponent<NumberTile>()).ToArray();
+
+    static Vector2 SlotScreen(NumberTile tile) => MathStageFixture.Screen(tile.numberPlace.position);
+
+    static void DragHome(MathStageFixture f, NumberTile tile) => Assert.True(f.host.DragObject(tile.name, SlotScreen(tile)));
+
+    [Fact]
+    public void EachPuzzleDealsOneNumberPerBandAndTheSlotsFollowTheOrder()
+    {
+        using var f = Stage(out var game);
+        var bandsBigToSmall = new[] { (7, 10), (4, 6), (2, 3), (0, 1) };
+        var slotsSeenPerTile = new HashSet<(string, int)>();
+        var titles = new HashSet<string>();
+        for (int puzzle = 0; puzzle < 400; puzzle++)
+        {
+            game.InitGame();
+            bool bigToSmall = game.GameTitle.text == "Big to Small";
+            titles.Add(game.GameTitle.text);
+            Assert.Equal(bigToSmall, game.AssendingPhotoBox.activeSelf);
+            Assert.Equal(!bigToSmall, game.DessendingPhotoBox.activeSelf);
+            var tiles = Tiles(game);
+            Assert.Equal(4, tiles.Select(t => t.number).Distinct().Count());
+            foreach (var tile in tiles)
+            {
+                int slot = tile.numberPlace.GetSiblingIndex();
+                var (low, high) = bandsBigToSmall[bigToSmall ? slot : 3 - slot];
+                Assert.InRange(tile.number, low, high);
+                Assert.Same(game.numberPhotos[tile.number], tile.picture.sprite);
+                Assert.Equal($"Slot{slot}", tile.numberPlace.name);
+                slotsSeenPerTile.Add((tile.name, slot));
+            }
+            var numbersInSlotOrder = tiles.OrderBy(t => t.numberPlace.GetSiblingIndex()).Select(t => t.number).ToList();
+            Assert.Equal(bigToSmall ? numbersInSlotOrder.OrderByDescending(n => n) : numbersInSlotOrder.OrderBy(n => n), numbersInSlotOrder);
+        }
+        Assert.Equal(2, titles.Count);
+        Assert.Equal(16, slotsSeenPerTile.Count); // the shuffle gives every tile every slot
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0f, true)]
+    [InlineData(0f, -0.5f, true)]
+    [InlineData(-0.5f, 0.5f, true)]
+    [InlineData(0.51f, 0f, false)]
+    [InlineData(0f, 0.51f, false)]
+    [InlineData(0.3f, -0.51f, false)]
+    public void ADroppedTileFitsItsSlotWithinHalfAUnitOnBothAxes(float dx, float dy, bool accepted)
+    {
+        using var f = Stage(out var game);
+        var tile = Tiles(game)[2];
+        var start = tile.transform.position;
+        var target = SlotScreen(tile) + new Vector2(dx, dy) * MathScreenKit.CanvasUnitsPerWorldUnit;
+        int sounds = f.host.Sounds.Count;
+        f.host.Drag(new[] { HeadlessHost.ScreenCenter(tile.gameObject), target });
+
+        Assert.Equal(accepted, tile.locked);
+        Assert.Equal(accepted ? tile.numberPlace.position : start, tile.transform.position);
+        Assert.Equal(accepted ? 1 : 0, game.countNumber);
+        Assert.Equal(accepted ? new[] { tile.number.ToString() } : Array.Empty<string>(), f.SoundsFrom(sounds).Select(s => s.clip));
+    }
+
+    [Fact]
+    public void ATileDroppedOnAnotherTilesSlotGoesBackWithAGentleSound()
+    {
+        using var f = Stage(out var game);
+        var tiles = Tiles(game);
+        var start = tiles[0].transform.position;
+        var other = tiles[1];
+        int sounds = f.host.Sounds.Count;
+        Assert.True(f.host.DragObject(tiles[0].name, SlotScreen(other)));
+
+        Assert.False(tiles[0].locked);
+        Assert.Equal(start, tiles[0].transform.position);
+        var shot = Assert.Single(f.SoundsFrom(sounds));
+        Assert.True(shot.oneShot);
+        Assert.Contains(shot.clip, game.wrongClip.Select(c => c.name));
+    }
+
+    [Fact]
+    public void DraggingATileAcrossAnotherMovesOnlyTheGrabbedOne()
+    {
+        using var f = Stage(out var game);
+        var tiles = Tiles(game);
+        var passed = tiles[1].transform.position;
+        f.host.Drag(new[] { HeadlessHost.ScreenCenter(tiles[0].gameObject), HeadlessHost.ScreenCenter(tiles[1].gameObject), SlotScreen(tiles[0]) });
+        Assert.True(tiles[0].locked);
+        Assert.Equal(passed, tiles[1].transform.position);
+        Assert.False(tiles[1].locked);
+    }
+
+    [Fact]
+    public void TheFourthTileSpeaksAndPraises_NextWaitsForSilence()
+    {
+        using var f = Stage(out var game);
+        var tiles = Tiles(game).OrderBy(t => t.name).ToArray();
+        foreach (var tile in tiles.Take(3)) DragHome(f, tile);
+        int sounds = f.host.Sounds.Count;
+        DragHome(f, tiles[3]);
+        f.host.Step();
+
+        var started = f.SoundsFrom(sounds);
+        Assert.Equal(tiles[3].number.ToString(), started[0].clip);
+        Assert.Equal(new[] { false, true, true }, started.Select(s => s.oneShot));
+        Assert.Contains(started[1].clip, game.successClip.Take(3).Select(c => c.name));
+        Assert.Equal(game.successClip[3].name, started[2].clip);
+        Assert.True(game.audioSource.isPlaying);
+        Assert.False(f.host.IsShown("ArrangeNext"));
+
+        Assert.True(f.host.StepUntil(() => f.host.IsShown("ArrangeNext"), 10));
+        Assert.False(game.audioSource.isPlaying);
+
+        Assert.True(f.host.Press("ArrangeNext"));
+        Assert.All(Tiles(game), t => Assert.False(t.locked));
+        Assert.All(Tiles(game), t => Assert.Equal(t.initialPosition, new Vector2(t.transform.position.X, t.transform.position.Y)));
+        Assert.False(f.host.IsShown("ArrangeNext"));
+    }
+
+    [Fact]
+    public void LeavingKeepsThePuzzle_AndAPraiseCutShortStillLeadsToNext()
+    {
+        using var f = Stage(out var game);
+        var tiles = Tiles(game);
+        DragHome(f, tiles[0]);
+        Assert.True(f.host.Press("BackButton"));
+        Assert.True(f.stageSelection.activeSelf);
+        f.Open<ArrangementController>();
+        Assert.True(tiles[0].locked);
+        Assert.Equal(tiles[0].numberPlace.position, tiles[0].transform.position);
+
+        foreach (var tile in tiles.Skip(1)) DragHome(f, tile);
+        f.host.Step();
+        Assert.True(f.host.Press("BackButton"));
+        f.host.StepSeconds(5);
+        f.Open<ArrangementController>();
+        Assert.True(f.host.StepUntil(() => f.host.IsShown("ArrangeNext"), 5));
+    }
+
+    [Fact]
+    public void TheNewPuzzleButtonDealsAgainAndReturnsPlacedTiles()
+    {
+        using var f = Stage(out var game);
+        var tiles = Tiles(game);
+        DragHome(f, tiles[0]);
+        Assert.Equal(1, game.countNumber);
+        Assert.True(f.host.Press("NewPuzzleButton"));
+        Assert.Equal(0, game.countNumber);
+        Assert.False(tiles[0].locked);
+        Assert.Equal(tiles[0].initialPosition, new Vector2(tiles[0].transform.position.X, tiles[0].transform.position.Y));
+    }
+}
