@@ -61,6 +61,8 @@ public sealed class GameObject : EngineObject
     }
 
     internal IReadOnlyList<Component> Components => components;
+    /// <summary>The component list itself, for walks that must not allocate an enumerator.</summary>
+    internal List<Component> ComponentList => components;
 
     public T AddComponent<T>() where T : Component, new()
     {

@@ -20,19 +20,19 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>This element's rectangle in its own local space (the pivot is the origin).</summary>
-    public RectF rect
+    public RectF rect => RectIn(ParentRect());
+
+    /// <summary>The rectangle for a known parent rectangle (the drawing walk passes it down).</summary>
+    internal RectF RectIn(RectF p)
     {
-        get
-        {
-            var p = ParentRect();
-            var size = new Vector2((anchorMax.X - anchorMin.X) * p.width, (anchorMax.Y - anchorMin.Y) * p.height) + sizeDelta;
-            return new RectF(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
-        }
+        var size = new Vector2((anchorMax.X - anchorMin.X) * p.width, (anchorMax.Y - anchorMin.Y) * p.height) + sizeDelta;
+        return new RectF(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
     }
 
-    internal override Vector2 PivotPositionInParent()
+    internal override Vector2 PivotPositionInParent() => PivotPositionIn(ParentRect());
+
+    internal Vector2 PivotPositionIn(RectF p)
     {
-        var p = ParentRect();
         var anchor = Vector2.Lerp(anchorMin, anchorMax, pivot);
         return new Vector2(p.x + anchor.X * p.width, p.y + anchor.Y * p.height) + anchoredPosition;
     }

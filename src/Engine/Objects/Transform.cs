@@ -104,9 +104,11 @@ public class Transform : Component
 
     internal virtual Vector2 PivotPositionInParent() => new(localPosition.X, localPosition.Y);
 
-    internal Matrix3x2 LocalMatrix()
+    internal Matrix3x2 LocalMatrix() => LocalMatrixAt(PivotPositionInParent());
+
+    /// <summary>The local matrix with the pivot at a known place in the parent.</summary>
+    internal Matrix3x2 LocalMatrixAt(Vector2 pos)
     {
-        var pos = PivotPositionInParent();
         return Matrix3x2.CreateScale(localScale.X, localScale.Y)
              * Matrix3x2.CreateRotation(localRotationZ * Mathf.Deg2Rad)
              * Matrix3x2.CreateTranslation(pos);

@@ -37,10 +37,10 @@ public sealed class Camera : Behaviour
 
     /// <summary>Pixels (canvas units) per world unit for the target this camera draws to.</summary>
     public float UnitsToPixels => TargetHeight / (2f * orthographicSize);
-    float TargetHeight => targetTexture?.height ?? Canvas.ReferenceHeight;
-    float TargetWidth => targetTexture?.width ?? Canvas.ReferenceWidth;
+    internal float TargetHeight => targetTexture?.height ?? Canvas.ReferenceHeight;
+    internal float TargetWidth => targetTexture?.width ?? Canvas.ReferenceWidth;
 
-    Vector2 Center => new(transform.position.X, transform.position.Y);
+    internal Vector2 Center => new(transform.position.X, transform.position.Y);
 
     public Vector2 WorldToScreen(Vector2 world) =>
         (world - Center) * UnitsToPixels + new Vector2(TargetWidth / 2f, TargetHeight / 2f);

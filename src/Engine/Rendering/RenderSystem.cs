@@ -16,9 +16,36 @@ public static class RenderSystem
         public float alpha;
         public RectF? clip;
         public bool screen;
+        /// <summary>The object's own rectangle when it has a rectangle layout.</summary>
+        public RectF rect;
+        public bool hasRect;
     }
 
-    static readonly List<Item> items = new();
+    /// <summary>A camera's mapping from world units to its target, worked out once per frame.</summary>
+    readonly struct View
+    {
+        readonly Vector2 center, half;
+        public readonly float unitsToPixels;
+
+        public View(Camera cam)
+        {
+            center = cam.Center;
+            unitsToPixels = cam.UnitsToPixels;
+            half = new Vector2(cam.TargetWidth / 2f, cam.TargetHeight / 2f);
+        }
+
+        /// <summary>Same arithmetic as <see cref="Camera.WorldToScreen"/>.</summary>
+        public Vector2 WorldToScreen(Vector2 world) => (world - center) * unitsToPixels + half;
+    }
+
+    static readonly RectF ReferenceRect = new(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    // collected items, and the drawing order as indices sorted by (screen, order, seq)
+    static Item[] items = new Item[256];
+    static int count;
+    static ulong[] keys = new ulong[256];
+    static int[] drawOrder = new int[256];
+    static readonly List<Camera> textureCameras = new();
     static readonly PolylineDraw line = new();
     static int seq;
 
@@ -30,45 +57,125 @@ public static class RenderSystem
         // layouts again, so children added or shown during the frame are drawn in their places
         LayoutGroup.ApplyAll();
         Collect();
-        items.Sort((a, b) => a.screen != b.screen ? (a.screen ? 1 : 0) - (b.screen ? 1 : 0) : a.order != b.order ? a.order.CompareTo(b.order) : a.seq.CompareTo(b.seq));
+        SortItems();
         var main = Camera.main;
-        foreach (var cam in World.AllObjects(false).Select(g => g.GetComponent<Camera>()).Where(c => c != null && c.enabled && c.targetTexture != null).OrderBy(c => c.depth))
+        SortCamerasByDepth();
+        foreach (var cam in textureCameras)
         {
+            var view = new View(cam);
             r.BeginTarget(cam.targetTexture, cam.backgroundColor);
-            foreach (var it in items) if (!it.screen) Draw(r, it, cam);
+            for (int i = 0; i < count; i++)
+            {
+                ref var it = ref items[drawOrder[i]];
+                if (!it.screen) Draw(r, ref it, view);
+            }
             r.EndTarget();
         }
+        var mainView = new View(main);
         r.BeginTarget(null, main.backgroundColor);
-        foreach (var it in items) Draw(r, it, main);
+        for (int i = 0; i < count; i++) Draw(r, ref items[drawOrder[i]], mainView);
         r.EndTarget();
-        LastDrawCount = items.Count;
+        LastDrawCount = count;
+        // drop the references so removed objects are not kept alive by the last frame
+        Array.Clear(items, 0, count);
+        textureCameras.Clear();
+    }
+
+    /// <summary>Screen items after world ones, then by sorting order, then in hierarchy order.</summary>
+    static void SortItems()
+    {
+        if (keys.Length < count) { keys = new ulong[items.Length]; drawOrder = new int[items.Length]; }
+        for (int i = 0; i < count; i++)
+        {
+            ref var it = ref items[i];
+            keys[i] = (it.screen ? 1UL << 63 : 0) | ((ulong)(uint)(it.order ^ int.MinValue) << 31) | (uint)it.seq;
+            drawOrder[i] = i;
+        }
+        Array.Sort(keys, drawOrder, 0, count);
+    }
+
+    /// <summary>Cameras drawing into textures by depth; equal depths keep hierarchy order.</summary>
+    static void SortCamerasByDepth()
+    {
+        for (int i = 1; i < textureCameras.Count; i++)
+        {
+            var c = textureCameras[i];
+            int j = i - 1;
+            while (j >= 0 && textureCameras[j].depth > c.depth) { textureCameras[j + 1] = textureCameras[j]; j--; }
+            textureCameras[j + 1] = c;
+        }
     }
 
     static void Collect()
     {
-        items.Clear();
+        count = 0;
         seq = 0;
-        foreach (var root in World.Roots)
+        textureCameras.Clear();
+        var roots = World.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (!root.activeSelf || root.IsDestroyed) continue;
             var canvas = root.GetComponent<Canvas>();
             bool screen = canvas != null && canvas.enabled;
-            Visit(root.transform, Matrix3x2.Identity, 1f, null, screen, screen ? canvas.sortingOrder : 0);
+            Visit(root.transform, Matrix3x2.Identity, ReferenceRect, 1f, null, screen, screen ? canvas.sortingOrder : 0);
         }
     }
 
-    static void Visit(Transform t, Matrix3x2 parent, float alpha, RectF? clip, bool screen, int canvasOrder)
+    static void Add(in Item item)
+    {
+        if (count == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[count++] = item;
+    }
+
+    /// <summary>The first camera of an object, when it draws into a texture.</summary>
+    static void NoteCamera(List<Component> comps)
+    {
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Camera cam || cam.IsDestroyed) continue;
+            if (cam.enabled && cam.targetTexture != null) textureCameras.Add(cam);
+            return;
+        }
+    }
+
+    /// <summary>Cameras in a subtree that draws nothing (a fully transparent group).</summary>
+    static void FindCameras(Transform t)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed) return;
-        var m = t.LocalMatrix() * parent;
-        foreach (var c in go.Components)
+        NoteCamera(go.ComponentList);
+        foreach (var child in t.children) FindCameras(child);
+    }
+
+    /// <param name="parentRect">The parent's rectangle when it has a rectangle layout, else the canvas size.</param>
+    static void Visit(Transform t, Matrix3x2 parent, RectF parentRect, float alpha, RectF? clip, bool screen, int canvasOrder)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.IsDestroyed) return;
+        var rt = t as RectTransform;
+        RectF ownRect = default;
+        Matrix3x2 m;
+        if (rt != null)
         {
-            if (c is CanvasGroup g && g.enabled) alpha *= g.alpha;
+            ownRect = rt.RectIn(parentRect);
+            m = rt.LocalMatrixAt(rt.PivotPositionIn(parentRect)) * parent;
         }
-        if (alpha <= 0.001f) return;
-        foreach (var c in go.Components)
+        else m = t.LocalMatrix() * parent;
+        var comps = go.ComponentList;
+        NoteCamera(comps);
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is CanvasGroup g && g.enabled) alpha *= g.alpha;
+        if (alpha <= 0.001f)
         {
+            foreach (var child in t.children) FindCameras(child);
+            return;
+        }
+        RectMask2D mask = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (mask == null && c is RectMask2D rm && !c.IsDestroyed) mask = rm;
             if (!c.enabled || c.IsDestroyed) continue;
             int order = c switch
             {
@@ -79,15 +186,15 @@ public static class RenderSystem
                 _ => int.MinValue,
             };
             if (order == int.MinValue) continue;
-            items.Add(new Item { order = screen ? canvasOrder : order, seq = seq++, component = c, matrix = m, alpha = alpha, clip = clip, screen = screen });
+            Add(new Item { order = screen ? canvasOrder : order, seq = seq++, component = c, matrix = m, alpha = alpha, clip = clip, screen = screen, rect = ownRect, hasRect = rt != null });
         }
-        var mask = go.GetComponent<RectMask2D>();
-        if (mask != null && mask.enabled && t is RectTransform rt)
+        if (mask != null && mask.enabled && rt != null)
         {
-            var bounds = Bounds(rt.rect, m);
+            var bounds = Bounds(ownRect, m);
             clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
         }
-        foreach (var child in t.children) Visit(child, m, alpha, clip, screen, canvasOrder);
+        var childParentRect = rt != null ? ownRect : ReferenceRect;
+        foreach (var child in t.children) Visit(child, m, childParentRect, alpha, clip, screen, canvasOrder);
     }
 
     static RectF Bounds(RectF r, Matrix3x2 m)
@@ -100,31 +207,31 @@ public static class RenderSystem
         Vector2.Transform(new Vector2(r.xMin, r.yMin), m), Vector2.Transform(new Vector2(r.xMin, r.yMax), m),
         Vector2.Transform(new Vector2(r.xMax, r.yMax), m), Vector2.Transform(new Vector2(r.xMax, r.yMin), m));
 
-    static Vector2 ToTarget(Vector2 p, bool screen, Camera cam) => screen ? p : cam.WorldToScreen(p);
+    static Vector2 ToTarget(Vector2 p, bool screen, in View cam) => screen ? p : cam.WorldToScreen(p);
 
-    static Quad ToTarget(Quad q, bool screen, Camera cam) => screen ? q :
+    static Quad ToTarget(Quad q, bool screen, in View cam) => screen ? q :
         new Quad(cam.WorldToScreen(q.ll), cam.WorldToScreen(q.ul), cam.WorldToScreen(q.ur), cam.WorldToScreen(q.lr));
 
     static float Scale(Matrix3x2 m) => MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
 
-    static void Draw(IRenderer r, Item it, Camera cam)
+    static void Draw(IRenderer r, ref Item it, in View cam)
     {
         switch (it.component)
         {
-            case Image img: DrawImage(r, img, it); break;
-            case Text txt: DrawText(r, txt, it); break;
+            case Image img: DrawImage(r, img, in it); break;
+            case Text txt: DrawText(r, txt, in it); break;
             case RawImage raw when raw.texture != null:
-                r.DrawTexture(raw.texture, QuadOf(raw.rectTransform.rect, it.matrix), raw.color.WithAlpha(raw.color.a * it.alpha), it.clip);
+                r.DrawTexture(raw.texture, QuadOf(it.hasRect ? it.rect : raw.rectTransform.rect, it.matrix), raw.color.WithAlpha(raw.color.a * it.alpha), it.clip);
                 break;
-            case SpriteRenderer sr: DrawSpriteRenderer(r, sr, it, cam); break;
-            case LineRenderer lr: DrawLine(r, lr, it, cam); break;
-            case ParticleSystem ps: DrawParticles(r, ps, it, cam); break;
+            case SpriteRenderer sr: DrawSpriteRenderer(r, sr, in it, in cam); break;
+            case LineRenderer lr: DrawLine(r, lr, in it, in cam); break;
+            case ParticleSystem ps: DrawParticles(r, ps, in it, in cam); break;
         }
     }
 
-    static void DrawImage(IRenderer r, Image img, Item it)
+    static void DrawImage(IRenderer r, Image img, in Item it)
     {
-        var rect = img.rectTransform?.rect ?? new RectF(-50, -50, 100, 100);
+        var rect = it.hasRect ? it.rect : new RectF(-50, -50, 100, 100);
         var color = img.color.WithAlpha(img.color.a * it.alpha);
         if (img.sprite == null)
         {
@@ -153,17 +260,17 @@ public static class RenderSystem
         return new RectF(r.center.X - w / 2, r.center.Y - h / 2, w, h);
     }
 
-    static void DrawText(IRenderer r, Text t, Item it)
+    static void DrawText(IRenderer r, Text t, in Item it)
     {
         if (string.IsNullOrEmpty(t.text)) return;
-        var rect = t.rectTransform?.rect ?? new RectF(-100, -25, 200, 50);
+        var rect = it.hasRect ? it.rect : new RectF(-100, -25, 200, 50);
         float s = Scale(it.matrix);
         var style = new TextStyle(t.fontSize * s, t.color.WithAlpha(t.color.a * it.alpha), t.bold, t.alignment, t.wrap, t.bestFit, t.minSize * s,
             t.outlineColor.WithAlpha(t.outlineColor.a * it.alpha), t.outlineWidth * s);
         r.DrawText(t.text, QuadOf(rect, it.matrix), style, it.clip);
     }
 
-    static void DrawSpriteRenderer(IRenderer r, SpriteRenderer sr, Item it, Camera cam)
+    static void DrawSpriteRenderer(IRenderer r, SpriteRenderer sr, in Item it, in View cam)
     {
         if (sr.sprite == null) return;
         var size = sr.DrawSize;
@@ -174,12 +281,12 @@ public static class RenderSystem
         r.DrawSprite(sr.sprite, ToTarget(q, it.screen, cam), sr.color.WithAlpha(sr.color.a * it.alpha), FillSpec.Whole, it.clip);
     }
 
-    static void DrawLine(IRenderer r, LineRenderer lr, Item it, Camera cam)
+    static void DrawLine(IRenderer r, LineRenderer lr, in Item it, in View cam)
     {
         int n = lr.positionCount;
         if (n < 2) return;
         line.points.Clear(); line.widths.Clear(); line.colors.Clear();
-        float unit = it.screen ? 1f : cam.UnitsToPixels;
+        float unit = it.screen ? 1f : cam.unitsToPixels;
         float scale = lr.useWorldSpace ? 1f : Scale(it.matrix);
         for (int i = 0; i < n; i++)
         {
@@ -200,9 +307,9 @@ public static class RenderSystem
         r.DrawPolyline(line, it.clip);
     }
 
-    static void DrawParticles(IRenderer r, ParticleSystem ps, Item it, Camera cam)
+    static void DrawParticles(IRenderer r, ParticleSystem ps, in Item it, in View cam)
     {
-        float s = Scale(it.matrix) * (it.screen ? 1f : cam.UnitsToPixels / 100f);
+        float s = Scale(it.matrix) * (it.screen ? 1f : cam.unitsToPixels / 100f);
         foreach (var p in ps.Particles)
         {
             float fade = 1f - p.age / p.lifetime;

@@ -51,20 +51,31 @@ public static class World
         AfterFrame?.Invoke();
     }
 
+    // Start, Update and LateUpdate are called directly rather than through Guard: a delegate per
+    // behaviour per frame would be thousands of allocations a frame.
     static void RunStartsAndUpdates()
     {
         frameBehaviours.Clear();
         frameBehaviours.AddRange(behaviours);
         foreach (var b in frameBehaviours)
-            if (!b.started && b.isActiveAndEnabled) Guard(b, b.CallStart);
+            if (!b.started && b.isActiveAndEnabled)
+            {
+                try { b.CallStart(); } catch (Exception e) { Report(b, e); }
+            }
         foreach (var b in frameBehaviours)
-            if (b.started && b.isActiveAndEnabled) Guard(b, b.CallUpdate);
+            if (b.started && b.isActiveAndEnabled)
+            {
+                try { b.CallUpdate(); } catch (Exception e) { Report(b, e); }
+            }
     }
 
     static void RunLateUpdates()
     {
         foreach (var b in frameBehaviours)
-            if (b.started && b.isActiveAndEnabled) Guard(b, b.CallLateUpdate);
+            if (b.started && b.isActiveAndEnabled)
+            {
+                try { b.CallLateUpdate(); } catch (Exception e) { Report(b, e); }
+            }
         frameBehaviours.Clear();
     }
 
@@ -83,11 +94,13 @@ public static class World
     public static void Guard(Component c, Action action)
     {
         try { action(); }
-        catch (Exception e)
-        {
-            var inner = e is System.Reflection.TargetInvocationException t && t.InnerException != null ? t.InnerException : e;
-            Log.Error($"{c?.GetType().Name} on {c?.name}: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
-        }
+        catch (Exception e) { Report(c, e); }
+    }
+
+    static void Report(Component c, Exception e)
+    {
+        var inner = e is System.Reflection.TargetInvocationException t && t.InnerException != null ? t.InnerException : e;
+        Log.Error($"{c?.GetType().Name} on {c?.name}: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
     }
 
     // ---- registry ----

@@ -105,7 +105,7 @@ public static class EventSystem
     static GameObject Handler<T>(GameObject go) where T : class
     {
         for (var t = go?.transform; t != null; t = t.parentTransform)
-            foreach (var c in t.gameObject.Components)
+            foreach (var c in t.gameObject.ComponentList)
                 if (c is T && c.isActiveAndEnabled && Interactable(t.gameObject)) return t.gameObject;
         return null;
     }
@@ -129,16 +129,27 @@ public static class EventSystem
     /// <summary>The topmost interface element under a screen point that receives presses.</summary>
     public static GameObject Raycast(Vector2 screenPoint)
     {
-        var canvases = World.Roots.Where(r => r.activeInHierarchy && r.GetComponent<Canvas>() is { enabled: true })
-            .Select((r, i) => (root: r, order: r.GetComponent<Canvas>().sortingOrder, index: i))
-            .OrderByDescending(c => c.order).ThenByDescending(c => c.index);
-        foreach (var (root, _, _) in canvases)
+        // shown canvases, topmost first: higher sorting order, then the later one
+        canvases.Clear();
+        var roots = World.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var r = roots[i];
+            if (!r.activeInHierarchy || r.GetComponent<Canvas>() is not { enabled: true } canvas) continue;
+            int at = canvases.Count;
+            while (at > 0 && canvases[at - 1].order <= canvas.sortingOrder) at--;
+            canvases.Insert(at, (r, canvas.sortingOrder));
+        }
+        foreach (var (root, _) in canvases)
         {
             var hit = TopmostIn(root.transform, screenPoint);
-            if (hit != null) return hit;
+            if (hit != null) { canvases.Clear(); return hit; }
         }
+        canvases.Clear();
         return null;
     }
+
+    static readonly List<(GameObject root, int order)> canvases = new();
 
     static GameObject TopmostIn(Transform t, Vector2 p)
     {

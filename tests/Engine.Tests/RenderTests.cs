@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Playroom.Engine.Tests;
+
+public class RenderTests
+{
+    static void Piece(string name, int sortingOrder, Transform parent = null)
+    {
+        var sr = new GameObject(name, parent).AddComponent<SpriteRenderer>();
+        sr.sprite = new Sprite(name + ".svg", 100, 100, false);
+        sr.sortingOrder = sortingOrder;
+    }
+
+    static void Picture(Transform parent, string name) =>
+        Fixture.Box(parent, name, new Vector2(500, 500), new Vector2(100, 100)).sprite = new Sprite(name + ".svg", 100, 100, false);
+
+    [Fact]
+    public void The_world_draws_by_sorting_order_then_hierarchy_and_canvases_draw_over_it_by_their_order()
+    {
+        using var host = Fixture.Open(() =>
+        {
+            var front = Fixture.Canvas("front", sortingOrder: 3);
+            Picture(front.transform, "front picture");
+            Piece("w2", 2);
+            var parent = new GameObject("parent");
+            Piece("w0 first", 0, parent.transform);
+            Piece("w0 second", 0, parent.transform);
+            Piece("w-1", -1);
+            var back = Fixture.Canvas("back", sortingOrder: 0);
+            Picture(back.transform, "back picture");
+            var faded = Fixture.Node(back.transform, "faded", new Vector2(100, 100), new Vector2(10, 10));
+            faded.AddComponent<CanvasGroup>().alpha = 0;
+            Picture(faded.transform, "invisible");
+            Piece("hidden", 9);
+            GameObject.Find("hidden").SetActive(false);
+        });
+        var renderer = new RecordingRenderer();
+        RenderSystem.Render(renderer);
+        Assert.Equal(new[] { "w-1", "w0 first", "w0 second", "w2", "back picture", "front picture" },
+            renderer.draws.Select(d => ((Sprite)d.what).name));
+    }
+
+    [Fact]
+    public void Cameras_with_textures_draw_first_by_depth_then_the_screen_and_world_pictures_land_at_the_camera_view()
+    {
+        using var host = Fixture.Open(() =>
+        {
+            new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+            foreach (var (name, depth, size) in new[] { ("deep", 5, 64), ("shallow", 1, 32), ("off", 0, 16) })
+            {
+                var cam = new GameObject(name).AddComponent<Camera>();
+                cam.depth = depth;
+                cam.targetTexture = new RenderTexture(size, size);
+                if (name == "off") cam.enabled = false;
+            }
+            var piece = new GameObject("piece");
+            piece.transform.localPosition = new Vector3(1, 1, 0);
+            var sr = piece.AddComponent<SpriteRenderer>();
+            sr.sprite = new Sprite("piece.svg", 100, 100, false);
+            sr.size = new Vector2(2, 1);
+        });
+        var renderer = new RecordingRenderer();
+        RenderSystem.Render(renderer);
+        Assert.Equal(new int?[] { 32, 64, null }, renderer.targets.Select(t => t?.width));
+        // a 2 x 1 world picture at (1, 1): 216 x 108 canvas units around (1068, 648)
+        Fixture.AssertNear(new RectF(960, 594, 216, 108), renderer.draws[^1].quad.Bounds, 1e-2f);
+    }
+
+    [Fact]
+    public void A_mask_clips_its_childrens_drawing_to_its_rectangle()
+    {
+        var clips = new List<RectF?>();
+        using var host = Fixture.Open(() =>
+        {
+            var canvas = Fixture.Canvas();
+            var view = Fixture.Node(canvas.transform, "view", new Vector2(500, 500), new Vector2(200, 100));
+            view.AddComponent<RectMask2D>();
+            Fixture.Box(view.transform, "inside", new Vector2(100, 50), new Vector2(400, 400));
+        });
+        var renderer = new ClipRecorder(clips);
+        RenderSystem.Render(renderer);
+        Assert.Equal(new RectF(400, 450, 200, 100), Assert.Single(clips));
+    }
+
+    sealed class ClipRecorder : IRenderer
+    {
+        readonly List<RectF?> clips;
+        public ClipRecorder(List<RectF?> clips) { this.clips = clips; }
+        public void BeginTarget(RenderTexture target, Color clear) { }
+        public void EndTarget() { }
+        public void DrawSprite(Sprite sprite, Quad quad, Color tint, FillSpec fill, RectF? clip) => clips.Add(clip);
+        public void DrawRect(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip) => clips.Add(clip);
+        public void DrawText(string text, Quad quad, TextStyle style, RectF? clip) => clips.Add(clip);
+        public void DrawPolyline(PolylineDraw line, RectF? clip) => clips.Add(clip);
+        public void DrawTexture(RenderTexture texture, Quad quad, Color tint, RectF? clip) => clips.Add(clip);
+        public void DrawCircle(Vector2 center, float radius, Color color, RectF? clip) => clips.Add(clip);
+    }
+}
