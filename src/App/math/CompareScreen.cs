@@ -45,14 +45,14 @@ public static class CompareScreen
             return img.gameObject;
         });
 
-        var place = Ui.Box(screen.transform, "DropPlace", Ui.Center, new Vector2(0, 150), new Vector2(230, 230), Theme.White.WithAlpha(0.7f), shadow: false);
+        var place = Ui.Box(screen.transform, "DropPlace", Ui.Center, new Vector2(0, 215), new Vector2(230, 230), Theme.White.WithAlpha(0.7f), shadow: false);
         place.outlineColor = Theme.SoftInk.WithAlpha(0.5f);
         place.outlineWidth = 8f;
         place.raycastTarget = false;
         Ui.Label(place.transform, "Hint", "?", Ui.Center, Vector2.Zero, new Vector2(200, 200), 130, Theme.SoftInk.WithAlpha(0.35f));
 
         game.buttonContainer = Ui.Group(screen.transform, "SignTiles");
-        for (int i = 0; i < Signs.Length; i++) Tile(game.buttonContainer.transform, Signs[i], new Vector2((i - 1) * 320, -390), place.transform);
+        for (int i = 0; i < Signs.Length; i++) Tile(game.buttonContainer.transform, Signs[i], new Vector2((i - 1) * 320, -385), place.transform);
         game.nextButton = MathLook.NextButton(screen.transform, new Vector2(0, 150), game.OnNextButtonClick);
         MathLook.BackButton(screen.transform, game.OnBackButtonClick);
 
@@ -63,25 +63,25 @@ public static class CompareScreen
     /// <summary>One side: the big number picture (it pops when spoken) over a card of counting pictures.</summary>
     static Image Side(Transform screen, string side, float x, out Transform panel)
     {
-        var number = Ui.Picture(screen, side + "Number", MathContent.NumberPicture(1), Ui.Center, new Vector2(x, 150), new Vector2(260, 260));
+        var number = Ui.Picture(screen, side + "Number", MathContent.NumberPicture(1), Ui.Center, new Vector2(x, 215), new Vector2(240, 240));
         number.gameObject.AddComponent<Animator>().controller = Pop(side + "Num");
-        var card = Ui.Box(screen, side + "Panel", Ui.Center, new Vector2(x, -140), new Vector2(640, 270), Theme.White);
+        var card = Ui.Box(screen, side + "Panel", Ui.Center, new Vector2(x, -60), new Vector2(640, 260), Theme.White);
         var grid = card.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(100, 100);
         grid.cellSpacing = new Vector2(16, 16);
         grid.columns = 5;
-        grid.paddingTop = 27;
+        grid.paddingTop = 22;
         panel = card.transform;
         return number;
     }
 
     static void Tile(Transform container, (string name, string sign, Color color) s, Vector2 position, Transform place)
     {
-        var face = Ui.Box(container, s.name, Ui.Center, position, new Vector2(210, 210), s.color);
+        var face = Ui.Box(container, s.name, Ui.Center, position, new Vector2(200, 200), s.color);
         face.outlineColor = new Color(1, 1, 1, 0.6f);
         face.outlineWidth = 6f;
-        Ui.Label(face.transform, "Sign", s.sign, Ui.Center, new Vector2(0, 8), new Vector2(190, 190), 170, Theme.White);
-        face.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(210, 210);
+        Ui.Label(face.transform, "Sign", s.sign, Ui.Center, new Vector2(0, 8), new Vector2(200, 270), 190, Theme.White);
+        face.gameObject.AddComponent<BoxCollider2D>().size = new Vector2(200, 200);
         SymbolTile tile = s.name switch
         {
             "Greater" => face.gameObject.AddComponent<Greater>(),

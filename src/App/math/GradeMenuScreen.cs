@@ -45,7 +45,7 @@ public static class GradeMenuScreen
     {
         if (stage.symbol == null) return Ui.Button(parent, name, Ui.Center, position, size, color, stage.caption, stage.icon, fontSize: Theme.BodySize);
         var b = Ui.Button(parent, name, Ui.Center, position, size, color);
-        Ui.Label(b.transform, "Symbol", stage.symbol, Ui.Top, new Vector2(0, -size.Y * 0.36f), new Vector2(size.X * 0.9f, size.Y * 0.5f), 190, Theme.White);
+        Ui.Label(b.transform, "Symbol", stage.symbol, Ui.Top, new Vector2(0, -size.Y * 0.36f), new Vector2(size.X * 0.9f, 290), 210, Theme.White);
         Ui.Label(b.transform, "Label", stage.caption, Ui.Bottom, new Vector2(0, size.Y * 0.17f), new Vector2(size.X * 0.9f, size.Y * 0.26f), Theme.BodySize);
         if (stage.trueFalse)
         {

@@ -30,10 +30,12 @@ public static class MathLook
         return (right, wrong);
     }
 
-    /// <summary>The wide Next button, hidden until an answer is right.</summary>
-    public static Button NextButton(Transform parent, Vector2 position, Action onClick)
+    /// <summary>The wide Next button, hidden until an answer is right; with <paramref name="celebrate"/>
+    /// a big trophy shows above it while it is offered.</summary>
+    public static Button NextButton(Transform parent, Vector2 position, Action onClick, bool celebrate = false)
     {
         var b = Ui.Button(parent, "NextButton", Ui.Bottom, position, new Vector2(420, 170), Theme.Mint, "Next", Art.Next, onClick, fontSize: Theme.HeadingSize);
+        if (celebrate) Ui.Picture(b.transform, "Trophy", Art.Emoji("trophy"), Ui.Center, new Vector2(0, 285), new Vector2(260, 260));
         b.gameObject.SetActive(false);
         return b;
     }

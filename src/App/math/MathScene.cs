@@ -13,12 +13,12 @@ public static class MathScene
 
     static readonly GradeMenuScreen.Stage[] SecondStages =
     {
-        new("Quiz", Art.Emoji("question")), new("Add", symbol: "+"), new("Subtract", symbol: "-"), new("Multiply", symbol: "×"), new("Divide", symbol: "÷"),
+        new("Quiz", Art.Emoji("question")), new("Add", symbol: "+"), new("Subtract", symbol: "−"), new("Multiply", symbol: "×"), new("Divide", symbol: "÷"),
     };
 
     static readonly GradeMenuScreen.Stage[] ThirdStages =
     {
-        new("Add", symbol: "+", trueFalse: true), new("Subtract", symbol: "-", trueFalse: true),
+        new("Add", symbol: "+", trueFalse: true), new("Subtract", symbol: "−", trueFalse: true),
         new("Multiply", symbol: "×", trueFalse: true), new("Divide", symbol: "÷", trueFalse: true),
     };
 
@@ -69,6 +69,6 @@ public static class MathScene
         MathContent.SharedAssets().Concat(CompareScreen.Assets()).Concat(new[]
         {
             Art.Home, Art.Back, Art.Next, Art.SpeakerOn, Art.Hand, Art.Check, Art.Cross,
-            Art.Emoji("ladybug"), Art.Emoji("hub_numbers"), Art.Emoji("question"),
+            Art.Emoji("ladybug"), Art.Emoji("hub_numbers"), Art.Emoji("question"), Art.Emoji("trophy"),
         }).Distinct();
 }

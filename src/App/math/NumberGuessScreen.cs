@@ -26,7 +26,7 @@ public static class NumberGuessScreen
         var bottom = new Vector2(0, 150);
         quiz.playSoundAgain = Ui.Button(screen.transform, "ReplayButton", Ui.Bottom, bottom, new Vector2(520, 170), Theme.Ocean,
             "Listen again", Art.SpeakerOn, quiz.PlaySoundAgain, fontSize: Theme.BodySize);
-        quiz.nextButton = MathLook.NextButton(screen.transform, bottom, quiz.OnNextButtonClick);
+        quiz.nextButton = MathLook.NextButton(screen.transform, bottom, quiz.OnNextButtonClick, celebrate: true);
         MathLook.BackButton(screen.transform, quiz.OnBackButtonClick);
 
         screen.SetActive(false);
