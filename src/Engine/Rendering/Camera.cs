@@ -6,8 +6,8 @@ namespace Playroom.Engine;
 /// 2 x <see cref="orthographicSize"/> world units high and the canvas's 1080 units high.</summary>
 public sealed class Camera : Behaviour
 {
+    static readonly List<Camera> live = new();
     static Camera fallback;
-    static Camera mainCamera;
 
     public float orthographicSize = 5f;
     public int depth;
@@ -20,9 +20,8 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            if (mainCamera != null && !mainCamera.IsDestroyed && mainCamera.gameObject.activeInHierarchy) return mainCamera;
-            mainCamera = GameObject.FindWithTag("MainCamera")?.GetComponent<Camera>();
-            if (mainCamera != null) return mainCamera;
+            foreach (var c in live)
+                if (c.tag == "MainCamera" && c.isActiveAndEnabled) return c;
             if (fallback == null || fallback.IsDestroyed)
             {
                 var go = new GameObject("Default Camera");
@@ -33,7 +32,10 @@ public sealed class Camera : Behaviour
         }
     }
 
-    internal static void ResetMain() { mainCamera = null; fallback = null; }
+    internal static void ResetMain() { live.Clear(); fallback = null; }
+
+    internal override void RunAwake() { base.RunAwake(); live.Add(this); }
+    internal override void RunDestroy() => live.Remove(this);
 
     /// <summary>Pixels (canvas units) per world unit for the target this camera draws to.</summary>
     public float UnitsToPixels => TargetHeight / (2f * orthographicSize);
