@@ -46,7 +46,7 @@ public static class CountingScreen
         choiceLayout.cellSpacing = new Vector2(30, 30);
         game.AnswerButtonContainer = choices;
         game.answerButton = ChoiceTemplate();
-        game.Hand = MathScreenKit.HandTemplate(new Vector2(60, -70));
+        game.Hand = MathScreenKit.HandTemplate(new Vector2(80, -90));
         game.nextButton = MathScreenKit.NextButton(t, "CountNext", Ui.Center, new Vector2(650, -80), game.OnNextButtonClick);
 
         game.countPhotos = Kinds.Select(k => Resources.LoadSprite(Art.Emoji(k))).ToList();

@@ -59,7 +59,7 @@ public static class ThirdGradeScreens
     static void BuildClock(Transform t, ThirdGradeQuiz quiz)
     {
         Ui.Picture(t, "TimerIcon", Art.Emoji("timer"), Ui.Top, new Vector2(-560, -280), new Vector2(90, 90));
-        quiz.TimerText = Ui.Label(t, "TimerText", "4", Ui.Top, new Vector2(-470, -280), new Vector2(90, 90), Theme.HeadingSize);
+        quiz.TimerText = Ui.Label(t, "TimerText", "4", Ui.Top, new Vector2(-465, -280), new Vector2(110, 110), Theme.TitleSize);
         quiz.ProgressBar = Ui.Slider(t, "ProgressBar", Ui.Top, new Vector2(60, -280), new Vector2(880, 46), Theme.Sun, 1f);
         quiz.ProgressBar.interactable = false;
         quiz.ProgressBar.handleRect.gameObject.SetActive(false);
