@@ -21,11 +21,13 @@ public sealed class VolumeControl : MonoBehaviour
     public string rateUsLink = "market://details?id=" + AppPackageId;
     public string socialPageLink = "https://www.facebook.com/playroom.kids.learning";
 
+    /// <summary>Once the app has been opened, marks it and gives the word game's sound effects
+    /// their starting volume; a volume the child already chose is kept.</summary>
     protected override void Awake()
     {
         if (SettingsStore.ReadInt(SettingsKeys.OpenTime) == 0) return;
         SettingsStore.WriteInt(SettingsKeys.OpenTime, 1);
-        SettingsStore.WriteFloat(SettingsKeys.Volume, 0.5f);
+        if (!SettingsStore.Contains(SettingsKeys.Volume)) SettingsStore.WriteFloat(SettingsKeys.Volume, 0.5f);
     }
 
     public void SettingsButtonAction()

@@ -140,6 +140,17 @@ public class MusicAndVolumeTests : ShellFixture
     }
 
     [Fact]
+    public void VolumePanelKeepsAnEffectsVolumeAlreadyChosen()
+    {
+        SettingsStore.WriteInt(SettingsKeys.OpenTime, 1);
+        SettingsStore.WriteFloat(SettingsKeys.Volume, 0.2f);
+
+        new GameObject("Panel").AddComponent<VolumeControl>();
+
+        Assert.Equal(0.2f, SettingsStore.ReadFloat(SettingsKeys.Volume));
+    }
+
+    [Fact]
     public void RateAndSocialButtonsOpenTheirPages()
     {
         StartApp();
