@@ -33,16 +33,21 @@ public sealed class DesktopApp
 
         using var prefs = Preferences.Open(dataFolder);
         SettingsStore.Use(prefs);
+        // the start-up scene's art is read while the window opens: the first picture read is slow
+        var rasterizer = new SvgRasterizer();
+        var decoder = new DesktopDecoder(rasterizer);
+        Resources.Decoder = decoder;
+        SceneManager.SetBuildList(scenes);
+        var firstScene = Task.Run(() => SceneManager.PrepareNow(0));
         var window = GameWindow.Open(dataFolder);
         var audio = RaylibAudio.TryOpen();
-        var rasterizer = new SvgRasterizer();
+        decoder.Audio = audio;
         var sprites = new SpriteTextures(rasterizer);
         var fonts = new FontCache(Resources.FullPath("fonts"));
         var renderer = new RaylibRenderer(sprites, fonts);
         var platform = new DesktopPlatform();
         try
         {
-            Resources.Decoder = new DesktopDecoder(rasterizer, audio);
             AudioSource.Output = audio;
             Application.Platform = platform;
             Application.isEditor = options.Preview;
@@ -55,9 +60,8 @@ public sealed class DesktopApp
             };
             Raylib.SetTargetFPS(driver is HubBench ? 0 : TargetFps);
 
-            SceneManager.SetBuildList(scenes);
             SceneManager.Preparation = PreparationMode.Worker;
-            SceneManager.PrepareNow(0);
+            firstScene.Wait();
             SceneManager.LoadScene(0);
             Loop(window, renderer, sprites, audio, platform, driver);
             return driver?.ExitCode ?? 0;

@@ -7,18 +7,16 @@ namespace Playroom.Desktop;
 public sealed class DesktopDecoder : IAssetDecoder
 {
     readonly SvgRasterizer rasterizer;
-    readonly RaylibAudio audio;
 
-    public DesktopDecoder(SvgRasterizer rasterizer, RaylibAudio audio)
-    {
-        this.rasterizer = rasterizer;
-        this.audio = audio;
-    }
+    public DesktopDecoder(SvgRasterizer rasterizer) { this.rasterizer = rasterizer; }
+
+    /// <summary>The sound device once it is open (sounds prepared before that decode on first play).</summary>
+    public RaylibAudio Audio { get; set; }
 
     public void PrepareSprite(Sprite sprite)
     {
         if (!sprite.Missing) rasterizer.Picture(sprite);
     }
 
-    public void PrepareClip(AudioClip clip) => audio?.Prepare(clip);
+    public void PrepareClip(AudioClip clip) => Audio?.Prepare(clip);
 }

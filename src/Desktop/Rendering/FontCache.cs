@@ -9,7 +9,6 @@ namespace Playroom.Desktop;
 /// read falls back to raylib's built-in font with one error line.</summary>
 public sealed unsafe class FontCache : IDisposable
 {
-    public const int LayoutSize = 64;
     const int LargeSize = 128, MaxSize = 512;
     const string Signs = "−×÷•…‘’“”–—";
 
@@ -41,9 +40,6 @@ public sealed unsafe class FontCache : IDisposable
 
     /// <summary>The font for drawing at <paramref name="pixels"/> that holds every character of <paramref name="text"/>.</summary>
     public Font Get(bool bold, float pixels, string text) => Load(bold, Bucket(pixels), text);
-
-    /// <summary>The font whose advances lay text out (one size for every drawn size).</summary>
-    public Font Layout(bool bold, string text) => Load(bold, LayoutSize, text);
 
     /// <summary>Advance of a character for a font of size 1.</summary>
     public static float Advance(Font font, int codepoint)

@@ -171,11 +171,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float boxW = Vector2.Distance(ul, ur), boxH = Vector2.Distance(ul, ll);
         float unit = quad.Width > 1e-4f ? boxW / quad.Width : current.Scale;
         float size = style.size * unit;
-        var layoutFont = fonts.Layout(style.bold, text);
-        float LayoutAdvance(int cp) => FontCache.Advance(layoutFont, cp);
-        if (style.bestFit) size = TextLayout.FitSize(text, size, style.minSize * unit, boxW, boxH, style.wrap, LayoutAdvance);
-        var lines = TextLayout.Lines(text, size, boxW, style.wrap, LayoutAdvance);
         var font = fonts.Get(style.bold, size * current.Density, text);
+        if (style.bestFit)
+        {
+            var largest = font;
+            size = TextLayout.FitSize(text, size, style.minSize * unit, boxW, boxH, style.wrap, cp => FontCache.Advance(largest, cp));
+            font = fonts.Get(style.bold, size * current.Density, text);
+        }
+        var lines = TextLayout.Lines(text, size, boxW, style.wrap, cp => FontCache.Advance(font, cp));
         float angle = MathF.Atan2(ur.Y - ul.Y, ur.X - ul.X) * 180f / MathF.PI;
         bool rotated = MathF.Abs(angle) > 0.01f;
         Rlgl.PushMatrix();
