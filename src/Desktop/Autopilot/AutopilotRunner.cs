@@ -10,7 +10,7 @@ namespace Playroom.Desktop;
 public sealed class AutopilotRunner : IFrameDriver, IDisposable
 {
     public const float FindTimeout = 10f;
-    const int HoldFrames = 3, AfterReleaseFrames = 2;
+    const int HoldFrames = 3, AfterReleaseFrames = 2, DragFrames = 12;
 
     readonly List<AutopilotStep> steps;
     readonly string screenshotDir;
@@ -99,6 +99,14 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
             case "tap":
                 foreach (var f in Tap(step.point)) yield return f;
                 break;
+            case "drag":
+            {
+                GameObject found = null;
+                foreach (var f in Until(() => (found = FindShown(step.name)) != null)) yield return f;
+                if (found == null) { Fail($"{step}: no shown object named {step.name}"); yield break; }
+                foreach (var f in Drag(HeadlessHost.ScreenCenter(found), step.point)) yield return f;
+                break;
+            }
             case "key":
                 Input.Press(step.key);
                 yield return true;
@@ -138,6 +146,20 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
     {
         Input.Down(point);
         for (int i = 0; i < HoldFrames; i++) yield return true;
+        Input.Up();
+        for (int i = 0; i < AfterReleaseFrames; i++) yield return true;
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in even steps and lets go there.</summary>
+    IEnumerable<bool> Drag(Vector2 from, Vector2 to)
+    {
+        Input.Down(from);
+        for (int i = 0; i < HoldFrames; i++) yield return true;
+        for (int i = 1; i <= DragFrames; i++)
+        {
+            Input.Down(Vector2.Lerp(from, to, i / (float)DragFrames));
+            yield return true;
+        }
         Input.Up();
         for (int i = 0; i < AfterReleaseFrames; i++) yield return true;
     }

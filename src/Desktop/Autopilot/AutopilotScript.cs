@@ -11,8 +11,8 @@ public sealed record AutopilotStep(int line, string command, string name, float 
 }
 
 /// <summary>Reads an autopilot script: one step a line, blank lines and lines starting with # are
-/// skipped. Steps: wait SECONDS, press NAME, tap X Y, key KEYNAME, load SCENE, screenshot NAME,
-/// expect-scene NAME, expect-shown NAME, expect-text NAME TEXT.</summary>
+/// skipped. Steps: wait SECONDS, press NAME, tap X Y, drag NAME X Y, key KEYNAME, load SCENE,
+/// screenshot NAME, expect-scene NAME, expect-shown NAME, expect-text NAME TEXT.</summary>
 public static class AutopilotScript
 {
     public static List<AutopilotStep> Parse(string source, out List<string> errors)
@@ -45,6 +45,8 @@ public static class AutopilotScript
                 return new AutopilotStep(n, command, arg, seconds: s);
             case "tap" when arg != null && rest != null && TryFloat(arg, out var x) && TryFloat(rest, out var y):
                 return new AutopilotStep(n, command, $"{arg} {rest}", point: new Vector2(x, y));
+            case "drag" when rest != null && TryPoint(rest, out var target):
+                return new AutopilotStep(n, command, arg, point: target);
             case "key" when arg != null && rest == null && KeyMap.Parse(arg) != Key.None:
                 return new AutopilotStep(n, command, arg, key: KeyMap.Parse(arg));
             case "press" or "load" or "expect-scene" or "expect-shown" when argAndRest.Length > 0:
@@ -53,13 +55,22 @@ public static class AutopilotScript
                 return new AutopilotStep(n, command, arg);
             case "expect-text" when arg != null && rest != null:
                 return new AutopilotStep(n, command, arg, text: rest);
-            case "wait" or "tap" or "key" or "press" or "load" or "expect-scene" or "expect-shown" or "screenshot" or "expect-text":
+            case "wait" or "tap" or "drag" or "key" or "press" or "load" or "expect-scene" or "expect-shown" or "screenshot" or "expect-text":
                 error = "bad arguments";
                 return null;
             default:
                 error = $"unknown step {parts[0]}";
                 return null;
         }
+    }
+
+    static bool TryPoint(string s, out Vector2 point)
+    {
+        var xy = s.Split((char[])null, StringSplitOptions.RemoveEmptyEntries);
+        point = default;
+        if (xy.Length != 2 || !TryFloat(xy[0], out var x) || !TryFloat(xy[1], out var y)) return false;
+        point = new Vector2(x, y);
+        return true;
     }
 
     static bool TryFloat(string s, out float value) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
