@@ -196,6 +196,27 @@ public class JsonAndAssetTests
     }
 
     [Fact]
+    public void Every_picture_and_sound_asked_for_is_reported_also_when_it_comes_from_the_cache()
+    {
+        var asked = new List<string>();
+        Action<string> record = asked.Add;
+        using var host = new HeadlessHost(Array.Empty<SceneEntry>());
+        Resources.Requested += record;
+        try
+        {
+            Resources.LoadSprite("art/nowhere.svg");
+            Resources.LoadSprite("art/nowhere.svg");
+            Resources.LoadClip("nowhere.ogg");
+        }
+        finally
+        {
+            Resources.Requested -= record;
+        }
+        Resources.LoadClip("after.ogg");
+        Assert.Equal(new[] { "art/nowhere.svg", "art/nowhere.svg", "nowhere.ogg" }, asked);
+    }
+
+    [Fact]
     public void Text_assets_are_read_from_the_text_folder_with_or_without_an_extension()
     {
         var folder = Directory.CreateTempSubdirectory("engine-text-");

@@ -111,7 +111,7 @@ public sealed class ArrangementController : MonoBehaviour
 
     public void OnNumberCorrectlyPlaced(int number)
     {
-        MathScreenKit.Play(audioSource, numberAudio[number]);
+        MathLook.Play(audioSource, numberAudio[number]);
         countNumber += 1;
     }
 
@@ -120,7 +120,7 @@ public sealed class ArrangementController : MonoBehaviour
         nextButton.gameObject.SetActive(false);
         RestoreNumberPosition();
         InitGame();
-        MathScreenKit.Play(audioSource, GameTitle.text == "Big to Small" ? bigToSmallClip : smallToBigClip);
+        MathLook.Play(audioSource, GameTitle.text == "Big to Small" ? bigToSmallClip : smallToBigClip);
     }
 
     /// <summary>A new puzzle at any time (the new-puzzle button).</summary>
@@ -141,8 +141,7 @@ public sealed class ArrangementController : MonoBehaviour
 
     IEnumerator Success()
     {
-        audioSource.PlayOneShot(successClip[Rand.Range(0, 3)]);
-        audioSource.PlayOneShot(successClip[3]);
+        MathContent.PlayRight(audioSource, successClip);
         yield return ShowNextWhenSilent();
     }
 

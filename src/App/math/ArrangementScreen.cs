@@ -18,15 +18,15 @@ public static class ArrangementScreen
         var t = screen.transform;
         var game = screen.AddComponent<ArrangementController>();
         game.audioSource = screen.AddComponent<AudioSource>();
-        MathScreenKit.BackButton(t, () => { screen.SetActive(false); stageSelection.SetActive(true); });
-        game.GameTitle = MathScreenKit.Title(t, "Big to Small");
+        MathLook.BackToStages(screen, stageSelection);
+        game.GameTitle = MathLook.Title(t, "Title", "Big to Small");
         Ui.RoundButton(t, "NewPuzzleButton", Art.Emoji("replay"), Ui.TopRight, new Vector2(-120, -120), Theme.Ocean, game.ResetGame);
 
         game.AssendingPhotoBox = Decorations(t, "AssendingPhotoBox", BigToSmallSizes);
         game.DessendingPhotoBox = Decorations(t, "DessendingPhotoBox", BigToSmallSizes.Reverse().ToArray());
         game.NumberBox = Slots(t);
         game.Numbers = Tiles(t);
-        game.nextButton = MathScreenKit.NextButton(t, "ArrangeNext", Ui.Center, new Vector2(0, TileY), game.OnNextButtonClick);
+        game.nextButton = MathLook.NextButton(t, "ArrangeNext", Ui.Center, new Vector2(0, TileY), game.OnNextButtonClick);
 
         game.photos = Photos.Select(p => Resources.LoadSprite(Art.Emoji(p))).ToList();
         game.numberPhotos = MathContent.NumberPictures(11);
@@ -41,12 +41,12 @@ public static class ArrangementScreen
 
     static readonly string[] WrongClips = { MathContent.Clip("wrong_oops_try_again"), MathContent.Clip("wrong_not_quite") };
 
-    /// <summary>Every picture and sound the game uses.</summary>
+    /// <summary>The pictures and sounds the game uses besides the shared math ones.</summary>
     public static IEnumerable<string> Assets() =>
         Photos.Select(Art.Emoji).Concat(WrongClips).Concat(new[]
         {
-            Art.Back, Art.Next, Art.Emoji("replay"), MathContent.Clip("big_to_small"), MathContent.Clip("small_to_big"),
-        }).Concat(MathContent.SharedAssets());
+            Art.Emoji("replay"), MathContent.Clip("big_to_small"), MathContent.Clip("small_to_big"),
+        });
 
     static float X(int i) => (i - 1.5f) * Spacing;
 

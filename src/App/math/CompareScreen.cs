@@ -19,6 +19,7 @@ public static class CompareScreen
         ("Greater", ">", Theme.Coral), ("Less", "<", Theme.Ocean), ("Equal", "=", Theme.Grape),
     };
 
+    /// <summary>The pictures the game uses besides the shared math ones.</summary>
     public static IEnumerable<string> Assets() => CountingPictures.Select(Art.Emoji);
 
     public static GameObject Build(Transform parent, GameObject stageSelection)
@@ -34,7 +35,7 @@ public static class CompareScreen
         game.successClips = MathContent.PraiseClips.Select(Resources.LoadClip).ToList();
         game.worngClip = MathContent.SpokenWrongClips.Select(Resources.LoadClip).ToList();
 
-        Ui.Label(screen.transform, "CompareTitle", "Which is bigger?", Ui.Top, new Vector2(0, -120), new Vector2(1000, 150), Theme.TitleSize);
+        MathLook.Title(screen.transform, "CompareTitle", "Which is bigger?");
         (game.rightAnswerText, game.wrongAnswerText) = MathLook.Counters(screen.transform, "Compare");
         game.leftNumberSprite = Side(screen.transform, "Left", -520, out game.leftPanel);
         game.rightNumberSprite = Side(screen.transform, "Right", 520, out game.rightPanel);
@@ -53,7 +54,7 @@ public static class CompareScreen
 
         game.buttonContainer = Ui.Group(screen.transform, "SignTiles");
         for (int i = 0; i < Signs.Length; i++) Tile(game.buttonContainer.transform, Signs[i], new Vector2((i - 1) * 320, -385), place.transform);
-        game.nextButton = MathLook.NextButton(screen.transform, new Vector2(0, 150), game.OnNextButtonClick);
+        game.nextButton = MathLook.NextButton(screen.transform, "NextButton", Ui.Bottom, new Vector2(0, 150), game.OnNextButtonClick);
         MathLook.BackButton(screen.transform, game.OnBackButtonClick);
 
         screen.SetActive(false);

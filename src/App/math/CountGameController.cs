@@ -45,7 +45,7 @@ public sealed class CountGameController : MonoBehaviour
 
     protected override void Start()
     {
-        MathScreenKit.Play(audioSource, playModeSound);
+        MathLook.Play(audioSource, playModeSound);
         StartGame();
     }
 
@@ -58,9 +58,9 @@ public sealed class CountGameController : MonoBehaviour
         countingNumber = 0;
         var kind = countPhotos[Rand.Range(0, 20)];
         answer = Rand.Range(1, 21);
-        MathScreenKit.Clear(countPhotoGrid);
+        MathLook.Clear(countPhotoGrid);
         for (int i = 0; i < answer; i++) AddPhoto(i, kind);
-        MathScreenKit.Clear(AnswerButtonContainer.transform);
+        MathLook.Clear(AnswerButtonContainer.transform);
         correctAnswerButtonIndex = Rand.Range(0, 4);
         for (int position = 0; position < 4; position++)
         {
@@ -85,7 +85,7 @@ public sealed class CountGameController : MonoBehaviour
         go.transform.localScale = Vector3.One;
         go.transform.Find("Number").GetComponent<Image>().sprite = numberImages[number - 1];
         go.GetComponent<AnswerButtonController>().isCorrect = isCorrect;
-        if (isCorrect && shouldShowHand) generatedHand = MathScreenKit.AttachHand(Hand, go.transform, 0f);
+        if (isCorrect && shouldShowHand) generatedHand = MathLook.AttachHand(Hand, go.transform, 0f);
     }
 
     /// <summary>Speaks the next counting number and marks the tapped picture counted.</summary>
@@ -98,11 +98,11 @@ public sealed class CountGameController : MonoBehaviour
             Log.Warning($"counting: picture {index} cannot be counted now");
             return;
         }
-        MathScreenKit.Play(audioSource, numberVoices[countingNumber]);
+        MathLook.Play(audioSource, numberVoices[countingNumber]);
         button.interactable = false;
         countingNumber += 1;
         var badge = picture.Find("Badge");
-        badge.GetComponentInChildren<Text>(true).text = countingNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        badge.GetComponentInChildren<Text>(true).text = MathLook.Number(countingNumber);
         badge.gameObject.SetActive(true);
     }
 
@@ -113,7 +113,7 @@ public sealed class CountGameController : MonoBehaviour
             audioSource.PlayOneShot(wrongGreetingClip[0]);
             audioSource.PlayOneShot(wrongGreetingClip[1]);
             wrongAnswerCount += 1;
-            MathScreenKit.Show(wrongAnswerText, wrongAnswerCount);
+            MathLook.Show(wrongAnswerText, wrongAnswerCount);
             return;
         }
         foreach (var choice in AnswerButtonContainer.transform.Children.ToList())
@@ -122,7 +122,7 @@ public sealed class CountGameController : MonoBehaviour
             else EngineObject.Destroy(choice.gameObject);
         }
         rightAnswerCount += 1;
-        MathScreenKit.Show(rightAnswerText, rightAnswerCount);
+        MathLook.Show(rightAnswerText, rightAnswerCount);
         shouldShowHand = false;
         if (EngineObject.Alive(generatedHand)) generatedHand.SetActive(false);
         StartCoroutine(PlayGreetingClip());

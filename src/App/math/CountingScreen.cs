@@ -25,9 +25,9 @@ public static class CountingScreen
         var t = screen.transform;
         var game = screen.AddComponent<CountGameController>();
         game.audioSource = screen.AddComponent<AudioSource>();
-        MathScreenKit.BackButton(t, () => { screen.SetActive(false); stageSelection.SetActive(true); });
-        MathScreenKit.Title(t, "How many?");
-        (game.rightAnswerText, game.wrongAnswerText) = MathScreenKit.Counters(t);
+        MathLook.BackToStages(screen, stageSelection);
+        MathLook.Title(t, "Title", "How many?");
+        (game.rightAnswerText, game.wrongAnswerText) = MathLook.Counters(t, "Count");
 
         var board = Ui.Box(t, "CountBoard", Ui.Center, new Vector2(-250, -80), new Vector2(1260, 860), Theme.White);
         var grid = Ui.Node(board.transform, "CountPhotoGrid", Ui.Center, Vector2.Zero, new Vector2(1180, 790));
@@ -46,8 +46,8 @@ public static class CountingScreen
         choiceLayout.cellSpacing = new Vector2(30, 30);
         game.AnswerButtonContainer = choices;
         game.answerButton = ChoiceTemplate();
-        game.Hand = MathScreenKit.HandTemplate(new Vector2(80, -90));
-        game.nextButton = MathScreenKit.NextButton(t, "CountNext", Ui.Center, new Vector2(650, -80), game.OnNextButtonClick);
+        game.Hand = MathLook.PointingUpHand(new Vector2(80, -90));
+        game.nextButton = MathLook.NextButton(t, "CountNext", Ui.Center, new Vector2(650, -80), game.OnNextButtonClick);
 
         game.countPhotos = Kinds.Select(k => Resources.LoadSprite(Art.Emoji(k))).ToList();
         game.numberImages = Enumerable.Range(1, MathContent.HighestPicture).Select(k => Resources.LoadSprite(MathContent.NumberPicture(k))).ToList();
@@ -59,12 +59,9 @@ public static class CountingScreen
         return screen;
     }
 
-    /// <summary>Every picture and sound the game uses.</summary>
+    /// <summary>The pictures and sounds the game uses besides the shared math ones.</summary>
     public static IEnumerable<string> Assets() =>
-        Kinds.Select(Art.Emoji).Concat(GreetingClips.Select(MathContent.Clip)).Concat(new[]
-        {
-            Art.Back, Art.Next, Art.Check, Art.Cross, Art.Emoji("hand_up"), Art.Hand, MathContent.Clip("count_the_objects"),
-        }).Concat(MathContent.SharedAssets());
+        Kinds.Select(Art.Emoji).Concat(GreetingClips.Select(MathContent.Clip)).Append(MathContent.Clip("count_the_objects"));
 
     /// <summary>A picture to count, with a number badge shown once it is counted.</summary>
     static Template PhotoTemplate() => new("CountPicture", parent =>

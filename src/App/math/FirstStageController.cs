@@ -93,8 +93,7 @@ public sealed class FirstStageController : MonoBehaviour
         display.text = "Correct";
         nextButton.gameObject.SetActive(true);
         playSoundAgain.gameObject.SetActive(false);
-        audioSource.PlayOneShot(resultClip[Rand.Range(0, 3)]);
-        audioSource.PlayOneShot(resultClip[3]);
+        MathContent.PlayRight(audioSource, resultClip);
         correctAnserCount++;
         correctAnswerText.text = MathLook.Number(correctAnserCount);
         shouldShowHand = false;
@@ -104,8 +103,7 @@ public sealed class FirstStageController : MonoBehaviour
     void Wrong()
     {
         display.text = "Wrong";
-        audioSource.PlayOneShot(resultClip[4]);
-        audioSource.PlayOneShot(resultClip[5]);
+        MathContent.PlayWrong(audioSource, resultClip);
         wrongAnswerCount++;
         wrongAnserText.text = MathLook.Number(wrongAnswerCount);
     }

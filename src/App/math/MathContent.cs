@@ -26,6 +26,20 @@ public static class MathContent
     public static List<AudioClip> ResultClips() =>
         PraiseClips.Append(SuccessSound).Concat(WrongClips).Select(Resources.LoadClip).ToList();
 
+    /// <summary>Plays a random praise, then the success sound, from clips in the result-clip order.</summary>
+    public static void PlayRight(AudioSource player, IReadOnlyList<AudioClip> results)
+    {
+        player.PlayOneShot(results[Rand.Range(0, 3)]);
+        player.PlayOneShot(results[3]);
+    }
+
+    /// <summary>Plays the two wrong-answer sounds from the six result clips.</summary>
+    public static void PlayWrong(AudioSource player, IReadOnlyList<AudioClip> results)
+    {
+        player.PlayOneShot(results[4]);
+        player.PlayOneShot(results[5]);
+    }
+
     public static List<Sprite> NumberPictures(int count) => Enumerable.Range(0, count).Select(n => Resources.LoadSprite(NumberPicture(n))).ToList();
     public static List<AudioClip> NumberVoices(int count) => Enumerable.Range(0, count).Select(n => Resources.LoadClip(NumberVoice(n))).ToList();
 

@@ -64,11 +64,13 @@ public static class MathScene
         backKey.home = home;
     }
 
-    /// <summary>Every picture and sound the scene uses, for the loading screen to prepare.</summary>
+    /// <summary>Every picture and sound the scene uses, for the loading screen to prepare: the shared
+    /// math ones, each stage screen's own and the grade menus' pictures.</summary>
     public static IEnumerable<string> Assets() =>
-        MathContent.SharedAssets().Concat(CompareScreen.Assets()).Concat(new[]
-        {
-            Art.Home, Art.Back, Art.Next, Art.SpeakerOn, Art.Hand, Art.Check, Art.Cross,
-            Art.Emoji("ladybug"), Art.Emoji("hub_numbers"), Art.Emoji("question"), Art.Emoji("trophy"),
-        }).Distinct();
+        MathContent.SharedAssets().Concat(MathLook.Assets())
+            .Concat(CountingScreen.Assets()).Concat(NumberGuessScreen.Assets()).Concat(CompareScreen.Assets()).Concat(ArrangementScreen.Assets())
+            .Concat(OperationDrillScreens.Assets()).Concat(ThirdGradeScreens.Assets())
+            .Concat(new[] { Art.Home }).Concat(AllStages.Select(s => s.icon).Where(icon => icon != null)).Distinct();
+
+    static IEnumerable<GradeMenuScreen.Stage> AllStages => FirstStages.Concat(SecondStages).Concat(ThirdStages);
 }

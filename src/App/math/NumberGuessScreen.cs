@@ -7,6 +7,9 @@ namespace Playroom.App;
 /// three big number pictures, the replay and Next buttons and Back.</summary>
 public static class NumberGuessScreen
 {
+    /// <summary>The picture the quiz uses besides the shared math ones.</summary>
+    public static IEnumerable<string> Assets() => new[] { Art.SpeakerOn };
+
     public static GameObject Build(Transform parent, GameObject stageSelection)
     {
         var screen = Ui.Panel(parent, "NumberGuessScreen", Theme.Cream);
@@ -26,7 +29,7 @@ public static class NumberGuessScreen
         var bottom = new Vector2(0, 150);
         quiz.playSoundAgain = Ui.Button(screen.transform, "ReplayButton", Ui.Bottom, bottom, new Vector2(520, 170), Theme.Ocean,
             "Listen again", Art.SpeakerOn, quiz.PlaySoundAgain, fontSize: Theme.BodySize);
-        quiz.nextButton = MathLook.NextButton(screen.transform, bottom, quiz.OnNextButtonClick, celebrate: true);
+        quiz.nextButton = MathLook.NextButton(screen.transform, "NextButton", Ui.Bottom, bottom, quiz.OnNextButtonClick, celebrate: true);
         MathLook.BackButton(screen.transform, quiz.OnBackButtonClick);
 
         screen.SetActive(false);

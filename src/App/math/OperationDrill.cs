@@ -33,7 +33,7 @@ public abstract class OperationDrill : MonoBehaviour
     {
         if (!shouldPlayGame) return;
         shouldPlayGame = false;
-        MathScreenKit.Play(audioSource, introClip);
+        MathLook.Play(audioSource, introClip);
         PlayNumberVoice();
     }
 
@@ -44,14 +44,8 @@ public abstract class OperationDrill : MonoBehaviour
         var exercise = MakeExercise();
         answer = exercise.result;
         display.text = exercise.Expression;
-        MathScreenKit.Clear(answerButtonContainer);
-        int correct = Rand.Range(0, 3);
-        for (int i = 0; i < 3; i++)
-        {
-            int offset = Rand.Range(1, 4);
-            bool below = Rand.Range(0, 2) == 1;
-            AddChoice(i, i == correct, i == correct ? answer : below ? answer - offset : answer + offset);
-        }
+        MathLook.Clear(answerButtonContainer);
+        MathLook.DealChoices(answer, AddChoice);
     }
 
     void AddChoice(int position, bool isCorrect, int label)
@@ -60,27 +54,25 @@ public abstract class OperationDrill : MonoBehaviour
         go.name = $"DrillAnswer{position}";
         go.transform.localScale = System.Numerics.Vector3.One;
         go.GetComponent<DrillAnswerButton>().isCorrect = isCorrect;
-        go.GetComponentInChildren<Text>(true).text = label.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (isCorrect && shouldShowHand) generatedHand = MathScreenKit.AttachHand(Hand, go.transform, 0.2f);
+        go.GetComponentInChildren<Text>(true).text = MathLook.Number(label);
+        if (isCorrect && shouldShowHand) generatedHand = MathLook.AttachHand(Hand, go.transform, 0.2f);
     }
 
     public void OnAnswerButtonClick(bool isCorrect)
     {
         if (!isCorrect)
         {
-            audioSource.PlayOneShot(resultClip[4]);
-            audioSource.PlayOneShot(resultClip[5]);
+            MathContent.PlayWrong(audioSource, resultClip);
             wrongAnswerCount += 1;
-            MathScreenKit.Show(wrongAnserText, wrongAnswerCount);
+            MathLook.Show(wrongAnserText, wrongAnswerCount);
             return;
         }
-        MathScreenKit.Clear(answerButtonContainer);
+        MathLook.Clear(answerButtonContainer);
         display.text = "Correct";
         nextButton.gameObject.SetActive(true);
-        audioSource.PlayOneShot(resultClip[Rand.Range(0, 3)]);
-        audioSource.PlayOneShot(resultClip[3]);
+        MathContent.PlayRight(audioSource, resultClip);
         correctAnserCount += 1;
-        MathScreenKit.Show(correctAnswerText, correctAnserCount);
+        MathLook.Show(correctAnswerText, correctAnserCount);
         shouldShowHand = false;
         if (EngineObject.Alive(generatedHand)) generatedHand.SetActive(false);
     }

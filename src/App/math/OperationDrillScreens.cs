@@ -17,12 +17,11 @@ public static class OperationDrillScreens
         Screen<DivistionController, AnswerButtonDivision>(parent, stageSelection, "DivisionDrillScreen", "Let's divide!", "lets_divide"),
     };
 
-    /// <summary>Every picture and sound the drills use.</summary>
+    /// <summary>The sounds the drills use besides the shared math ones.</summary>
     public static IEnumerable<string> Assets() => new[]
     {
-        Art.Back, Art.Next, Art.Check, Art.Cross, Art.Hand, Art.Emoji("hand_up"),
         MathContent.Clip("lets_add"), MathContent.Clip("lets_subtract"), MathContent.Clip("lets_multiply"), MathContent.Clip("lets_divide"),
-    }.Concat(MathContent.SharedAssets());
+    };
 
     static GameObject Screen<TDrill, TButton>(Transform parent, GameObject stageSelection, string name, string title, string intro)
         where TDrill : OperationDrill, new() where TButton : DrillAnswerButton, new()
@@ -32,14 +31,14 @@ public static class OperationDrillScreens
         var drill = screen.AddComponent<TDrill>();
         drill.audioSource = screen.AddComponent<AudioSource>();
         drill.stageSelection = stageSelection;
-        drill.Hand = MathScreenKit.HandTemplate(new Vector2(40, -100));
+        drill.Hand = MathLook.PointingUpHand(new Vector2(40, -100));
         drill.answerButton = ChoiceTemplate<TButton>();
         drill.resultClip = MathContent.ResultClips();
         drill.introClip = Resources.LoadClip(MathContent.Clip(intro));
 
-        MathScreenKit.BackButton(t, drill.OnBackButtonClick);
-        MathScreenKit.Title(t, title);
-        (drill.correctAnswerText, drill.wrongAnserText) = MathScreenKit.Counters(t);
+        MathLook.BackButton(t, drill.OnBackButtonClick);
+        MathLook.Title(t, "Title", title);
+        (drill.correctAnswerText, drill.wrongAnserText) = MathLook.Counters(t, "Drill");
 
         var card = Ui.Box(t, "ExerciseCard", Ui.Center, new Vector2(0, 130), new Vector2(1000, 320), Theme.White);
         drill.display = Ui.Label(card.transform, "Exercise", "", Ui.Center, Vector2.Zero, new Vector2(940, 290), 160f);
@@ -47,7 +46,7 @@ public static class OperationDrillScreens
         var row = Ui.Node(t, "DrillChoices", Ui.Center, new Vector2(0, -270), new Vector2(1300, 260));
         row.AddComponent<HorizontalLayoutGroup>().spacing = 80;
         drill.answerButtonContainer = row.transform;
-        drill.nextButton = MathScreenKit.NextButton(t, "DrillNext", Ui.Center, new Vector2(0, -270), drill.OnNextButtonClick);
+        drill.nextButton = MathLook.NextButton(t, "DrillNext", Ui.Center, new Vector2(0, -270), drill.OnNextButtonClick);
         screen.SetActive(false);
         return screen;
     }

@@ -21,7 +21,7 @@ public static class SecondGradeQuizScreen
         (quiz.correctAnswerText, quiz.wrongAnserText) = MathLook.Counters(screen.transform, "Quiz");
         quiz.answerButtonContainer = MathLook.ChoiceRow(screen.transform, new Vector2(0, -190), 110);
         quiz.answerButton = MathLook.NumberLabelChoice();
-        quiz.nextButton = MathLook.NextButton(screen.transform, new Vector2(0, 160), quiz.OnNextButtonClick, celebrate: true);
+        quiz.nextButton = MathLook.NextButton(screen.transform, "NextButton", Ui.Bottom, new Vector2(0, 160), quiz.OnNextButtonClick, celebrate: true);
         MathLook.BackButton(screen.transform, quiz.OnBackButtonClick);
 
         screen.SetActive(false);

@@ -40,13 +40,7 @@ public sealed class SecondStage : MonoBehaviour
         var (left, sign, right) = Exercise();
         display.text = MathLook.Number(left) + sign + MathLook.Number(right);
         MathLook.Clear(answerButtonContainer);
-        int p = Rand.Range(0, 3);
-        for (int i = 0; i < 3; i++)
-        {
-            int c = Rand.Range(1, 4);
-            int s = Rand.Range(0, 2);
-            AddChoice(i, i == p, i == p ? answer : s == 1 ? answer - c : answer + c);
-        }
+        MathLook.DealChoices(answer, AddChoice);
     }
 
     /// <summary>Draws the operands and the operation and sets <see cref="answer"/>; division is always exact and never by 0.</summary>
@@ -89,16 +83,14 @@ public sealed class SecondStage : MonoBehaviour
         MathLook.Clear(answerButtonContainer);
         display.text = "Correct";
         nextButton.gameObject.SetActive(true);
-        audioSource.PlayOneShot(resultClip[Rand.Range(0, 3)]);
-        audioSource.PlayOneShot(resultClip[3]);
+        MathContent.PlayRight(audioSource, resultClip);
         correctAnserCount++;
         correctAnswerText.text = MathLook.Number(correctAnserCount);
     }
 
     void Wrong()
     {
-        audioSource.PlayOneShot(resultClip[4]);
-        audioSource.PlayOneShot(resultClip[5]);
+        MathContent.PlayWrong(audioSource, resultClip);
         wrongAnswerCount++;
         wrongAnserText.text = MathLook.Number(wrongAnswerCount);
     }

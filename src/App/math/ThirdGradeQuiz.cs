@@ -49,7 +49,7 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
         if (startPlaying)
         {
             startPlaying = false;
-            MathScreenKit.Play(audioSource, introClip);
+            MathLook.Play(audioSource, introClip);
             StartPlay();
         }
         RunClock();
@@ -64,7 +64,7 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
         if (timer <= 0f) TimeUp();
     }
 
-    void ShowTime() => TimerText.text = ((int)Math.Round(timer, MidpointRounding.ToEven)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    void ShowTime() => TimerText.text = MathLook.Number((int)Math.Round(timer, MidpointRounding.ToEven));
 
     /// <summary>Opens a new equation with a full clock and the answer buttons shown.</summary>
     public void StartPlay()
@@ -100,7 +100,7 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
     {
         if (EngineObject.Alive(generatedHand)) EngineObject.Destroy(generatedHand);
         var button = Answer ? rightButton : wrongButton;
-        generatedHand = MathScreenKit.AttachHand(Hand, button.transform, 0.2f);
+        generatedHand = MathLook.AttachHand(Hand, button.transform, 0.2f);
     }
 
     /// <summary>Judges the child's answer: true from the check button, false from the cross button.</summary>
@@ -123,10 +123,9 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
 
     public IEnumerator PlayRightSound()
     {
-        audioSource.PlayOneShot(successClips[Rand.Range(0, 3)]);
-        audioSource.PlayOneShot(successClips[3]);
+        MathContent.PlayRight(audioSource, successClips);
         rightAnswerCount += 1;
-        MathScreenKit.Show(rightAnswerText, rightAnswerCount);
+        MathLook.Show(rightAnswerText, rightAnswerCount);
         yield return null;
         ShowNext();
     }
@@ -135,7 +134,7 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
     {
         audioSource.PlayOneShot(wrongClips[0]);
         wrongAnswerCount += 1;
-        MathScreenKit.Show(wrongAnswerText, wrongAnswerCount);
+        MathLook.Show(wrongAnswerText, wrongAnswerCount);
         yield return null;
     }
 
@@ -150,7 +149,7 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
     {
         GameOver();
         solutionText.text = FormattableString.Invariant($"{current.Expression} = {current.result}");
-        MathScreenKit.Play(audioSource, timeUpClip);
+        MathLook.Play(audioSource, timeUpClip);
         ShowNext();
     }
 

@@ -17,12 +17,11 @@ public static class ThirdGradeScreens
         Screen<DivisionThirdGrade>(parent, stageSelection, "DivisionQuizScreen", "Division"),
     };
 
-    /// <summary>Every picture and sound the quizzes use.</summary>
+    /// <summary>The pictures and sounds the quizzes use besides the shared math ones.</summary>
     public static IEnumerable<string> Assets() => new[]
     {
-        Art.Back, Art.Next, Art.Check, Art.Cross, Art.Emoji("timer"), Art.Emoji("hand_up"), Art.Hand,
-        MathContent.Clip("true_or_false"), MathContent.Clip("time_is_up"),
-    }.Concat(MathContent.SharedAssets());
+        Art.Emoji("timer"), MathContent.Clip("true_or_false"), MathContent.Clip("time_is_up"),
+    };
 
     static GameObject Screen<TQuiz>(Transform parent, GameObject stageSelection, string name, string title) where TQuiz : ThirdGradeQuiz, new()
     {
@@ -31,11 +30,11 @@ public static class ThirdGradeScreens
         var quiz = screen.AddComponent<TQuiz>();
         quiz.audioSource = screen.AddComponent<AudioSource>();
         quiz.gradeSelection = stageSelection;
-        quiz.Hand = MathScreenKit.HandTemplate(new Vector2(40, -90));
+        quiz.Hand = MathLook.PointingUpHand(new Vector2(40, -90));
 
-        MathScreenKit.BackButton(t, quiz.GoHome);
-        MathScreenKit.Title(t, title);
-        (quiz.rightAnswerText, quiz.wrongAnswerText) = MathScreenKit.Counters(t);
+        MathLook.BackButton(t, quiz.GoHome);
+        MathLook.Title(t, "Title", title);
+        (quiz.rightAnswerText, quiz.wrongAnswerText) = MathLook.Counters(t, "TrueFalse");
         BuildClock(t, quiz);
 
         var card = Ui.Box(t, "EquationCard", Ui.Center, new Vector2(0, 0), new Vector2(920, 400), Theme.White);
@@ -46,7 +45,7 @@ public static class ThirdGradeScreens
             icon: Art.Check, onClick: () => quiz.AnswerButtonAction(true));
         quiz.wrongButton = Ui.Button(t, "FalseButton", Ui.Bottom, new Vector2(230, 200), new Vector2(280, 220), Theme.Coral,
             icon: Art.Cross, onClick: () => quiz.AnswerButtonAction(false));
-        quiz.nextButton = MathScreenKit.NextButton(t, "QuizNext", Ui.Bottom, new Vector2(0, 200), quiz.OnNextButtonClick);
+        quiz.nextButton = MathLook.NextButton(t, "QuizNext", Ui.Bottom, new Vector2(0, 200), quiz.OnNextButtonClick);
 
         quiz.successClips = MathContent.ResultClips().Take(4).ToList();
         quiz.wrongClips = new List<AudioClip> { Resources.LoadClip(MathContent.Clip("wrong_oops_try_again")) };

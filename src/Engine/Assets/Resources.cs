@@ -22,6 +22,10 @@ public static partial class Resources
 
     public static IAssetDecoder Decoder { get; set; }
 
+    /// <summary>Raised with the path of every picture and sound asked for, loaded or already cached,
+    /// so a caller can see which content a scene uses.</summary>
+    public static event Action<string> Requested;
+
     /// <summary>The content folder: set by the program; by default the "content" folder next to
     /// the program, or the nearest one above the working folder.</summary>
     public static string Root
@@ -46,6 +50,7 @@ public static partial class Resources
 
     public static Sprite LoadSprite(string path)
     {
+        Requested?.Invoke(path);
         lock (gate)
         {
             if (sprites.TryGetValue(path, out var s)) return s;
@@ -85,6 +90,7 @@ public static partial class Resources
 
     public static AudioClip LoadClip(string path)
     {
+        Requested?.Invoke(path);
         lock (gate)
         {
             if (clips.TryGetValue(path, out var c)) return c;

@@ -64,7 +64,7 @@ public class ArrangementGameTests
         using var f = Stage(out var game);
         var tile = Tiles(game)[2];
         var start = tile.transform.position;
-        var target = SlotScreen(tile) + new Vector2(dx, dy) * MathScreenKit.CanvasUnitsPerWorldUnit;
+        var target = SlotScreen(tile) + new Vector2(dx, dy) * MathLook.CanvasUnitsPerWorldUnit;
         int sounds = f.host.Sounds.Count;
         f.host.Drag(new[] { HeadlessHost.ScreenCenter(tile.gameObject), target });
 

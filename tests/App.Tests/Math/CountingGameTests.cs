@@ -146,7 +146,7 @@ public class CountingGameTests
         var cells = grid.GetComponent<ContierGridControll>();
         cells.minColumns = minColumns;
         cells.container.cellSpacing = new Vector2(spacing, spacing);
-        MathScreenKit.Clear(game.countPhotoGrid);
+        MathLook.Clear(game.countPhotoGrid);
         f.host.Step();
         for (int i = 0; i < count; i++) new GameObject($"Cell{i}", game.countPhotoGrid, rect: true);
         f.host.Step(2);
