@@ -4,7 +4,7 @@ namespace Playroom.App;
 
 /// <summary>The number-guess quiz: it speaks a number and shows three number pictures; the child
 /// taps the picture of the number it heard. Until the first right answer a hand points at it.</summary>
-public sealed class FirstStageController : MonoBehaviour
+public sealed class FirstStageController : MathQuestionScreen
 {
     public static FirstStageController instance;
 
@@ -14,17 +14,13 @@ public sealed class FirstStageController : MonoBehaviour
     public List<AudioClip> resultClip = new();
     public Text display;
     public Text correctAnswerText, wrongAnserText;
-    public Button nextButton;
     public Button playSoundAgain;
-    public GameObject stageSelection;
     public Transform answerButtonContainer;
     public Template answerButton;
     public Template Hand;
     public AudioSource audioSource;
 
     public int _randomNumber;
-    public int correctAnserCount, wrongAnswerCount;
-    public bool shouldPlayGame = true;
     public bool shouldShowHand = true;
     public GameObject generatedHand;
 
@@ -32,15 +28,8 @@ public sealed class FirstStageController : MonoBehaviour
 
     protected override void OnDestroy() { if (instance == this) instance = null; }
 
-    protected override void Update()
-    {
-        if (!shouldPlayGame) return;
-        shouldPlayGame = false;
-        PlayNumberVoice();
-    }
-
     /// <summary>Builds a new question: speaks a number and deals three choices, one of them right.</summary>
-    public void PlayNumberVoice()
+    public override void PlayNumberVoice()
     {
         MathGameController.SetGrade(0);
         display.text = "Guess The Number!";
@@ -108,25 +97,10 @@ public sealed class FirstStageController : MonoBehaviour
         wrongAnserText.text = MathLook.Number(wrongAnswerCount);
     }
 
-    public void OnNextButtonClick()
-    {
-        nextButton.gameObject.SetActive(false);
-        PlayNumberVoice();
-        playSoundAgain.gameObject.SetActive(true);
-    }
-
     /// <summary>Speaks the asked number again, replacing what the quiz's player was saying.</summary>
     public void PlaySoundAgain()
     {
         audioSource.clip = numberAudios[_randomNumber];
         audioSource.Play();
-    }
-
-    public void OnBackButtonClick()
-    {
-        gameObject.SetActive(false);
-        stageSelection.SetActive(true);
-        shouldPlayGame = true;
-        nextButton.gameObject.SetActive(false);
     }
 }

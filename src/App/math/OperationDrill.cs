@@ -5,7 +5,7 @@ namespace Playroom.App;
 /// <summary>An operation drill: shows an exercise such as 6 + 3 and three numbered answer buttons;
 /// the child taps the result. The four drills differ only in <see cref="MakeExercise"/>; each has its
 /// own answer-button class that reports to it alone.</summary>
-public abstract class OperationDrill : MonoBehaviour
+public abstract class OperationDrill : MathQuestionScreen
 {
     public Text display;
     public int answer;
@@ -15,11 +15,7 @@ public abstract class OperationDrill : MonoBehaviour
     /// <summary>0 to 2: praise; 3: success sound; 4 and 5: the two wrong-answer sounds.</summary>
     public List<AudioClip> resultClip;
     public Text correctAnswerText, wrongAnserText;
-    public int correctAnserCount, wrongAnswerCount;
-    public Button nextButton;
-    public GameObject stageSelection;
     public Template Hand;
-    public bool shouldPlayGame = true;
     public bool shouldShowHand = true;
     public GameObject generatedHand;
     public AudioSource audioSource;
@@ -29,16 +25,10 @@ public abstract class OperationDrill : MonoBehaviour
     /// <summary>Draws this drill's operands and result.</summary>
     protected abstract Equation MakeExercise();
 
-    protected override void Update()
-    {
-        if (!shouldPlayGame) return;
-        shouldPlayGame = false;
-        MathLook.Play(audioSource, introClip);
-        PlayNumberVoice();
-    }
+    protected override void Opening() => MathLook.Play(audioSource, introClip);
 
     /// <summary>Builds a new exercise with its three choices (the name is shared with the spoken quizzes).</summary>
-    public void PlayNumberVoice()
+    public override void PlayNumberVoice()
     {
         MathGameController.SetGrade(1);
         var exercise = MakeExercise();
@@ -75,19 +65,5 @@ public abstract class OperationDrill : MonoBehaviour
         MathLook.Show(correctAnswerText, correctAnserCount);
         shouldShowHand = false;
         if (EngineObject.Alive(generatedHand)) generatedHand.SetActive(false);
-    }
-
-    public void OnNextButtonClick()
-    {
-        nextButton.gameObject.SetActive(false);
-        PlayNumberVoice();
-    }
-
-    public void OnBackButtonClick()
-    {
-        gameObject.SetActive(false);
-        stageSelection.SetActive(true);
-        shouldPlayGame = true;
-        nextButton.gameObject.SetActive(false);
     }
 }

@@ -4,7 +4,7 @@ namespace Playroom.App;
 
 /// <summary>The second-grade quiz: one small exercise at a time with a random operation and three
 /// numbered choices; the child taps the result.</summary>
-public sealed class SecondStage : MonoBehaviour
+public sealed class SecondStage : MathQuestionScreen
 {
     public static SecondStage instance;
 
@@ -15,26 +15,14 @@ public sealed class SecondStage : MonoBehaviour
     /// <summary>0-2 praise, 3 success sound, 4 and 5 the wrong-answer sounds.</summary>
     public List<AudioClip> resultClip = new();
     public Text correctAnswerText, wrongAnserText;
-    public Button nextButton;
-    public GameObject stageSelection;
     public AudioSource audioSource;
-
-    public int correctAnserCount, wrongAnswerCount;
-    public bool shouldPlayGame = true;
 
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy() { if (instance == this) instance = null; }
 
-    protected override void Update()
-    {
-        if (!shouldPlayGame) return;
-        shouldPlayGame = false;
-        PlayNumberVoice();
-    }
-
     /// <summary>Builds a new exercise (this quiz speaks nothing; the name is the quizzes' shared one).</summary>
-    public void PlayNumberVoice()
+    public override void PlayNumberVoice()
     {
         MathGameController.SetGrade(1);
         var (left, sign, right) = Exercise();
@@ -93,19 +81,5 @@ public sealed class SecondStage : MonoBehaviour
         MathContent.PlayWrong(audioSource, resultClip);
         wrongAnswerCount++;
         wrongAnserText.text = MathLook.Number(wrongAnswerCount);
-    }
-
-    public void OnNextButtonClick()
-    {
-        nextButton.gameObject.SetActive(false);
-        PlayNumberVoice();
-    }
-
-    public void OnBackButtonClick()
-    {
-        gameObject.SetActive(false);
-        stageSelection.SetActive(true);
-        shouldPlayGame = true;
-        nextButton.gameObject.SetActive(false);
     }
 }

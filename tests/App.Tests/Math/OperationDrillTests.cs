@@ -107,6 +107,28 @@ public class OperationDrillTests
         Assert.Equal(0, subtraction.wrongAnswerCount + subtraction.correctAnserCount);
     }
 
+    [Theory]
+    [InlineData(0, "lets_add")]
+    [InlineData(1, "lets_subtract")]
+    [InlineData(2, "lets_multiply")]
+    [InlineData(3, "lets_divide")]
+    public void EachOpeningSaysTheDrillsIntroOnce_NextDoesNot(int stage, string intro)
+    {
+        using var f = Stage();
+        var drill = f.Open<OperationDrill>(stage);
+        Assert.Equal(new[] { intro }, f.SoundsFrom(0).Select(s => s.clip));
+
+        f.host.Press($"DrillAnswer{Choices(f, drill).FindIndex(c => c.button.isCorrect)}");
+        int sounds = f.host.Sounds.Count;
+        Assert.True(f.host.Press("DrillNext"));
+        f.host.Step(2);
+        Assert.Empty(f.SoundsFrom(sounds));
+
+        Assert.True(f.host.Press("BackButton"));
+        f.Open<OperationDrill>(stage);
+        Assert.Equal(new[] { intro }, f.SoundsFrom(sounds).Select(s => s.clip));
+    }
+
     [Fact]
     public void BackShowsTheStageSelectAndComingBackBuildsAFreshExercise()
     {
