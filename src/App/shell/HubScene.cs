@@ -123,7 +123,7 @@ public static class HubScene
         var slider = Ui.Slider(c, "MusicSlider", Ui.Center, new Vector2(190, 40), new Vector2(520, 80), Theme.Ocean);
         slider.onValueChanged.AddListener(_ => volume.ControlSound());
 
-        Ui.Button(c, "RateButton", Ui.Center, new Vector2(-235, -200), new Vector2(420, 150), Theme.Sun, "Rate us", Art.Star, volume.RateUs, fontSize: Theme.BodySize);
+        Ui.Button(c, "RateButton", Ui.Center, new Vector2(-235, -200), new Vector2(420, 150), Theme.Grape, "Rate us", Art.Star, volume.RateUs, fontSize: Theme.BodySize);
         Ui.Button(c, "SocialButton", Ui.Center, new Vector2(235, -200), new Vector2(420, 150), Theme.Ocean, "Our page", ThumbsUp, volume.GotoFacebook, fontSize: Theme.BodySize);
 
         volume.settingsAndroid = panel;
