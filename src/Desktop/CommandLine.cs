@@ -12,7 +12,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub" };
+    public static readonly string[] BenchNames = { "hub", "engine" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
@@ -45,7 +45,7 @@ public sealed class CommandLine
                 case "--screenshot-dir": c.ScreenshotDir = Value(); break;
                 case "--bench":
                     c.Bench = Value();
-                    if (c.Bench != null && !BenchNames.Contains(c.Bench)) c.Fail($"unknown benchmark {c.Bench} (hub)");
+                    if (c.Bench != null && !BenchNames.Contains(c.Bench)) c.Fail($"unknown benchmark {c.Bench} (hub, engine)");
                     break;
                 case "--preview" when inline == null: c.Preview = true; break;
                 case "--help" or "-h" when inline == null: c.Help = true; break;

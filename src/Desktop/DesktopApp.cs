@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Playroom.App;
 using Playroom.Engine;
 using Raylib_cs;
@@ -11,6 +12,7 @@ namespace Playroom.Desktop;
 public sealed class DesktopApp
 {
     const int TargetFps = 60;
+    const string JitProfileFile = "startup.jitprofile";
 
     readonly CommandLine options;
     readonly IReadOnlyList<SceneEntry> scenes;
@@ -27,6 +29,10 @@ public sealed class DesktopApp
     public int Run()
     {
         string dataFolder = DataFolder.Resolve(options.DataDir);
+        // the methods compiled in this run are kept for the next start, which compiles them ahead
+        // on spare cores (the first picture read alone compiles a few hundred); written on exit
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(JitProfileFile);
         Log.OpenFile(Path.Combine(dataFolder, "playroom.log"));
         var driver = CreateDriver(out int parseFailure);
         if (driver == null && parseFailure != 0) return parseFailure;

@@ -18,6 +18,7 @@ public static class Program
             Console.Error.Write(CommandLine.Usage);
             return 2;
         }
+        if (options.Bench == "engine") return EngineBenchmark.Run(Console.Out);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"unhandled exception: {e.ExceptionObject}");
         try
         {
