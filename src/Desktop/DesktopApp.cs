@@ -69,7 +69,7 @@ public sealed class DesktopApp
             SceneManager.Preparation = PreparationMode.Worker;
             firstScene.Wait();
             SceneManager.LoadScene(0);
-            Loop(window, renderer, sprites, audio, platform, driver);
+            Loop(window, renderer, audio, platform, driver);
             return driver?.ExitCode ?? 0;
         }
         finally
@@ -109,7 +109,7 @@ public sealed class DesktopApp
         return new AutopilotRunner(steps, Path.GetFullPath(options.ScreenshotDir));
     }
 
-    void Loop(GameWindow window, RaylibRenderer renderer, SpriteTextures sprites, RaylibAudio audio, DesktopPlatform platform, IFrameDriver driver)
+    void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, IFrameDriver driver)
     {
         var work = new Stopwatch();
         while (!platform.QuitRequested && driver?.Done != true)
@@ -120,7 +120,7 @@ public sealed class DesktopApp
             work.Restart();
             World.Frame(Raylib.GetFrameTime());
             audio?.Update();
-            sprites.BeginFrame();
+            renderer.BeginFrame();
             renderer.Screen = window.Letterbox;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -67,6 +67,27 @@ public class RenderTests
     }
 
     [Fact]
+    public void A_text_under_a_scaled_parent_is_drawn_at_the_scaled_size_and_tells_its_size_at_rest()
+    {
+        using var host = Fixture.Open(() =>
+        {
+            var canvas = Fixture.Canvas();
+            var popping = Fixture.Node(canvas.transform, "popping", new Vector2(500, 500), new Vector2(400, 100));
+            popping.transform.localScale = new Vector3(0.5f, 0.5f, 1f);
+            var label = Fixture.Node(popping.transform, "label", Vector2.Zero, new Vector2(400, 100)).AddComponent<Text>();
+            label.text = "Hello";
+            label.fontSize = 60f;
+            label.outlineWidth = 4f;
+        });
+        var renderer = new RecordingRenderer();
+        RenderSystem.Render(renderer);
+        var style = Assert.Single(renderer.textStyles);
+        Assert.Equal(30f, style.size, 3);
+        Assert.Equal(2f, style.outlineWidth, 3);
+        Assert.Equal(60f, style.restSize, 3);
+    }
+
+    [Fact]
     public void A_mask_clips_its_childrens_drawing_to_its_rectangle()
     {
         var clips = new List<RectF?>();

@@ -6,7 +6,8 @@ namespace Playroom.Desktop;
 /// <summary>Andika regular and bold at the pixel sizes text is drawn at, rounded up to steps of 10 %,
 /// loaded on first use and kept. Small sizes hold ASCII, Latin-1 and a few signs; large sizes hold
 /// ASCII; a character outside the set reloads that size with it added. A font file that cannot be
-/// read falls back to raylib's built-in font with one error line.</summary>
+/// read falls back to raylib's built-in font with one error line. A size not drawn for
+/// <see cref="SpriteTextures.IdleFrames"/> frames is unloaded.</summary>
 public sealed unsafe class FontCache : IDisposable
 {
     const int LargeSize = 128, MaxSize = 512;
@@ -21,6 +22,7 @@ public sealed unsafe class FontCache : IDisposable
     readonly Dictionary<(bool bold, int size), Entry> fonts = new();
     readonly Dictionary<bool, string> files;
     readonly HashSet<bool> brokenFiles = new();
+    readonly IdleTracker<(bool bold, int size)> use = new(SpriteTextures.IdleFrames);
 
     public FontCache(string fontFolder)
     {
@@ -50,9 +52,27 @@ public sealed unsafe class FontCache : IDisposable
         return adv / font.BaseSize;
     }
 
+    /// <summary>Unloads the sizes not drawn for a while (call before any drawing of a frame); returns how many.</summary>
+    public int BeginFrame()
+    {
+        var idle = use.NextFrame();
+        foreach (var key in idle)
+        {
+            Unload(fonts[key].font);
+            fonts.Remove(key);
+        }
+        return idle.Count;
+    }
+
+    static void Unload(Font font)
+    {
+        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+    }
+
     Font Load(bool bold, int size, string text)
     {
         var key = (bold, size);
+        use.Use(key);
         fonts.TryGetValue(key, out var entry);
         if (entry != null && brokenFiles.Contains(bold)) return entry.font;
         if (entry != null && !HasMissing(entry.codepoints, text)) return entry.font;
@@ -61,7 +81,7 @@ public sealed unsafe class FontCache : IDisposable
         if (entry != null)
         {
             Rlgl.DrawRenderBatchActive();
-            Raylib.UnloadFont(entry.font);
+            Unload(entry.font);
         }
         entry = new Entry { codepoints = set, font = Open(bold, size, set) };
         fonts[key] = entry;
@@ -108,8 +128,7 @@ public sealed unsafe class FontCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var e in fonts.Values)
-            if (e.font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(e.font);
+        foreach (var e in fonts.Values) Unload(e.font);
         fonts.Clear();
     }
 }

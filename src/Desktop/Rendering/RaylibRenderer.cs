@@ -31,6 +31,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         current = screen;
     }
 
+    /// <summary>Starts a frame: lets go of the art and font sizes not drawn for a while.</summary>
+    public void BeginFrame()
+    {
+        if (sprites.BeginFrame() + fonts.BeginFrame() > 0) NativeMemory.ReturnFreed();
+    }
+
     /// <summary>The window's letterbox for this frame.</summary>
     public Letterbox Screen { get => screen; set => screen = value; }
 
@@ -115,7 +121,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         float side = MathF.Min(quad.Width, quad.Height);
         ShapeMesh.RoundedRect(mesh, quad, PlaceholderFill.WithAlpha(alpha), side * 0.18f, PlaceholderMark.WithAlpha(alpha), side * 0.04f, Fringe, current.PixelsPerUnit);
         Emit(Rlgl.GetTextureIdDefault());
-        var style = new TextStyle(side * 0.6f, PlaceholderMark.WithAlpha(alpha), true, TextAnchor.MiddleCenter, false, false, 0, Color.clear, 0);
+        var style = new TextStyle(side * 0.6f, PlaceholderMark.WithAlpha(alpha), true, TextAnchor.MiddleCenter, false, false, 0, Color.clear, 0, side * 0.6f);
         DrawText("?", quad, style, null, keepClip: true);
     }
 
@@ -170,13 +176,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var ul = current.ToWindow(quad.ul); var ur = current.ToWindow(quad.ur); var ll = current.ToWindow(quad.ll);
         float boxW = Vector2.Distance(ul, ur), boxH = Vector2.Distance(ul, ll);
         float unit = quad.Width > 1e-4f ? boxW / quad.Width : current.Scale;
-        float size = style.size * unit;
-        var font = fonts.Get(style.bold, size * current.Density, text);
+        float size = style.size * unit, rest = style.restSize * unit;
+        var font = fonts.Get(style.bold, FontPixels(size, rest), text);
         if (style.bestFit)
         {
             var largest = font;
-            size = TextLayout.FitSize(text, size, style.minSize * unit, boxW, boxH, style.wrap, cp => FontCache.Advance(largest, cp));
-            font = fonts.Get(style.bold, size * current.Density, text);
+            float fitted = TextLayout.FitSize(text, size, style.minSize * unit, boxW, boxH, style.wrap, cp => FontCache.Advance(largest, cp));
+            rest *= fitted / size;
+            size = fitted;
+            font = fonts.Get(style.bold, FontPixels(size, rest), text);
         }
         var lines = TextLayout.Lines(text, size, boxW, style.wrap, cp => FontCache.Advance(font, cp));
         float angle = MathF.Atan2(ur.Y - ul.Y, ur.X - ul.X) * 180f / MathF.PI;
@@ -197,6 +205,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (style.color.a > 0) DrawLines(font, layout, Vector2.Zero, style.color, !rotated);
         Rlgl.PopMatrix();
     }
+
+    const float MostFontUpscale = 1.3f, MostFontDownscale = 4f;
+
+    /// <summary>The font size in pixels for text drawn at <paramref name="size"/> whose size at rest
+    /// (without the scale of its transforms) is <paramref name="rest"/>: the rest size while the drawn
+    /// size stays near it, so a text that pops or shrinks in an animation draws from one font scaled
+    /// instead of loading a font for every step.</summary>
+    float FontPixels(float size, float rest) =>
+        Math.Clamp(rest, size / MostFontUpscale, size * MostFontDownscale) * current.Density;
 
     readonly record struct LinePlacement(List<string> lines, float size, float boxW, float boxH, TextAnchor alignment);
 

@@ -6,21 +6,35 @@ namespace Playroom.Desktop;
 
 /// <summary>GPU textures of SVG art, one per picture and size bucket (sizes rise in steps of 25 %),
 /// rasterised on first use. Rasterising is limited per frame: past the budget a picture that is
-/// already on the GPU at another size is drawn from that one until a later frame.</summary>
+/// already on the GPU at another size is drawn from that one until a later frame. A texture not drawn
+/// for <see cref="IdleFrames"/> frames is unloaded, so the art of screens left behind does not pile up.</summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
     const float Step = 1.25f;
     const int MinPixels = 4, MaxPixels = 2048;
     const double FrameBudgetMs = 6;
+    public const int IdleFrames = 600;
 
     readonly SvgRasterizer rasterizer;
     readonly Dictionary<(string path, int bucket, bool repeat), Texture2D> textures = new();
     readonly HashSet<string> broken = new();
     readonly Stopwatch spent = new();
+    readonly IdleTracker<(string path, int bucket, bool repeat)> use = new(IdleFrames);
 
     public SpriteTextures(SvgRasterizer rasterizer) { this.rasterizer = rasterizer; }
 
-    public void BeginFrame() => spent.Reset();
+    /// <summary>Starts a frame's budget and unloads the textures not drawn for a while; returns how many.</summary>
+    public int BeginFrame()
+    {
+        spent.Reset();
+        var idle = use.NextFrame();
+        foreach (var key in idle)
+        {
+            Raylib.UnloadTexture(textures[key]);
+            textures.Remove(key);
+        }
+        return idle.Count;
+    }
 
     /// <summary>The size bucket for a picture drawn <paramref name="pixels"/> across its longer side.</summary>
     public static int Bucket(float pixels)
@@ -37,19 +51,29 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         if (sprite.Missing || broken.Contains(sprite.path)) return null;
         int bucket = Bucket(pixels);
-        if (textures.TryGetValue((sprite.path, bucket, repeat), out var t)) return t;
-        if (spent.Elapsed.TotalMilliseconds > FrameBudgetMs && Nearest(sprite.path, bucket, repeat) is { } near) return near;
-        spent.Start();
-        try { return Create(sprite, bucket, repeat); }
-        finally { spent.Stop(); }
+        var key = (sprite.path, bucket, repeat);
+        if (!textures.ContainsKey(key) && spent.Elapsed.TotalMilliseconds > FrameBudgetMs) key = Nearest(key) ?? key;
+        if (!textures.ContainsKey(key))
+        {
+            spent.Start();
+            try { if (Create(sprite, bucket, repeat) == null) return null; }
+            finally { spent.Stop(); }
+        }
+        use.Use(key);
+        return textures[key];
     }
 
-    Texture2D? Nearest(string path, int bucket, bool repeat)
+    /// <summary>The key of the same picture on the GPU at the nearest other size, if there is one.</summary>
+    (string, int, bool)? Nearest((string path, int bucket, bool repeat) want)
     {
-        Texture2D? best = null;
+        (string, int, bool)? best = null;
         int bestDistance = int.MaxValue;
-        foreach (var ((p, b, r), tex) in textures)
-            if (p == path && r == repeat && Math.Abs(b - bucket) < bestDistance) { best = tex; bestDistance = Math.Abs(b - bucket); }
+        foreach (var key in textures.Keys)
+            if (key.path == want.path && key.repeat == want.repeat && Math.Abs(key.bucket - want.bucket) < bestDistance)
+            {
+                best = key;
+                bestDistance = Math.Abs(key.bucket - want.bucket);
+            }
         return best;
     }
 

@@ -18,7 +18,10 @@ public readonly record struct Quad(Vector2 ll, Vector2 ul, Vector2 ur, Vector2 l
     public float Height => Vector2.Distance(ll, ul);
 }
 
-public readonly record struct TextStyle(float size, Color color, bool bold, TextAnchor alignment, bool wrap, bool bestFit, float minSize, Color outlineColor, float outlineWidth);
+/// <summary>How a text is drawn. <paramref name="size"/> and the other lengths are in target units with
+/// the scale of the text's transforms applied; <paramref name="restSize"/> is the size without that
+/// scale (what the text settles at when an animation scales it).</summary>
+public readonly record struct TextStyle(float size, Color color, bool bold, TextAnchor alignment, bool wrap, bool bestFit, float minSize, Color outlineColor, float outlineWidth, float restSize);
 
 public enum LineTextureMode { Stretch, Tile }
 

@@ -266,7 +266,7 @@ public static class RenderSystem
         var rect = it.hasRect ? it.rect : new RectF(-100, -25, 200, 50);
         float s = Scale(it.matrix);
         var style = new TextStyle(t.fontSize * s, t.color.WithAlpha(t.color.a * it.alpha), t.bold, t.alignment, t.wrap, t.bestFit, t.minSize * s,
-            t.outlineColor.WithAlpha(t.outlineColor.a * it.alpha), t.outlineWidth * s);
+            t.outlineColor.WithAlpha(t.outlineColor.a * it.alpha), t.outlineWidth * s, t.fontSize);
         r.DrawText(t.text, QuadOf(rect, it.matrix), style, it.clip);
     }
 

@@ -1,0 +1,39 @@
+using Playroom.Engine;
+
+namespace Playroom.Engine.Tests;
+
+public class IdleTrackerTests
+{
+    [Fact]
+    public void Only_keys_unused_for_the_whole_idle_span_come_back_and_each_comes_back_once()
+    {
+        var tracker = new IdleTracker<string>(idleFrames: 3);
+        tracker.Use("left behind");
+        tracker.Use("kept");
+        var seen = new List<List<string>>();
+        for (int frame = 1; frame <= 6; frame++)
+        {
+            seen.Add(new List<string>(tracker.NextFrame()));
+            tracker.Use("kept");
+        }
+        // the check runs on frames 3 and 6; "kept" is used every frame
+        Assert.Equal(new[] { 0, 0, 1, 0, 0, 0 }, seen.Select(s => s.Count));
+        Assert.Equal("left behind", Assert.Single(seen[2]));
+    }
+
+    [Fact]
+    public void A_key_used_again_after_it_went_idle_is_tracked_afresh_and_a_forgotten_key_never_comes_back()
+    {
+        var tracker = new IdleTracker<int>(idleFrames: 2);
+        tracker.Use(1);
+        tracker.Use(2);
+        tracker.Forget(2);
+        tracker.NextFrame();
+        Assert.Equal(new[] { 1 }, tracker.NextFrame());
+        tracker.Use(1);
+        var later = Enumerable.Range(0, 4).Select(_ => new List<int>(tracker.NextFrame())).ToList();
+        // used again on frame 2: idle at the check of frame 4, and gone from the checks after it
+        Assert.Equal(new[] { 0, 1, 0, 0 }, later.Select(l => l.Count));
+        Assert.Equal(1, Assert.Single(later[1]));
+    }
+}
