@@ -34,6 +34,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     public static RaylibAudio TryOpen()
     {
         // raylib's own warning would make a second line: keep it quiet while trying
+        AlsaMessages.Silence();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
