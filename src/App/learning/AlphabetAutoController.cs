@@ -46,11 +46,7 @@ public sealed class AlphabetAutoController : LessonPlayer
         HandAnimation?.SetActive(false);
     }
 
-    public void LearnMore()
-    {
-        gameObject.SetActive(false);
-        AlphabetPanel?.SetActive(true);
-    }
+    public void LearnMore() => ShowBoard(AlphabetPanel);
 
     public void GoHome()
     {

@@ -56,6 +56,16 @@ public abstract class LessonPlayer : MonoBehaviour
     /// <summary>Waits one second, then runs an auto-play step.</summary>
     public void WaitAndPlay() => StartCoroutine(PauseThenStep());
 
+    /// <summary>The learn-more button: hides the player and shows its board. Hiding ends the
+    /// auto-play chain, so the play button shows its play icon again; auto-play stays switched
+    /// on, as after next or previous.</summary>
+    protected void ShowBoard(GameObject board)
+    {
+        gameObject.SetActive(false);
+        SetPlayFlag(false);
+        board?.SetActive(true);
+    }
+
     /// <summary>Switches auto-play off, as when the child leaves the screen.</summary>
     protected void EndAutoPlay()
     {

@@ -40,11 +40,7 @@ public sealed class NumberAutoController : LessonPlayer
 
     protected override void ShowItem(int i) => NumberPress(i);
 
-    public void LearnMore()
-    {
-        gameObject.SetActive(false);
-        NumberPanel?.SetActive(true);
-    }
+    public void LearnMore() => ShowBoard(NumberPanel);
 
     public void GoBack()
     {

@@ -81,6 +81,19 @@ public class NumberLessonTests : IDisposable
     }
 
     [Fact]
+    public void ContentHoldsEveryNumberFromZeroToHundredInOrder()
+    {
+        Assert.Equal(101, Player.numbers.Length);
+        Assert.Equal(101, Player.numberAudio.Length);
+        for (int i = 0; i <= 100; i++)
+        {
+            Assert.Equal(i.ToString(), Player.numbers[i]);
+            Assert.Equal(i.ToString(), Player.numberAudio[i].name);
+            Assert.False(Player.numberAudio[i].Missing, $"no clip for {i}");
+        }
+    }
+
+    [Fact]
     public void TheBoardHoldsEveryNumberAndShowsAndSpeaksThePressedOne()
     {
         lesson.Press("LearnMoreButton");
