@@ -23,10 +23,13 @@ public sealed class EscapeEvent : MonoBehaviour
         else StartCoroutine(SceneLoader.LoadSceneAsync(sceneName));
     }
 
+    /// <summary>Opens the exit dialog unless it is already open. "On" is fired as a trigger that
+    /// the animation takes up at once, so it never reads as set for long: the dialog's own shown
+    /// state keeps a second back press from popping the open dialog in again.</summary>
     static void AskToLeave()
     {
         var dialog = GameObject.Find("ExitConfirmDialog")?.GetComponent<Dialog>();
         if (dialog == null || dialog.animator == null) return;
-        if (!dialog.animator.GetBool("On")) dialog.Show();
+        if (!dialog.animator.GetBool("On") && !dialog.visible) dialog.Show();
     }
 }

@@ -59,10 +59,11 @@ public sealed class SafeAreaDraw : MonoBehaviour
 
     void ApplySafeArea(RectF r)
     {
-        LastSafeArea = r;
         float w = Screen.width, h = Screen.height;
-        // A minimised window can report an empty screen: keep the layout until it has a size.
-        if (w <= 0 || h <= 0) return;
+        // A minimised window can report an empty screen or safe area: keep the layout, and do
+        // not remember the area, so the first real one afterwards is applied.
+        if (w <= 0 || h <= 0 || r.width <= 0 || r.height <= 0) return;
+        LastSafeArea = r;
         if (!ConformX) { r.x = 0; r.width = w; }
         if (!ConformY) { r.y = 0; r.height = h; }
         Panel.anchorMax = new System.Numerics.Vector2((r.x + r.width) / w, (r.y + r.height) / h);

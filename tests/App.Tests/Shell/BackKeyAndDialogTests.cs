@@ -68,6 +68,24 @@ public class BackKeyAndDialogTests : ShellFixture
     }
 
     [Fact]
+    public void BackKeyWhileTheDialogIsOpenLeavesItAsItIs()
+    {
+        host.Load("Hub");
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.4f);
+        var dim = host.Find("WhiteArea").GetComponent<Image>();
+        float dimmed = dim.color.a;
+
+        host.PressKey(Key.Escape);
+        host.Step();
+
+        Assert.Equal("Open", Component<Animator>("ExitConfirmDialog").CurrentState);
+        Assert.Equal(1f, host.Find("Card").transform.localScale.X, 2);
+        Assert.Equal(dimmed, dim.color.a, 3);
+        Assert.True(ExitDialog.visible);
+    }
+
+    [Fact]
     public void YesAsksThePlatformToQuit()
     {
         host.Load("Hub");

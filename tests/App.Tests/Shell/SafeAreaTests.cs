@@ -100,13 +100,31 @@ public class SafeAreaTests : ShellFixture
         Assert.Equal(applied + 1, host.Logs.Count(l => l.line.StartsWith("New safe area")));
     }
 
-    [Fact]
-    public void EmptyScreenLeavesTheLayoutAlone()
+    public static TheoryData<int, int, RectF> EmptyCases => new()
     {
-        Screen(0, 0);
+        // screen width, height and safe area reported while the window has no size
+        { 0, 0, new RectF(0, 0, 0, 0) },
+        { 0, 0, new RectF(0, 0, 1080, 2160) },
+        { 1080, 2160, new RectF(0, 0, 0, 0) },
+        { 1080, 2160, new RectF(0, 80, 1080, 0) },
+        { 1080, 2160, new RectF(40, 0, 0, 2000) },
+    };
 
+    [Theory]
+    [MemberData(nameof(EmptyCases))]
+    public void EmptyScreenOrSafeAreaKeepsTheLayoutUntilARealOneComes(int width, int height, RectF empty)
+    {
+        Screen(1080, 2160, new RectF(0, 0, 1000, 2000));
         var draw = Panel();
+        var laidOut = draw.Panel.anchorMax;
 
+        Screen(width, height, empty);
+        host.Step(2);
+        Assert.Equal(laidOut, draw.Panel.anchorMax);
+        Assert.Equal(new RectF(0, 0, 1000, 2000), draw.LastSafeArea);
+
+        Screen(1080, 2160, new RectF(0, 0, 1080, 2160));
+        host.Step();
         Assert.Equal(new Vector2(1, 1), draw.Panel.anchorMax);
         Assert.Empty(host.Errors);
     }
