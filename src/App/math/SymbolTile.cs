@@ -5,7 +5,8 @@ namespace Playroom.App;
 
 /// <summary>What the three sign tiles share: the child drags one with the first finger and lets
 /// go of it; dropped within half a world unit of the drop place (on both axes) it is judged, anywhere
-/// else it goes back to where it started.</summary>
+/// else it goes back to where it started. Only a tile the touch began on follows the finger, so a
+/// slide that starts beside the tiles and passes over one leaves it where it lies.</summary>
 public abstract class SymbolTile : MonoBehaviour
 {
     public const float DropReach = 0.5f;
@@ -22,6 +23,8 @@ public abstract class SymbolTile : MonoBehaviour
     public abstract int Relation { get; }
 
     Collider2D hitArea;
+    /// <summary>Set by a touch that began on this tile, until that touch ends.</summary>
+    bool grabbed;
 
     protected override void Awake()
     {
@@ -39,16 +42,22 @@ public abstract class SymbolTile : MonoBehaviour
         var point = Camera.main.ScreenToWorld(touch.position);
         switch (touch.phase)
         {
-            case TouchPhase.Began when Holds(point):
+            case TouchPhase.Began:
+                grabbed = Holds(point);
+                if (!grabbed) break;
                 deltaX = point.X - Position.X;
                 deltaY = point.Y - Position.Y;
                 transform.SetAsLastSibling();
                 break;
-            case TouchPhase.Moved when Holds(point):
+            case TouchPhase.Moved when grabbed && Holds(point):
                 transform.position = new Vector3(point.X - deltaX, point.Y - deltaY, 0);
                 break;
             case TouchPhase.Ended:
+                grabbed = false;
                 Released(game);
+                break;
+            case TouchPhase.Canceled:
+                grabbed = false;
                 break;
         }
     }

@@ -146,6 +146,29 @@ public class CompareTests
         Assert.Equal("0", m.host.TextOf("CompareWrongCount"));
     }
 
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(-200f, false)]
+    [InlineData(200f, false)]
+    public void Only_a_sign_the_touch_began_on_follows_the_finger_to_the_place(float startBeside, bool carried)
+    {
+        using var m = OpenGame();
+        string tile = RightTile();
+        var start = World(tile);
+        var centre = ScreenOf(tile);
+        var from = centre + new Vector2(startBeside, 0);
+        var path = Enumerable.Range(0, 6).Select(i => Vector2.Lerp(from, centre, i / 5f))
+            .Concat(Enumerable.Range(1, 20).Select(i => Vector2.Lerp(centre, ScreenOf("DropPlace"), i / 20f))).ToList();
+        int sounds = m.host.Sounds.Count;
+
+        m.host.Drag(path, framesPerSegment: 1);
+
+        Assert.Equal(carried, Game.IsAnswering);
+        Assert.Equal(carried ? World("DropPlace") : start, World(tile));
+        Assert.Equal(carried, m.SoundsAfter(sounds).Any(s => s.player == "CompareScreen"));
+        Assert.Equal(("0", carried ? "1" : "0"), (m.host.TextOf("CompareWrongCount"), m.host.TextOf("CompareRightCount")));
+    }
+
     [Fact]
     public void With_equal_numbers_only_the_equal_sign_is_accepted_and_spoken_as_equal_to()
     {
