@@ -97,6 +97,39 @@ public class AudioTests
         Assert.False(source.isClipPlaying);
     }
 
+    [Theory]
+    [InlineData("hiding its object")]
+    [InlineData("hiding its parent")]
+    [InlineData("disabling the player")]
+    public void A_hidden_or_disabled_player_falls_silent_with_its_one_shots(string how)
+    {
+        AudioSource source = null;
+        GameObject holder = null;
+        using var host = Fixture.Open(() =>
+        {
+            holder = new GameObject("panel");
+            source = new GameObject("speaker", holder.transform).AddComponent<AudioSource>();
+        });
+        var output = new RecordingOutput();
+        AudioSource.Output = output;
+        try
+        {
+            source.clip = new AudioClip("voice.ogg", 2f);
+            source.Play();
+            source.PlayOneShot(new AudioClip("cheer.ogg", 2f));
+            host.StepSeconds(0.5f);
+            switch (how)
+            {
+                case "hiding its object": source.gameObject.SetActive(false); break;
+                case "hiding its parent": holder.SetActive(false); break;
+                default: source.enabled = false; break;
+            }
+            Assert.False(source.isPlaying, how);
+            Assert.Equal(new[] { "play voice 1 #0", "play cheer 1 #1", "stop #0", "stop #1" }, output.calls);
+        }
+        finally { AudioSource.Output = null; }
+    }
+
     [Fact]
     public void The_audio_log_records_who_started_what_and_when()
     {

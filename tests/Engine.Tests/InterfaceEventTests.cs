@@ -255,6 +255,53 @@ public class InterfaceEventTests
         Assert.Equal(400f, content.anchoredPosition.Y, 2);
     }
 
+    /// <summary>Reads the scroll view's velocity when its drag ends; it sits before the scroll
+    /// view on the object, so it hears the drag end first.</summary>
+    sealed class DragEndProbe : MonoBehaviour, IEndDragHandler
+    {
+        public ScrollRect scroll;
+        public Vector2? heard;
+        public void OnEndDrag(PointerEventData e) => heard = scroll.velocity;
+    }
+
+    [Theory]
+    [InlineData("a fling to the left", 0, -900f, true)]
+    [InlineData("a drag held still for half a second", 30, 0f, false)]
+    public void A_scroll_view_knows_the_drag_speed_when_the_drag_ends_and_glides_only_after_a_fling(string what, int stillFrames, float expectedSpeed, bool glides)
+    {
+        ScrollRect scroll = null;
+        DragEndProbe probe = null;
+        using var host = Fixture.Open(() =>
+        {
+            var list = Fixture.Node(Fixture.Canvas().transform, "list", new Vector2(960, 540), new Vector2(800, 400));
+            list.AddComponent<Image>();
+            probe = list.AddComponent<DragEndProbe>();
+            scroll = list.AddComponent<ScrollRect>();
+            scroll.horizontal = true;
+            scroll.vertical = false;
+            probe.scroll = scroll;
+            var content = new GameObject("content", list.transform, rect: true).rectTransform;
+            content.anchorMin = new Vector2(0, 0); content.anchorMax = new Vector2(0, 1); content.pivot = new Vector2(0, 0.5f);
+            content.sizeDelta = new Vector2(6000, 0);
+            scroll.content = content;
+        });
+
+        // 15 units a frame to the left (900 a second), then the finger rests before it lets go
+        var at = new Vector2(1300, 540);
+        host.TouchDown(0, at);
+        host.Step();
+        for (int i = 0; i < 20; i++) { at.X -= 15; host.TouchDown(0, at); host.Step(); }
+        host.Step(stillFrames);
+        host.TouchUp(0);
+        host.Step();
+
+        Assert.True(probe.heard.HasValue, what);
+        Assert.InRange(probe.heard.Value.X, expectedSpeed - 150f, expectedSpeed + 150f);
+        float released = scroll.content.anchoredPosition.X;
+        host.Step(20);
+        Assert.Equal(glides, scroll.content.anchoredPosition.X < released - 50f);
+    }
+
     static Slider MakeSlider(Transform canvas)
     {
         var go = Fixture.Node(canvas, "slider", new Vector2(960, 540), new Vector2(1000, 40));

@@ -39,7 +39,8 @@ public sealed class AudioSource : Behaviour
         if (playOnAwake && clip != null) Play();
     }
 
-    internal override void RunDisable() => Stop();
+    /// <summary>A hidden or disabled player falls silent at once: its clip and its one-shots stop.</summary>
+    internal override void RunDisable() { Stop(); StopOneShots(); }
     internal override void RunDestroy() { Stop(); StopOneShots(); }
 
     /// <summary>Plays <see cref="clip"/> from the start, replacing what was playing.</summary>

@@ -18,20 +18,23 @@ public sealed class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler,
     public readonly UIEvent<Vector2> onValueChanged = new();
 
     bool dragging;
-    Vector2 lastDragDelta;
+    // where the content was at the last late update, to measure its speed while dragged
+    Vector2 previousPosition;
 
     RectTransform View => viewport ?? rectTransform;
 
-    public void OnBeginDrag(PointerEventData e) { dragging = true; velocity = Vector2.Zero; }
-
-    public void OnDrag(PointerEventData e)
+    public void OnBeginDrag(PointerEventData e)
     {
-        var d = Axis(e.delta);
-        Move(d);
-        if (Time.deltaTime > 0) lastDragDelta = d / Time.deltaTime;
+        dragging = true;
+        velocity = Vector2.Zero;
+        if (content != null) previousPosition = content.anchoredPosition;
     }
 
-    public void OnEndDrag(PointerEventData e) { dragging = false; velocity = inertia ? lastDragDelta : Vector2.Zero; }
+    public void OnDrag(PointerEventData e) => Move(Axis(e.delta));
+
+    /// <summary>Ends the drag; <see cref="velocity"/> is still the drag's speed now, for every
+    /// handler of this drag end, and the glide (or the stop, without inertia) follows.</summary>
+    public void OnEndDrag(PointerEventData e) => dragging = false;
 
     public void OnScroll(PointerEventData e)
     {
@@ -41,16 +44,26 @@ public sealed class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler,
 
     Vector2 Axis(Vector2 d) => new(horizontal ? d.X : 0, vertical ? d.Y : 0);
 
+    /// <summary>While dragged, <see cref="velocity"/> follows the content's speed, smoothed over
+    /// about a tenth of a second (a finger held still brings it to rest); after the drag the
+    /// content glides on and slows down.</summary>
     protected override void LateUpdate()
     {
         if (content == null) return;
-        if (!dragging && velocity != Vector2.Zero)
+        float dt = Time.deltaTime;
+        if (dragging)
         {
-            Move(velocity * Time.deltaTime);
-            velocity *= MathF.Pow(decelerationRate, Time.deltaTime);
-            if (velocity.Length() < 5f) velocity = Vector2.Zero;
+            if (dt <= 0) return;
+            var now = content.anchoredPosition;
+            velocity = Vector2.Lerp(velocity, (now - previousPosition) / dt, MathF.Min(1f, dt * 10f));
+            previousPosition = now;
+            return;
         }
-        if (!dragging) lastDragDelta = Vector2.Zero;
+        if (velocity == Vector2.Zero) return;
+        if (!inertia) { velocity = Vector2.Zero; return; }
+        Move(velocity * dt);
+        velocity *= MathF.Pow(decelerationRate, dt);
+        if (velocity.Length() < 5f) velocity = Vector2.Zero;
     }
 
     void Move(Vector2 d)
