@@ -123,7 +123,6 @@ public sealed class DesktopApp
             renderer.BeginFrame();
             renderer.Screen = window.Letterbox;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
             RenderSystem.Render(renderer);
             driver?.AfterRender();
             Raylib.EndDrawing();

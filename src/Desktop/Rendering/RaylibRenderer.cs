@@ -22,6 +22,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     Letterbox screen = Letterbox.Fit(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
     Letterbox current;
     RenderTexture target;
+    Color? backdrop, nextBackdrop;
     (int x, int y, int w, int h)? scissor;
 
     public RaylibRenderer(SpriteTextures sprites, FontCache fonts)
@@ -48,10 +49,12 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (rt == null)
         {
             current = screen;
+            // the letterbox bars continue the screen's own background: the colour of the first
+            // opaque rectangle that covered the whole canvas last frame, else the camera's
+            SetScissor(null);
+            Raylib.ClearBackground(ToRl(backdrop ?? clear));
+            nextBackdrop = null;
             Clip(null);
-            ShapeMesh.RoundedRect(mesh, new Quad(Vector2.Zero, new Vector2(0, Canvas.ReferenceHeight),
-                new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight), new Vector2(Canvas.ReferenceWidth, 0)), clear, 0, Color.clear, 0, 0, 1);
-            Emit(Rlgl.GetTextureIdDefault());
         }
         else
         {
@@ -67,7 +70,11 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         SetScissor(null);
         if (target != null) Raylib.EndTextureMode();
-        else Rlgl.DrawRenderBatchActive();
+        else
+        {
+            Rlgl.DrawRenderBatchActive();
+            backdrop = nextBackdrop;
+        }
         target = null;
         current = screen;
     }
@@ -129,8 +136,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (color.a <= 0 && (outline.a <= 0 || outlineWidth <= 0)) return;
         Clip(clip);
+        if (target == null && nextBackdrop == null && color.a >= 1f && CoversCanvas(quad)) nextBackdrop = color;
         ShapeMesh.RoundedRect(mesh, quad, color, cornerRadius, outline, outlineWidth, Fringe, current.PixelsPerUnit);
         Emit(Rlgl.GetTextureIdDefault());
+    }
+
+    static bool CoversCanvas(Quad quad)
+    {
+        var b = quad.Bounds;
+        return b.xMin <= 0.5f && b.yMin <= 0.5f && b.xMax >= Canvas.ReferenceWidth - 0.5f && b.yMax >= Canvas.ReferenceHeight - 0.5f;
     }
 
     public void DrawCircle(Vector2 center, float radius, Color color, RectF? clip)
