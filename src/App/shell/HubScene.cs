@@ -55,10 +55,11 @@ public static class HubScene
 
         Decorations(safe.transform);
         Ui.Label(safe.transform, "Title", "Playroom", Ui.Top, new Vector2(0, -85), new Vector2(900, 140), Theme.TitleSize, Theme.Ink);
-        Slots(safe.transform, games);
+        var slots = Slots(safe.transform, games);
         Ui.RoundButton(safe.transform, "HandwritingButton", HandwritingApp, Ui.TopLeft, new Vector2(110, -95), Theme.Mint, links.OpenGameLink);
         Ui.RoundButton(safe.transform, "SettingsButton", Art.Settings, Ui.TopRight, new Vector2(-110, -95), Theme.Sun, volume.SettingsButtonAction);
-        volume.hand = Ui.Hand(safe.transform, "Hand", Ui.BottomLeft, new Vector2(1815, RowY(0)), 150f);
+        // the hint points a first-time child at the alphabet, the gentlest start
+        volume.hand = Ui.Hand(slots[KidsGameManager.GAME_ALPHABET].transform, "Hand", Ui.BottomRight, new Vector2(-20, 30), 150f, -45f);
 
         games.comingSoonImage = ComingSoonCard(hub.transform);
         SettingsPanel(hub.transform, volume);
@@ -67,8 +68,9 @@ public static class HubScene
 
     static float RowY(int row) => GridTop - Cell / 2 - row * (Cell + RowGap);
 
-    static void Slots(Transform parent, KidsGameManager games)
+    static List<Button> Slots(Transform parent, KidsGameManager games)
     {
+        var buttons = new List<Button>();
         int slot = 0;
         for (int row = 0; row < RowSizes.Length; row++)
         {
@@ -77,11 +79,12 @@ public static class HubScene
             for (int col = 0; col < RowSizes[row]; col++, slot++)
             {
                 int index = slot;
-                Ui.Button(parent, "Slot" + index, Ui.BottomLeft, new Vector2(left + col * (Cell + ColumnGap), RowY(row)),
+                buttons.Add(Ui.Button(parent, "Slot" + index, Ui.BottomLeft, new Vector2(left + col * (Cell + ColumnGap), RowY(row)),
                     new Vector2(Cell, Cell), Theme.PaletteAt(index), SlotNames[index], Art.Emoji(SlotPictures[index]),
-                    () => games.ActiveGameType(index));
+                    () => games.ActiveGameType(index)));
             }
         }
+        return buttons;
     }
 
     static void Decorations(Transform parent)
