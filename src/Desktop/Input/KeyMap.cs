@@ -21,10 +21,13 @@ public static class KeyMap
         return list;
     }
 
-    /// <summary>A key by its name as scripts write it ("Escape", "a", "7"); None when unknown.</summary>
+    /// <summary>A key by its name as scripts write it ("Escape", "a", "7"); None when unknown.
+    /// Only whole key names count: not numbers ("42") nor lists ("Escape,Enter").</summary>
     public static Key Parse(string name)
     {
-        if (name.Length == 1 && char.IsDigit(name[0])) return Key.Alpha0 + (name[0] - '0');
-        return Enum.TryParse<Key>(name, ignoreCase: true, out var k) && k != Key.None ? k : Key.None;
+        if (name.Length == 1 && char.IsAsciiDigit(name[0])) return Key.Alpha0 + (name[0] - '0');
+        foreach (var key in Enum.GetValues<Key>())
+            if (key != Key.None && string.Equals(key.ToString(), name, StringComparison.OrdinalIgnoreCase)) return key;
+        return Key.None;
     }
 }

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Playroom.Engine;
+
+namespace Playroom.Desktop.Tests;
+
+public class AutopilotScriptTests
+{
+    public static TheoryData<string, AutopilotStep> ValidLines => new()
+    {
+        { "wait 1.5", new AutopilotStep(1, "wait", "1.5", seconds: 1.5f) },
+        { "wait 0", new AutopilotStep(1, "wait", "0", seconds: 0f) },
+        { "press Play Button", new AutopilotStep(1, "press", "Play Button") },
+        { "tap 960 -12.5", new AutopilotStep(1, "tap", "960 -12.5", point: new Vector2(960, -12.5f)) },
+        { "drag Sticker 300.5 400", new AutopilotStep(1, "drag", "Sticker", point: new Vector2(300.5f, 400)) },
+        { "key Escape", new AutopilotStep(1, "key", "Escape", key: Key.Escape) },
+        { "key f11", new AutopilotStep(1, "key", "f11", key: Key.F11) },
+        { "key 7", new AutopilotStep(1, "key", "7", key: Key.Alpha7) },
+        { "key q", new AutopilotStep(1, "key", "q", key: Key.Q) },
+        { "load Math Hub", new AutopilotStep(1, "load", "Math Hub") },
+        { "screenshot hub-01", new AutopilotStep(1, "screenshot", "hub-01") },
+        { "expect-scene Hub", new AutopilotStep(1, "expect-scene", "Hub") },
+        { "expect-shown Back Button", new AutopilotStep(1, "expect-shown", "Back Button") },
+        { "expect-text Title Count to  ten!", new AutopilotStep(1, "expect-text", "Title", text: "Count to  ten!") },
+        { "  WAIT   2  ", new AutopilotStep(1, "wait", "2", seconds: 2f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidLines))]
+    public void A_valid_line_gives_its_step(string line, AutopilotStep expected)
+    {
+        var steps = AutopilotScript.Parse(line, out var errors);
+        Assert.Empty(errors);
+        Assert.Equal(expected, Assert.Single(steps));
+    }
+
+    [Fact]
+    public void Comments_and_blank_lines_are_skipped_and_steps_keep_their_line_numbers()
+    {
+        const string script = "# the tour\r\n\r\nwait 1\n   \n  # indented comment\npress Start\r\nexpect-scene Hub\n";
+        var steps = AutopilotScript.Parse(script, out var errors);
+        Assert.Empty(errors);
+        Assert.Equal(new[] { (3, "wait"), (6, "press"), (7, "expect-scene") }, steps.Select(s => (s.line, s.command)));
+    }
+
+    public static TheoryData<string> BadLines => new()
+    {
+        "jump 3",
+        "wait",
+        "wait soon",
+        "wait -1",
+        "wait NaN",
+        "wait Infinity",
+        "wait 1e40",
+        "wait 1 2",
+        "press",
+        "tap 10",
+        "tap 10 y",
+        "tap 10 20 30",
+        "tap 10 ∞",
+        "drag Sticker 10",
+        "drag Sticker ten 20",
+        "drag 10 20",
+        "drag Letter A 300 400", // a dragged object's name is one word
+        "key",
+        "key Hyper",
+        "key None",
+        "key 42",
+        "key Escape,Enter",
+        "key Escape Enter",
+        "key ٣",
+        "load",
+        "screenshot",
+        "screenshot shots/hub",
+        "screenshot ../hub",
+        "screenshot hub..png",
+        "screenshot hub now",
+        "expect-scene",
+        "expect-shown",
+        "expect-text Title",
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void A_bad_line_gives_an_error_naming_its_line_and_no_step(string line)
+    {
+        var steps = AutopilotScript.Parse("# start\nwait 1\n" + line + "\nwait 2", out var errors);
+        var error = Assert.Single(errors);
+        Assert.StartsWith("line 3: ", error);
+        Assert.EndsWith(line, error);
+        Assert.Equal(new[] { 2, 4 }, steps.Select(s => s.line));
+    }
+
+    [Fact]
+    public void An_unknown_step_is_named_in_its_error()
+    {
+        AutopilotScript.Parse("jump 3", out var errors);
+        Assert.Equal("line 1: unknown step jump: jump 3", Assert.Single(errors));
+    }
+}

@@ -1,0 +1,92 @@
+namespace Playroom.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void No_options_give_the_defaults()
+    {
+        var c = CommandLine.Parse([]);
+        Assert.Null(c.Error);
+        Assert.Null(c.DataDir);
+        Assert.False(c.Preview);
+        Assert.Null(c.AutopilotFile);
+        Assert.Equal("screenshots", c.ScreenshotDir);
+        Assert.Null(c.Bench);
+        Assert.False(c.Help);
+    }
+
+    [Fact]
+    public void Every_option_is_read_with_its_value_after_it_or_after_an_equals_sign()
+    {
+        var c = CommandLine.Parse(["--data-dir", "my data", "--preview", "--autopilot=tour.txt", "--screenshot-dir", "-shots", "--bench", "engine"]);
+        Assert.Null(c.Error);
+        Assert.Equal("my data", c.DataDir);
+        Assert.True(c.Preview);
+        Assert.Equal("tour.txt", c.AutopilotFile);
+        Assert.Equal("-shots", c.ScreenshotDir);
+        Assert.Equal("engine", c.Bench);
+        Assert.False(c.Help);
+        Assert.Equal("hub", CommandLine.Parse(["--bench=hub"]).Bench);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for(string option)
+    {
+        var c = CommandLine.Parse([option]);
+        Assert.True(c.Help);
+        Assert.Null(c.Error);
+    }
+
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--fast"], "unknown option --fast" },
+        { ["tour.txt"], "unknown option tour.txt" },
+        { ["--preview=yes"], "unknown option --preview=yes" },
+        { ["--help=me"], "unknown option --help=me" },
+        { ["--data-dir"], "--data-dir needs a value" },
+        { ["--data-dir="], "--data-dir needs a value" },
+        { ["--autopilot", "--preview"], "--autopilot needs a value" },
+        { ["--screenshot-dir"], "--screenshot-dir needs a value" },
+        { ["--bench"], "--bench needs a value" },
+        { ["--bench", "gpu"], "unknown benchmark gpu (hub, engine)" },
+        { ["--bench=Engine"], "unknown benchmark Engine (hub, engine)" },
+        { ["--preview", "--fast", "--bench", "gpu"], "unknown option --fast" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void A_bad_command_line_gives_the_first_error(string[] args, string error)
+    {
+        Assert.Equal(error, CommandLine.Parse(args).Error);
+    }
+
+    public static TheoryData<string[], int, string, string> Exits => new()
+    {
+        { ["--help"], 0, CommandLine.Usage, "" },
+        { ["--fast"], 2, "", "playroom: unknown option --fast\n" + CommandLine.Usage },
+        { ["--data-dir"], 2, "", "playroom: --data-dir needs a value\n" + CommandLine.Usage },
+    };
+
+    [Theory]
+    [MemberData(nameof(Exits))]
+    public void Help_exits_with_0_and_a_bad_command_line_with_2_and_the_usage(string[] args, int exitCode, string stdout, string stderr)
+    {
+        var (oldOut, oldError) = (Console.Out, Console.Error);
+        var (newOut, newError) = (new StringWriter { NewLine = "\n" }, new StringWriter { NewLine = "\n" });
+        Console.SetOut(newOut);
+        Console.SetError(newError);
+        try
+        {
+            Assert.Equal(exitCode, Program.Main(args));
+        }
+        finally
+        {
+            Console.SetOut(oldOut);
+            Console.SetError(oldError);
+        }
+        Assert.Equal(stdout, newOut.ToString());
+        Assert.Equal(stderr, newError.ToString());
+    }
+}
