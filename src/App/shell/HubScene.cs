@@ -59,7 +59,7 @@ public static class HubScene
         Ui.RoundButton(safe.transform, "HandwritingButton", HandwritingApp, Ui.TopLeft, new Vector2(110, -95), Theme.Mint, links.OpenGameLink);
         Ui.RoundButton(safe.transform, "SettingsButton", Art.Settings, Ui.TopRight, new Vector2(-110, -95), Theme.Sun, volume.SettingsButtonAction);
         // the hint points a first-time child at the alphabet, the gentlest start
-        volume.hand = Ui.Hand(slots[KidsGameManager.GAME_ALPHABET].transform, "Hand", Ui.BottomRight, new Vector2(-20, 30), 150f, -45f);
+        volume.hand = Ui.Hand(slots[KidsGameManager.GAME_ALPHABET].transform, "Hand", Ui.BottomRight, new Vector2(0, 35), 125f, -45f);
 
         games.comingSoonImage = ComingSoonCard(hub.transform);
         SettingsPanel(hub.transform, volume);

@@ -49,8 +49,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (rt == null)
         {
             current = screen;
-            // the letterbox bars continue the screen's own background: the colour of the first
-            // opaque rectangle that covered the whole canvas last frame, else the camera's
+            // the letterbox bars continue the screen's own background as it was last frame (see
+            // LayBackdrop), else they take the camera's background colour
             SetScissor(null);
             Raylib.ClearBackground(ToRl(backdrop ?? clear));
             nextBackdrop = null;
@@ -136,9 +136,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (color.a <= 0 && (outline.a <= 0 || outlineWidth <= 0)) return;
         Clip(clip);
-        if (target == null && nextBackdrop == null && color.a >= 1f && CoversCanvas(quad)) nextBackdrop = color;
+        if (target == null && CoversCanvas(quad)) LayBackdrop(color);
         ShapeMesh.RoundedRect(mesh, quad, color, cornerRadius, outline, outlineWidth, Fringe, current.PixelsPerUnit);
         Emit(Rlgl.GetTextureIdDefault());
+    }
+
+    /// <summary>Follows what the canvas shows across its whole area: the first opaque rectangle, then
+    /// any see-through one laid over it (the dimming behind a dialog).</summary>
+    void LayBackdrop(Color color)
+    {
+        if (nextBackdrop is { } under) nextBackdrop = Color.Lerp(under, color.WithAlpha(1f), color.a).WithAlpha(1f);
+        else if (color.a >= 1f) nextBackdrop = color;
     }
 
     static bool CoversCanvas(Quad quad)
