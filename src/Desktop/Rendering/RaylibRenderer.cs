@@ -113,7 +113,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawSprite(Sprite sprite, Quad quad, Color tint, FillSpec fill, RectF? clip)
     {
-        if (sprite == null || tint.a <= 0) return;
+        if (sprite == null || tint.a <= 0 || !Visible(quad.Bounds, clip)) return;
         Clip(clip);
         float pixels = MathF.Max(quad.Width, quad.Height) * current.PixelsPerUnit;
         var tex = sprites.Get(sprite, pixels);
@@ -134,7 +134,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawRect(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip)
     {
-        if (color.a <= 0 && (outline.a <= 0 || outlineWidth <= 0)) return;
+        if ((color.a <= 0 && (outline.a <= 0 || outlineWidth <= 0)) || !Visible(quad.Bounds, clip)) return;
         Clip(clip);
         if (target == null && CoversCanvas(quad)) LayBackdrop(color);
         ShapeMesh.RoundedRect(mesh, quad, color, cornerRadius, outline, outlineWidth, Fringe, current.PixelsPerUnit);
@@ -149,6 +149,17 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         else if (color.a >= 1f) nextBackdrop = color;
     }
 
+    static readonly RectF CanvasArea = new(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    /// <summary>Whether something inside <paramref name="bounds"/> (target units) can show at all: it
+    /// must meet its clip rectangle and, on the screen, the canvas. What cannot is not even built,
+    /// so a long scrolling list costs only what is in view.</summary>
+    bool Visible(RectF bounds, RectF? clip)
+    {
+        if (clip is { } c && !bounds.Overlaps(c)) return false;
+        return target != null || bounds.Overlaps(CanvasArea);
+    }
+
     static bool CoversCanvas(Quad quad)
     {
         var b = quad.Bounds;
@@ -157,7 +168,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawCircle(Vector2 center, float radius, Color color, RectF? clip)
     {
-        if (color.a <= 0) return;
+        if (color.a <= 0 || !Visible(new RectF(center.X - radius, center.Y - radius, 2 * radius, 2 * radius), clip)) return;
         Clip(clip);
         ShapeMesh.Circle(mesh, center, radius, color, Fringe, current.PixelsPerUnit);
         Emit(Rlgl.GetTextureIdDefault());
@@ -181,7 +192,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawTexture(RenderTexture texture, Quad quad, Color tint, RectF? clip)
     {
-        if (texture == null || tint.a <= 0) return;
+        if (texture == null || tint.a <= 0 || !Visible(quad.Bounds, clip)) return;
         Clip(clip);
         var native = Native(texture);
         // render textures hold their rows bottom-up: flip v
@@ -194,6 +205,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     void DrawText(string text, Quad quad, TextStyle style, RectF? clip, bool keepClip)
     {
         if (string.IsNullOrEmpty(text) || style.size <= 0 || (style.color.a <= 0 && style.outlineColor.a <= 0)) return;
+        // glyphs may reach past their box (a word too long for it): keep a margin
+        var box = quad.Bounds;
+        if (!Visible(new RectF(box.x - box.width / 2, box.y - box.height, box.width * 2, box.height * 3), clip)) return;
         if (!keepClip) Clip(clip);
         var ul = current.ToWindow(quad.ul); var ur = current.ToWindow(quad.ur); var ll = current.ToWindow(quad.ll);
         float boxW = Vector2.Distance(ul, ur), boxH = Vector2.Distance(ul, ll);
