@@ -10,15 +10,9 @@ public sealed class FirstStageController : MathQuestionScreen
 
     public List<AudioClip> numberAudios = new();
     public List<Sprite> numberSprite = new();
-    /// <summary>0-2 praise, 3 success sound, 4 and 5 the wrong-answer sounds.</summary>
-    public List<AudioClip> resultClip = new();
-    public Text display;
-    public Text correctAnswerText, wrongAnserText;
     public Button playSoundAgain;
-    public Transform answerButtonContainer;
     public Template answerButton;
     public Template Hand;
-    public AudioSource audioSource;
 
     public int _randomNumber;
     public bool shouldShowHand = true;
@@ -70,31 +64,18 @@ public sealed class FirstStageController : MathQuestionScreen
         }
     }
 
-    public void OnAnswerButtonClick(bool isCorrect)
+    protected override void Right()
     {
-        if (isCorrect) Right();
-        else Wrong();
-    }
-
-    void Right()
-    {
-        MathLook.Clear(answerButtonContainer);
-        display.text = "Correct";
-        nextButton.gameObject.SetActive(true);
+        base.Right();
         playSoundAgain.gameObject.SetActive(false);
-        MathContent.PlayRight(audioSource, resultClip);
-        correctAnserCount++;
-        correctAnswerText.text = MathLook.Number(correctAnserCount);
         shouldShowHand = false;
         if (generatedHand != null) generatedHand.SetActive(false);
     }
 
-    void Wrong()
+    protected override void Wrong()
     {
         display.text = "Wrong";
-        MathContent.PlayWrong(audioSource, resultClip);
-        wrongAnswerCount++;
-        wrongAnserText.text = MathLook.Number(wrongAnswerCount);
+        base.Wrong();
     }
 
     /// <summary>Speaks the asked number again, replacing what the quiz's player was saying.</summary>

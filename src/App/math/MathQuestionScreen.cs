@@ -4,11 +4,18 @@ namespace Playroom.App;
 
 /// <summary>A math screen that asks one question at a time: the first frame it is shown it builds a
 /// question, Next builds the following one, Back returns to the stage list and arms the screen to
-/// start afresh when it opens again. Right and wrong answers are counted for the screen's lifetime.</summary>
+/// start afresh when it opens again. A right answer clears the choices, shows "Correct" and offers
+/// Next; a wrong one leaves the question open. Both are counted for the screen's lifetime.</summary>
 public abstract class MathQuestionScreen : MonoBehaviour
 {
     public Button nextButton;
     public GameObject stageSelection;
+    public Text display;
+    public Transform answerButtonContainer;
+    /// <summary>0 to 2: praise; 3: success sound; 4 and 5: the two wrong-answer sounds.</summary>
+    public List<AudioClip> resultClip = new();
+    public Text correctAnswerText, wrongAnserText;
+    public AudioSource audioSource;
     public int correctAnserCount, wrongAnswerCount;
     /// <summary>Set while the screen waits to build its first question.</summary>
     public bool shouldPlayGame = true;
@@ -39,5 +46,28 @@ public abstract class MathQuestionScreen : MonoBehaviour
         stageSelection.SetActive(true);
         shouldPlayGame = true;
         nextButton.gameObject.SetActive(false);
+    }
+
+    public void OnAnswerButtonClick(bool isCorrect)
+    {
+        if (isCorrect) Right();
+        else Wrong();
+    }
+
+    protected virtual void Right()
+    {
+        MathLook.Clear(answerButtonContainer);
+        display.text = "Correct";
+        nextButton.gameObject.SetActive(true);
+        MathContent.PlayRight(audioSource, resultClip);
+        correctAnserCount++;
+        MathLook.Show(correctAnswerText, correctAnserCount);
+    }
+
+    protected virtual void Wrong()
+    {
+        MathContent.PlayWrong(audioSource, resultClip);
+        wrongAnswerCount++;
+        MathLook.Show(wrongAnserText, wrongAnswerCount);
     }
 }

@@ -7,18 +7,12 @@ namespace Playroom.App;
 /// own answer-button class that reports to it alone.</summary>
 public abstract class OperationDrill : MathQuestionScreen
 {
-    public Text display;
     public int answer;
-    public Transform answerButtonContainer;
     /// <summary>Cloned once per choice: a button with a child label and this drill's answer-button class.</summary>
     public Template answerButton;
-    /// <summary>0 to 2: praise; 3: success sound; 4 and 5: the two wrong-answer sounds.</summary>
-    public List<AudioClip> resultClip;
-    public Text correctAnswerText, wrongAnserText;
     public Template Hand;
     public bool shouldShowHand = true;
     public GameObject generatedHand;
-    public AudioSource audioSource;
     /// <summary>Said when the drill opens ("Let's add!").</summary>
     public AudioClip introClip;
 
@@ -48,21 +42,9 @@ public abstract class OperationDrill : MathQuestionScreen
         if (isCorrect && shouldShowHand) generatedHand = MathLook.AttachHand(Hand, go.transform, 0.2f);
     }
 
-    public void OnAnswerButtonClick(bool isCorrect)
+    protected override void Right()
     {
-        if (!isCorrect)
-        {
-            MathContent.PlayWrong(audioSource, resultClip);
-            wrongAnswerCount += 1;
-            MathLook.Show(wrongAnserText, wrongAnswerCount);
-            return;
-        }
-        MathLook.Clear(answerButtonContainer);
-        display.text = "Correct";
-        nextButton.gameObject.SetActive(true);
-        MathContent.PlayRight(audioSource, resultClip);
-        correctAnserCount += 1;
-        MathLook.Show(correctAnswerText, correctAnserCount);
+        base.Right();
         shouldShowHand = false;
         if (EngineObject.Alive(generatedHand)) generatedHand.SetActive(false);
     }

@@ -8,14 +8,8 @@ public sealed class SecondStage : MathQuestionScreen
 {
     public static SecondStage instance;
 
-    public Text display;
     public int answer;
-    public Transform answerButtonContainer;
     public Template answerButton;
-    /// <summary>0-2 praise, 3 success sound, 4 and 5 the wrong-answer sounds.</summary>
-    public List<AudioClip> resultClip = new();
-    public Text correctAnswerText, wrongAnserText;
-    public AudioSource audioSource;
 
     protected override void Awake() => instance = this;
 
@@ -58,28 +52,5 @@ public sealed class SecondStage : MathQuestionScreen
         choice.GetComponent<AnserButton>().isCorrect = correct;
         choice.GetComponentInChildren<Text>(true).text = MathLook.Number(number);
         Ui.Recolor(choice.GetComponent<Button>(), Theme.PaletteAt(position * 2 + 1));
-    }
-
-    public void OnAnswerButtonClick(bool isCorrect)
-    {
-        if (isCorrect) Right();
-        else Wrong();
-    }
-
-    void Right()
-    {
-        MathLook.Clear(answerButtonContainer);
-        display.text = "Correct";
-        nextButton.gameObject.SetActive(true);
-        MathContent.PlayRight(audioSource, resultClip);
-        correctAnserCount++;
-        correctAnswerText.text = MathLook.Number(correctAnserCount);
-    }
-
-    void Wrong()
-    {
-        MathContent.PlayWrong(audioSource, resultClip);
-        wrongAnswerCount++;
-        wrongAnserText.text = MathLook.Number(wrongAnswerCount);
     }
 }
