@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Runtime;
-using Playroom.App;
 using Playroom.Engine;
 using Raylib_cs;
+using Playroom.App.Shell;
 
 namespace Playroom.Desktop;
 

@@ -1,5 +1,8 @@
 using Playroom.Engine;
 using Xunit.Abstractions;
+using Playroom.App.Learning;
+using Playroom.App.Math;
+using Playroom.App.Shell;
 
 namespace Playroom.App.Tests.Learning;
 

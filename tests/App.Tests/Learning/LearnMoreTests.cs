@@ -1,3 +1,7 @@
+using Playroom.App.Learning;
+using Playroom.App.Math;
+using Playroom.App.Shell;
+
 namespace Playroom.App.Tests.Learning;
 
 /// <summary>The learn-more button of both players, pressed while auto-play runs.</summary>

@@ -1,4 +1,6 @@
 using Playroom.Engine;
+using Playroom.App.Learning;
+using Playroom.App.Math;
 
 namespace Playroom.App.Tests.Learning;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Learning;
+using Playroom.App.Math;
+using Playroom.App.Shell;
 
 namespace Playroom.App.Tests.Learning;
 

@@ -1,3 +1,6 @@
+using Playroom.App.Learning;
+using Playroom.App.Math;
+
 namespace Playroom.App.Tests.Learning;
 
 public class NumberToWordsTests

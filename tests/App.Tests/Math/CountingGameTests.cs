@@ -1,6 +1,8 @@
 using System.Numerics;
-using Playroom.App;
 using Playroom.Engine;
+using Playroom.App.Kit;
+using Playroom.App.Math;
+using Playroom.App.Shell;
 
 namespace Playroom.App.Tests.Math;
 

@@ -1,5 +1,6 @@
-using Playroom.App;
 using Playroom.Engine;
+using Playroom.App.Kit;
+using Playroom.App.Math;
 
 namespace Playroom.App.Tests.Math;
 

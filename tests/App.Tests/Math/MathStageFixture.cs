@@ -1,6 +1,7 @@
 using System.Numerics;
-using Playroom.App;
 using Playroom.Engine;
+using Playroom.App.Kit;
+using Playroom.App.Math;
 
 namespace Playroom.App.Tests.Math;
 

@@ -1,5 +1,7 @@
-using Playroom.App;
 using Playroom.Engine;
+using Playroom.App.Kit;
+using Playroom.App.Math;
+using Playroom.App.Shell;
 
 namespace Playroom.App.Tests.Math;
 

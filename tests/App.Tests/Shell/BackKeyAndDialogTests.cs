@@ -1,5 +1,6 @@
-using Playroom.App;
 using Playroom.Engine;
+using Playroom.App.Math;
+using Playroom.App.Shell;
 
 namespace Playroom.App.Tests.Shell;
 

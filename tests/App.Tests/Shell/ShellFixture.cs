@@ -1,5 +1,5 @@
-using Playroom.App;
 using Playroom.Engine;
+using Playroom.App.Shell;
 
 namespace Playroom.App.Tests.Shell;
 

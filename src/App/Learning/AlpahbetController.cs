@@ -1,0 +1,34 @@
+using Playroom.Engine;
+using Playroom.App.Shell;
+
+namespace Playroom.App.Learning;
+
+/// <summary>The letter board: a letter button shows and speaks that letter's picture and word.</summary>
+public sealed class AlpahbetController : MonoBehaviour
+{
+    public AudioClip[] alphabetSounds;
+    public Sprite[] alphabetImages;
+    public string[] alphabetWords;
+    public Image alphabetImage;
+    public Text alpahbetWrod;
+    public GameObject Hand;
+
+    AudioSource player;
+
+    protected override void Start()
+    {
+        player = GetComponent<AudioSource>();
+        Hand?.SetActive(true);
+    }
+
+    public void AlphabetPress(int index)
+    {
+        if (!Lesson.InRange(index, alphabetWords.Length, name)) return;
+        alphabetImage.sprite = alphabetImages[index];
+        Lesson.Speak(player, alphabetSounds[index], name);
+        alpahbetWrod.text = alphabetWords[index];
+        Hand?.SetActive(false);
+    }
+
+    public void GoHome() => gameObject.SetActive(false);
+}

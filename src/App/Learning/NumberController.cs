@@ -1,0 +1,34 @@
+using Playroom.Engine;
+using Playroom.App.Shell;
+
+namespace Playroom.App.Learning;
+
+/// <summary>The number board: a number button shows and speaks that number.</summary>
+public sealed class NumberController : MonoBehaviour
+{
+    public string[] numbers;
+    public AudioClip[] numberAudio;
+    public string[] numberInWords;
+    public Text number;
+    public Text numberInWord;
+    public GameObject hand;
+
+    AudioSource player;
+
+    protected override void Start()
+    {
+        player = GetComponent<AudioSource>();
+        hand?.SetActive(true);
+    }
+
+    public void NumberPress(int index)
+    {
+        if (!Lesson.InRange(index, numbers.Length, name)) return;
+        number.text = numbers[index];
+        numberInWord.text = numberInWords[index];
+        Lesson.Speak(player, numberAudio[index], name);
+        hand?.SetActive(false);
+    }
+
+    public void GoBack() => gameObject.SetActive(false);
+}

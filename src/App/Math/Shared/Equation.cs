@@ -1,0 +1,32 @@
+using Playroom.Engine;
+using Playroom.App.Learning;
+
+namespace Playroom.App.Math;
+
+/// <summary>An arithmetic exercise: two operands, the sign written between them and the true result.
+/// The draws are uniform integers in [0, end) (end excluded), the left operand first.</summary>
+public readonly record struct Equation(int left, string sign, int right, int result)
+{
+    /// <summary>"6 + 3": the operands in decimal (a leading minus when negative) around the sign.</summary>
+    public string Expression => FormattableString.Invariant($"{left}{sign}{right}");
+
+    public static Equation Addition(int leftEnd, int rightEnd) => Draw(leftEnd, rightEnd, " + ", (l, r) => l + r);
+    public static Equation Subtraction(int leftEnd, int rightEnd) => Draw(leftEnd, rightEnd, " - ", (l, r) => l - r);
+    public static Equation Multiplication(int leftEnd, int rightEnd) => Draw(leftEnd, rightEnd, " × ", (l, r) => l * r);
+
+    /// <summary>An exact division q × R ÷ R = q with the quotient q in [0, 11) and the divisor R in
+    /// [1, 11): never by zero, never a remainder.</summary>
+    public static Equation Division()
+    {
+        int quotient = Rand.Range(0, 11);
+        int divisor = Rand.Range(1, 11);
+        return new Equation(quotient * divisor, " ÷ ", divisor, quotient);
+    }
+
+    static Equation Draw(int leftEnd, int rightEnd, string sign, Func<int, int, int> operation)
+    {
+        int l = Rand.Range(0, leftEnd);
+        int r = Rand.Range(0, rightEnd);
+        return new Equation(l, sign, r, operation(l, r));
+    }
+}

@@ -1,0 +1,53 @@
+using Playroom.Engine;
+using Playroom.App.Shell;
+
+namespace Playroom.App.Math;
+
+/// <summary>The math games' shared pictures and sounds.</summary>
+public static class MathContent
+{
+    /// <summary>Highest number that has a numeral picture (counting choices reach it).</summary>
+    public const int HighestPicture = 23;
+
+    public static string NumberPicture(int n) => $"art/numbers/{n}.svg";
+    public static string NumberVoice(int n) => $"audio/numbers/{n}.ogg";
+    public static string Clip(string name) => $"audio/math/{name}.ogg";
+
+    public static readonly string[] PraiseClips = { Clip("praise_great_job"), Clip("praise_well_done"), Clip("praise_excellent") };
+    public const string SuccessSound = "audio/sfx/correct.ogg";
+    public static readonly string[] WrongClips = { "audio/sfx/wrong.ogg", Clip("wrong_oops_try_again") };
+    /// <summary>Spoken wrong-answer clips, for games that play one at a time.</summary>
+    public static readonly string[] SpokenWrongClips = { Clip("wrong_oops_try_again"), Clip("wrong_not_quite") };
+    /// <summary>The relations in the compare game's order: greater, less, equal.</summary>
+    public static readonly string[] RelationClips = { Clip("is_greater_than"), Clip("is_less_than"), Clip("is_equal_to") };
+    /// <summary>The first-grade intro clips: 0 counting, 1 ordering, 2 comparing.</summary>
+    public static readonly string[] IntroClips = { Clip("intro_counting"), Clip("intro_arrangement"), Clip("intro_compare") };
+
+    /// <summary>The six result clips in their fixed order: three praises, the success sound, the two wrong-answer sounds.</summary>
+    public static List<AudioClip> ResultClips() =>
+        PraiseClips.Append(SuccessSound).Concat(WrongClips).Select(Resources.LoadClip).ToList();
+
+    /// <summary>Plays a random praise, then the success sound, from clips in the result-clip order.</summary>
+    public static void PlayRight(AudioSource player, IReadOnlyList<AudioClip> results)
+    {
+        player.PlayOneShot(results[Rand.Range(0, 3)]);
+        player.PlayOneShot(results[3]);
+    }
+
+    /// <summary>Plays the two wrong-answer sounds from the six result clips.</summary>
+    public static void PlayWrong(AudioSource player, IReadOnlyList<AudioClip> results)
+    {
+        player.PlayOneShot(results[4]);
+        player.PlayOneShot(results[5]);
+    }
+
+    public static List<Sprite> NumberPictures(int count) => Enumerable.Range(0, count).Select(n => Resources.LoadSprite(NumberPicture(n))).ToList();
+    public static List<AudioClip> NumberVoices(int count) => Enumerable.Range(0, count).Select(n => Resources.LoadClip(NumberVoice(n))).ToList();
+
+    /// <summary>Every path above, for the loading screen to prepare.</summary>
+    public static IEnumerable<string> SharedAssets() =>
+        Enumerable.Range(0, HighestPicture + 1).Select(NumberPicture)
+            .Concat(Enumerable.Range(0, HighestPicture + 1).Select(NumberVoice))
+            .Concat(PraiseClips).Append(SuccessSound).Concat(WrongClips)
+            .Concat(SpokenWrongClips).Concat(RelationClips).Concat(IntroClips).Distinct();
+}

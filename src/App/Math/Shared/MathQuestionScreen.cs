@@ -1,0 +1,73 @@
+using Playroom.Engine;
+
+namespace Playroom.App.Math;
+
+/// <summary>A math screen that asks one question at a time: the first frame it is shown it builds a
+/// question, Next builds the following one, Back returns to the stage list and arms the screen to
+/// start afresh when it opens again. A right answer clears the choices, shows "Correct" and offers
+/// Next; a wrong one leaves the question open. Both are counted for the screen's lifetime.</summary>
+public abstract class MathQuestionScreen : MonoBehaviour
+{
+    public Button nextButton;
+    public GameObject stageSelection;
+    public Text display;
+    public Transform answerButtonContainer;
+    /// <summary>0 to 2: praise; 3: success sound; 4 and 5: the two wrong-answer sounds.</summary>
+    public List<AudioClip> resultClip = new();
+    public Text correctAnswerText, wrongAnserText;
+    public AudioSource audioSource;
+    public int correctAnserCount, wrongAnswerCount;
+    /// <summary>Set while the screen waits to build its first question.</summary>
+    public bool shouldPlayGame = true;
+
+    /// <summary>Builds a new question (the number-guess quiz speaks it, hence the name).</summary>
+    public abstract void PlayNumberVoice();
+
+    /// <summary>Runs once each time the screen opens, just before its first question.</summary>
+    protected virtual void Opening() { }
+
+    protected override void Update()
+    {
+        if (!shouldPlayGame) return;
+        shouldPlayGame = false;
+        Opening();
+        PlayNumberVoice();
+    }
+
+    public void OnNextButtonClick()
+    {
+        nextButton.gameObject.SetActive(false);
+        PlayNumberVoice();
+    }
+
+    public void OnBackButtonClick()
+    {
+        gameObject.SetActive(false);
+        stageSelection.SetActive(true);
+        shouldPlayGame = true;
+        nextButton.gameObject.SetActive(false);
+    }
+
+    public void OnAnswerButtonClick(bool isCorrect)
+    {
+        if (isCorrect) Right();
+        else Wrong();
+    }
+
+    protected virtual void Right()
+    {
+        MathLook.Clear(answerButtonContainer);
+        display.text = "Correct";
+        nextButton.gameObject.SetActive(true);
+        MathContent.PlayRight(audioSource, resultClip);
+        correctAnserCount++;
+        MathLook.Show(correctAnswerText, correctAnserCount);
+    }
+
+    protected virtual void Wrong()
+    {
+        MathContent.PlayWrong(audioSource, resultClip);
+        wrongAnswerCount++;
+        MathLook.Show(wrongAnserText, wrongAnswerCount);
+    }
+}

@@ -1,0 +1,13 @@
+using Playroom.Engine;
+
+namespace Playroom.App.Math;
+
+/// <summary>The third-grade menu: the four true-or-false operation quizzes.</summary>
+public sealed class ThirdGradeController : GradeMenu
+{
+    public static ThirdGradeController instance;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy() { if (instance == this) instance = null; }
+}

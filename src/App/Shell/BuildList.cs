@@ -1,0 +1,50 @@
+using Playroom.Engine;
+using Playroom.App.Kit;
+using Playroom.App.Learning;
+using Playroom.App.Math;
+
+namespace Playroom.App.Shell;
+
+/// <summary>The app's scenes in build order. The hub opens games by these positions, so they
+/// must not move.</summary>
+public static class BuildList
+{
+    public const int LOGO = 0;
+    public const int HUB = 1;
+    public const int DRAWING = 2;
+    public const int LOADING = 3;
+    public const int LOADING_OTHER = 4;
+    public const int DRAW = 5;
+    public const int TRACING_GAME = 6;
+    public const int TRACING_BOOK = 7;
+    public const int WORD_PUZZLE = 11;
+    public const int PIANO = 12;
+    public const int ALPHABET = 13;
+    public const int NUMBER = 14;
+    public const int MATHS = 15;
+    public const int LETTER_SPELLING = 16;
+    public const int PUZZLE = 17;
+
+    public static List<SceneEntry> Create() => new()
+    {
+        /* 0 */ new SceneEntry("Logo", LogoScene.Build, LogoScene.Assets),
+        /* 1 */ new SceneEntry("Hub", HubScene.Build, HubScene.Assets),
+        /* 2 */ PlaceholderScene.Entry("Album", "Drawing", Art.Emoji("hub_drawing")),
+        /* 3 */ new SceneEntry("Loading", LoadingScene.BuildLoading, LoadingScene.Assets),
+        /* 4 */ new SceneEntry("LoadingOther", LoadingScene.BuildLoadingOther, LoadingScene.Assets),
+        /* 5 */ PlaceholderScene.Entry("Draw", "Drawing", Art.Emoji("hub_drawing")),
+        /* 6 */ PlaceholderScene.Entry("Game", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 7 */ PlaceholderScene.Entry("Main", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 8 */ PlaceholderScene.Entry("LowerCaseAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 9 */ PlaceholderScene.Entry("UpperCaseAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 10 */ PlaceholderScene.Entry("NumbersAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 11 */ PlaceholderScene.Entry("WordPuzzle", "Word puzzle", Art.Emoji("hub_word_puzzle")),
+        /* 12 */ PlaceholderScene.Entry("Piano", "Piano", Art.Emoji("hub_piano")),
+        /* 13 */ new SceneEntry("Alphabet", AlphabetScene.Build, AlphabetScene.Assets),
+        /* 14 */ new SceneEntry("Number", NumberScene.Build, NumberScene.Assets),
+        /* 15 */ new SceneEntry("Math", MathScene.Build, MathScene.Assets),
+        /* 16 */ PlaceholderScene.Entry("LetterSpelling", "Spelling", Art.Emoji("hub_spelling")),
+        /* 17 */ PlaceholderScene.Entry("Puzzle", "Puzzle", Art.Emoji("hub_puzzle")),
+        /* 18 */ PlaceholderScene.Entry("SentencesAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
+    };
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Playroom.Engine;
+using Playroom.App.Kit;
+
+namespace Playroom.App.Shell;
+
+/// <summary>The game hub: thirteen big game buttons "Slot0".."Slot12" under the sky, the
+/// coming-soon pop-up "ComingSoon", the settings panel ("SettingsButton", "SettingsPanel",
+/// "CloseSettings"), the handwriting-app link ("HandwritingButton") and the exit dialog
+/// ("ExitConfirmDialog" with "ExitYes" and "ExitNo") that the back key opens.</summary>
+public static class HubScene
+{
+    static readonly string[] SlotNames =
+    {
+        "Spelling", "Math", "Alphabet", "Numbers", "Drawing", "Grammar", "Stories",
+        "Science", "Geography", "Tracing", "Word Puzzle", "Piano", "Puzzle",
+    };
+    static readonly string[] SlotPictures =
+    {
+        "hub_spelling", "hub_math", "hub_alphabet", "hub_numbers", "hub_drawing", "hub_grammar", "hub_stories",
+        "hub_science", "hub_geography", "hub_tracing", "hub_word_puzzle", "hub_piano", "hub_puzzle",
+    };
+    /// <summary>Slots per row, top to bottom.</summary>
+    static readonly int[] RowSizes = { 5, 4, 4 };
+
+    const float Cell = 270f, ColumnGap = 40f, RowGap = 28f, GridTop = 925f;
+    static readonly Vector2 Screen = new(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+
+    const string Cloud = "art/emoji/cloud.svg";
+    const string Tulip = "art/emoji/tulip.svg";
+    const string Sunflower = "art/emoji/sunflower.svg";
+    const string Butterfly = "art/emoji/butterfly.svg";
+    const string HandwritingApp = "art/emoji/handwriting_app.svg";
+    const string ThumbsUp = "art/emoji/thumbs_up.svg";
+
+    public static IEnumerable<string> Assets() =>
+        SlotPictures.Select(Art.Emoji).Concat(new[]
+        {
+            Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, ThumbsUp, Art.ComingSoon, Art.Settings, Art.Cross,
+            Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, LogoScene.Tap,
+        });
+
+    public static void Build()
+    {
+        var canvas = Ui.Canvas("Canvas");
+        var hub = Ui.Panel(canvas.transform, "Hub", Theme.Sky);
+        var games = hub.AddComponent<KidsGameManager>();
+        games.MAIN_SCENE = BuildList.HUB;
+        hub.AddComponent<EscapeEvent>().leaveTheApplication = true;
+        var links = hub.AddComponent<SceneStartup>();
+        var volume = hub.AddComponent<VolumeControl>();
+
+        var safe = Ui.Group(hub.transform, "SafeArea");
+        safe.AddComponent<SafeAreaDraw>();
+        new GameObject("SafeAreaDemo").AddComponent<SafeAreaDemoDraw>();
+
+        Decorations(safe.transform);
+        Ui.Label(safe.transform, "Title", "Playroom", Ui.Top, new Vector2(0, -85), new Vector2(900, 140), Theme.TitleSize, Theme.Ink);
+        var slots = Slots(safe.transform, games);
+        Ui.RoundButton(safe.transform, "HandwritingButton", HandwritingApp, Ui.TopLeft, new Vector2(110, -95), Theme.Mint, links.OpenGameLink);
+        Ui.RoundButton(safe.transform, "SettingsButton", Art.Settings, Ui.TopRight, new Vector2(-110, -95), Theme.Sun, volume.SettingsButtonAction);
+        // the hint points a first-time child at the alphabet, the gentlest start
+        volume.hand = Ui.Hand(slots[KidsGameManager.GAME_ALPHABET].transform, "Hand", Ui.BottomRight, new Vector2(0, 35), 125f, -45f);
+
+        games.comingSoonImage = ComingSoonCard(hub.transform);
+        SettingsPanel(hub.transform, volume);
+        ExitDialog(hub.transform);
+    }
+
+    static float RowY(int row) => GridTop - Cell / 2 - row * (Cell + RowGap);
+
+    static List<Button> Slots(Transform parent, KidsGameManager games)
+    {
+        var buttons = new List<Button>();
+        int slot = 0;
+        for (int row = 0; row < RowSizes.Length; row++)
+        {
+            float width = RowSizes[row] * Cell + (RowSizes[row] - 1) * ColumnGap;
+            float left = (Screen.X - width) / 2 + Cell / 2;
+            for (int col = 0; col < RowSizes[row]; col++, slot++)
+            {
+                int index = slot;
+                buttons.Add(Ui.Button(parent, "Slot" + index, Ui.BottomLeft, new Vector2(left + col * (Cell + ColumnGap), RowY(row)),
+                    new Vector2(Cell, Cell), Theme.PaletteAt(index), SlotNames[index], Art.Emoji(SlotPictures[index]),
+                    () => games.ActiveGameType(index)));
+            }
+        }
+        return buttons;
+    }
+
+    static void Decorations(Transform parent)
+    {
+        var sky = Ui.Group(parent, "Decorations");
+        Ui.Picture(sky.transform, "CloudTopLeft", Cloud, Ui.BottomLeft, new Vector2(370, 990), new Vector2(220, 140));
+        Ui.Picture(sky.transform, "CloudTopRight", Cloud, Ui.BottomLeft, new Vector2(1560, 1000), new Vector2(200, 130));
+        Ui.Picture(sky.transform, "CloudLeft", Cloud, Ui.BottomLeft, new Vector2(180, RowY(1)), new Vector2(230, 150));
+        Ui.Picture(sky.transform, "Butterfly", Butterfly, Ui.BottomLeft, new Vector2(1745, RowY(1)), new Vector2(170, 170));
+        Ui.Picture(sky.transform, "Tulip", Tulip, Ui.BottomLeft, new Vector2(170, RowY(2) - 20), new Vector2(200, 200));
+        Ui.Picture(sky.transform, "Sunflower", Sunflower, Ui.BottomLeft, new Vector2(1750, RowY(2) - 20), new Vector2(220, 220));
+    }
+
+    static GameObject ComingSoonCard(Transform parent)
+    {
+        var card = Ui.Box(parent, "ComingSoon", Ui.Center, new Vector2(0, -20), new Vector2(700, 620), Theme.Cream).gameObject;
+        card.GetComponent<Image>().outlineColor = Theme.Sun;
+        card.GetComponent<Image>().outlineWidth = 10f;
+        Ui.Picture(card.transform, "Picture", Art.ComingSoon, Ui.Center, new Vector2(0, 70), new Vector2(380, 380));
+        Ui.Label(card.transform, "Label", "Coming soon!", Ui.Center, new Vector2(0, -210), new Vector2(620, 120), Theme.HeadingSize);
+        card.AddComponent<Animator>().controller = ShellAnimations.PopIn(0.25f);
+        card.AddComponent<PopOnShow>();
+        card.SetActive(false);
+        return card;
+    }
+
+    static void SettingsPanel(Transform parent, VolumeControl volume)
+    {
+        var panel = Ui.Panel(parent, "SettingsPanel", Theme.Dim);
+        var card = Ui.Box(panel.transform, "SettingsCard", Ui.Center, Vector2.Zero, new Vector2(1040, 680), Theme.Cream).gameObject;
+        card.AddComponent<Animator>().controller = ShellAnimations.PopIn(0.3f);
+        card.AddComponent<PopOnShow>();
+        var c = card.transform;
+        Ui.Label(c, "Heading", "Settings", Ui.Top, new Vector2(0, -100), new Vector2(600, 110), Theme.HeadingSize);
+        Ui.RoundButton(c, "CloseSettings", Art.Cross, Ui.TopRight, new Vector2(-100, -100), Theme.Coral, volume.ExitSettingsPanle, 140f);
+
+        Ui.Picture(c, "MusicIcon", Art.SpeakerOn, Ui.Center, new Vector2(-400, 40), new Vector2(120, 120));
+        Ui.Label(c, "MusicLabel", "Music", Ui.Center, new Vector2(-220, 40), new Vector2(220, 100), Theme.BodySize);
+        var slider = Ui.Slider(c, "MusicSlider", Ui.Center, new Vector2(190, 40), new Vector2(520, 80), Theme.Ocean);
+        slider.onValueChanged.AddListener(_ => volume.ControlSound());
+
+        Ui.Button(c, "RateButton", Ui.Center, new Vector2(-235, -200), new Vector2(420, 150), Theme.Grape, "Rate us", Art.Star, volume.RateUs, fontSize: Theme.BodySize);
+        Ui.Button(c, "SocialButton", Ui.Center, new Vector2(235, -200), new Vector2(420, 150), Theme.Ocean, "Our page", ThumbsUp, volume.GotoFacebook, fontSize: Theme.BodySize);
+
+        volume.settingsAndroid = panel;
+        volume.SoundVolumeSliderAndroid = slider;
+        panel.SetActive(false);
+    }
+
+    static void ExitDialog(Transform parent)
+    {
+        var dialogGo = Ui.Group(parent, "ExitConfirmDialog");
+        dialogGo.AddComponent<CanvasGroup>();
+        var animator = dialogGo.AddComponent<Animator>();
+        animator.controller = ShellAnimations.Dialog();
+
+        var white = Ui.Panel(dialogGo.transform, "WhiteArea", Theme.Dim);
+        var whiteAnimator = white.AddComponent<Animator>();
+        whiteAnimator.controller = ShellAnimations.Dim(Theme.Dim.a);
+        white.SetActive(false);
+
+        var card = Ui.Box(dialogGo.transform, "Card", Ui.Center, Vector2.Zero, new Vector2(1000, 560), Theme.Cream);
+        var c = card.transform;
+        Ui.Picture(c, "Picture", "art/emoji/house.svg", Ui.Top, new Vector2(0, -120), new Vector2(160, 160));
+        Ui.Label(c, "Question", "Do you want to leave?", Ui.Center, new Vector2(0, 20), new Vector2(900, 110), Theme.HeadingSize);
+        var dialog = dialogGo.AddComponent<Dialog>();
+        dialog.animator = animator;
+        dialog.whiteAreaAnimator = whiteAnimator;
+        Ui.Button(c, "ExitYes", Ui.Center, new Vector2(-220, -165), new Vector2(360, 170), Theme.Mint, "Yes", Art.Check, Application.Quit, fontSize: 64f);
+        Ui.Button(c, "ExitNo", Ui.Center, new Vector2(220, -165), new Vector2(360, 170), Theme.Coral, "No", Art.Cross, dialog.Hide, fontSize: 64f);
+        card.gameObject.SetActive(false);
+    }
+}

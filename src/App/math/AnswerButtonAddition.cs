@@ -1,7 +1,0 @@
-namespace Playroom.App;
-
-/// <summary>A choice of the <see cref="AdditionController"/> drill.</summary>
-public sealed class AnswerButtonAddition : DrillAnswerButton
-{
-    protected override OperationDrill Drill => AdditionController.instance;
-}

@@ -1,7 +1,0 @@
-namespace Playroom.App;
-
-/// <summary>A stage button of the first-grade menu.</summary>
-public sealed class CurrentButton : StageButton
-{
-    protected override GradeMenu Menu => FirstStageGameController.instance;
-}

@@ -1,9 +1,0 @@
-namespace Playroom.App;
-
-/// <summary>The "greater than" sign tile of the compare game.</summary>
-public sealed class Greater : SymbolTile
-{
-    public static int index = 1;
-
-    public override int Relation => index;
-}

@@ -1,9 +1,0 @@
-namespace Playroom.App;
-
-/// <summary>The "less than" sign tile of the compare game.</summary>
-public sealed class Less : SymbolTile
-{
-    public static int index = 2;
-
-    public override int Relation => index;
-}

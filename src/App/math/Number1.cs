@@ -1,4 +1,0 @@
-namespace Playroom.App;
-
-/// <summary>The arrangement game's tile at child index 0 of its row.</summary>
-public sealed class Number1 : NumberTile { }

@@ -1,4 +1,0 @@
-namespace Playroom.App;
-
-/// <summary>The arrangement game's tile at child index 3 of its row.</summary>
-public sealed class Number4 : NumberTile { }
