@@ -44,6 +44,7 @@ public class CountingGameTests
 
             var choices = Choices(f, game);
             Assert.Equal(4, choices.Count);
+            Assert.Equal(4, choices.Select(ShownNumber).Distinct().Count());
             for (int i = 0; i < 4; i++)
             {
                 bool right = i == game.correctAnswerButtonIndex;
@@ -85,6 +86,17 @@ public class CountingGameTests
             f.host.Step();
         }
         Assert.Equal(game.correctGreetingClip.Take(3).Select(c => c.name).ToHashSet(), praise);
+    }
+
+    [Fact]
+    public void WhenTheNumberPicturesRunOutTheChoicesTakeTheNearestFreeNumbers()
+    {
+        using var f = Stage(out var game);
+        game.numberImages = game.numberImages.Take(21).ToList();
+        do game.StartGame(); while (game.answer != 20);
+
+        Assert.Equal(new[] { 18, 19, 20, 21 }, Choices(f, game).Select(ShownNumber).OrderBy(n => n));
+        Assert.Empty(f.host.Warnings);
     }
 
     [Fact]

@@ -41,6 +41,7 @@ public class NumberGuessTests
             asked.Add(n);
             var choices = Choices();
             Assert.Equal(3, choices.Count);
+            Assert.Equal(3, choices.Select(PictureOf).Distinct().Count());
             Assert.Equal(MathContent.NumberPicture(n), PictureOf(CorrectChoice()));
             foreach (var wrong in choices.Where(c => !c.GetComponent<AnserButton>().isCorrect))
             {

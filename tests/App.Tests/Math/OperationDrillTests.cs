@@ -54,6 +54,7 @@ public class OperationDrillTests
 
             var choices = Choices(f, drill);
             Assert.Equal(3, choices.Count);
+            Assert.Equal(3, choices.Select(c => c.label).Distinct().Count());
             Assert.Equal(drill.answer, Assert.Single(choices, c => c.button.isCorrect).label);
             foreach (var c in choices.Where(c => !c.button.isCorrect)) wrongOffsets.Add(c.label - drill.answer);
         }

@@ -56,6 +56,7 @@ public class SecondStageTests
 
             var choices = Choices();
             Assert.Equal(3, choices.Count);
+            Assert.Equal(3, choices.Select(LabelOf).Distinct().Count());
             var correct = Assert.Single(choices, c => c.GetComponent<AnserButton>().isCorrect);
             Assert.Equal(Quiz.answer, LabelOf(correct));
             foreach (var wrong in choices.Where(c => c != correct))

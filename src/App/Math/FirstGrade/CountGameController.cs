@@ -62,10 +62,13 @@ public sealed class CountGameController : MonoBehaviour
         for (int i = 0; i < answer; i++) AddPhoto(i, kind);
         MathLook.Clear(AnswerButtonContainer.transform);
         correctAnswerButtonIndex = Rand.Range(0, 4);
+        var choices = new DistinctChoices(1, numberImages.Count);
+        choices.Begin(answer);
+        var above = Enumerable.Range(answer + 1, 3);
         for (int position = 0; position < 4; position++)
         {
             bool right = position == correctAnswerButtonIndex;
-            AddChoice(position, right, right ? answer : answer + Rand.Range(1, 4));
+            AddChoice(position, right, right ? answer : choices.Draw(() => answer + Rand.Range(1, 4), above));
         }
     }
 

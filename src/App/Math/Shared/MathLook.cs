@@ -78,15 +78,24 @@ public static class MathLook
         Wire(Ui.Button(parent, "Choice", Ui.Center, Vector2.Zero, NumberChoiceSize, Theme.Sun, "0", fontSize: 130)));
 
     /// <summary>Deals three choices to <paramref name="addChoice"/> (position, whether right, number):
-    /// the answer at a random position, each other one 1 to 3 below or above it.</summary>
+    /// the answer at a random position, each other one 1 to 3 below or above it. Every pass draws
+    /// its offset and side; a wrong choice that repeats another is drawn again.</summary>
     public static void DealChoices(int answer, Action<int, bool, int> addChoice)
     {
+        var choices = new DistinctChoices();
+        choices.Begin(answer);
         int correct = Rand.Range(0, 3);
-        for (int i = 0; i < 3; i++)
+        var near = Enumerable.Range(1, 3).SelectMany(o => new[] { answer - o, answer + o });
+        int Near()
         {
             int offset = Rand.Range(1, 4);
             bool below = Rand.Range(0, 2) == 1;
-            addChoice(i, i == correct, i == correct ? answer : below ? answer - offset : answer + offset);
+            return below ? answer - offset : answer + offset;
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            if (i == correct) { Near(); addChoice(i, true, answer); }
+            else addChoice(i, false, choices.Draw(Near, near));
         }
     }
 
