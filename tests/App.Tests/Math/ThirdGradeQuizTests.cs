@@ -85,7 +85,7 @@ public class ThirdGradeQuizTests
         Assert.True(f.host.Press("QuizNext"));
         Assert.True(f.host.IsShown("TrueButton") && f.host.IsShown("FalseButton"));
         Assert.False(f.host.IsShown("QuizNext"));
-        Assert.Equal("4", quiz.TimerText.text);
+        Assert.Equal("10", quiz.TimerText.text);
     }
 
     [Fact]
@@ -107,26 +107,36 @@ public class ThirdGradeQuizTests
         Assert.False(f.host.IsShown("HintHand"));
     }
 
-    [Fact]
-    public void WhenTheTimeRunsOutNothingIsJudgedAndTheTrueEquationIsShown()
+    [Theory]
+    [InlineData(0, 10f)]
+    [InlineData(1, 10f)]
+    [InlineData(2, 15f)]
+    [InlineData(3, 15f)]
+    public void EachQuizGivesItsOwnTimeAndWhenItRunsOutNothingIsJudgedAndTheTrueEquationIsShown(int stage, float seconds)
     {
         using var f = Stage();
-        var quiz = f.Open<ThirdGradeQuiz>(2);
+        var quiz = f.Open<ThirdGradeQuiz>(stage);
+        Assert.Equal(seconds, quiz.PUZZLE_TIME);
+        Assert.Equal(MathLook.Number((int)seconds), quiz.TimerText.text);
         // the clock waits while the quiz is still saying its intro
         Assert.True(quiz.audioSource.isPlaying);
         Assert.Equal(quiz.PUZZLE_TIME, quiz.timer);
         Assert.True(f.host.StepUntil(() => !quiz.audioSource.isPlaying, 5));
-        f.host.StepSeconds(2f);
-        Assert.Equal("2", quiz.TimerText.text);
-        Assert.InRange(quiz.ProgressBar.value, 0.45f, 0.55f);
+        f.host.StepSeconds(seconds - 3f);
+        Assert.Equal("3", quiz.TimerText.text);
+        Assert.Equal(3f / seconds, quiz.ProgressBar.value, 0.01f);
+        f.host.StepSeconds(2.9f);
         Assert.False(f.host.IsShown("TimeUpCard"));
+        Assert.True(f.host.IsShown("TrueButton"));
 
         var m = Shape.Match(quiz.questionText.text);
         int l = int.Parse(m.Groups[1].Value), r = int.Parse(m.Groups[3].Value);
+        string sign = m.Groups[2].Value;
+        int truth = sign switch { "+" => l + r, "-" => l - r, "×" => l * r, _ => l / r };
         int before = f.host.Sounds.Count;
-        f.host.StepSeconds(2.1f);
+        f.host.StepSeconds(0.2f);
         Assert.True(f.host.IsShown("TimeUpCard"));
-        Assert.Equal($"{l} × {r} = {l * r}", quiz.solutionText.text);
+        Assert.Equal($"{l} {sign} {r} = {truth}", quiz.solutionText.text);
         Assert.Equal((0, 0), (quiz.rightAnswerCount, quiz.wrongAnswerCount));
         Assert.Equal("0", quiz.TimerText.text);
         Assert.Contains(f.SoundsFrom(before), s => s.clip == "time_is_up");
@@ -137,7 +147,7 @@ public class ThirdGradeQuizTests
         Assert.True(f.host.Press("QuizNext"));
         Assert.False(f.host.IsShown("TimeUpCard"));
         Assert.True(f.host.IsShown("TrueButton"));
-        Assert.Equal("4", quiz.TimerText.text);
+        Assert.Equal(MathLook.Number((int)seconds), quiz.TimerText.text);
     }
 
     [Fact]
@@ -146,7 +156,7 @@ public class ThirdGradeQuizTests
         using var f = Stage();
         var quiz = f.Open<ThirdGradeQuiz>(0);
         Assert.True(f.host.StepUntil(() => !quiz.audioSource.isPlaying, 5));
-        f.host.StepSeconds(2f);
+        f.host.StepSeconds(quiz.PUZZLE_TIME / 2);
         Assert.InRange(quiz.ProgressBar.value, 0.45f, 0.55f);
 
         Assert.True(f.host.Press(quiz.Answer ? "TrueButton" : "FalseButton"));
@@ -154,7 +164,7 @@ public class ThirdGradeQuizTests
 
         Assert.Equal(quiz.PUZZLE_TIME, quiz.timer);
         Assert.Equal(1f, quiz.ProgressBar.value);
-        Assert.Equal("4", quiz.TimerText.text);
+        Assert.Equal("10", quiz.TimerText.text);
     }
 
     [Theory]

@@ -12,11 +12,15 @@ public static class ThirdGradeScreens
 
     public static List<GameObject> Build(Transform parent, GameObject stageSelection) => new()
     {
-        Screen<AdditionThirdGrade>(parent, stageSelection, "AdditionQuizScreen", "Addition"),
-        Screen<SubstractionThirdGrade>(parent, stageSelection, "SubtractionQuizScreen", "Subtraction"),
-        Screen<MultiplicationThirdGrade>(parent, stageSelection, "MultiplicationQuizScreen", "Multiplication"),
-        Screen<DivisionThirdGrade>(parent, stageSelection, "DivisionQuizScreen", "Division"),
+        Screen<AdditionThirdGrade>(parent, stageSelection, "AdditionQuizScreen", "Addition", SumTime),
+        Screen<SubstractionThirdGrade>(parent, stageSelection, "SubtractionQuizScreen", "Subtraction", SumTime),
+        Screen<MultiplicationThirdGrade>(parent, stageSelection, "MultiplicationQuizScreen", "Multiplication", ProductTime),
+        Screen<DivisionThirdGrade>(parent, stageSelection, "DivisionQuizScreen", "Division", ProductTime),
     };
+
+    /// <summary>Seconds a child has for one equation: checking 45 + 7 = 52 by counting on takes
+    /// a third-grader a few seconds; 37 × 8 = 296 or 63 ÷ 9 = 7 takes longer.</summary>
+    public const float SumTime = 10f, ProductTime = 15f;
 
     /// <summary>The pictures and sounds the quizzes use besides the shared math ones.</summary>
     public static IEnumerable<string> Assets() => new[]
@@ -24,11 +28,12 @@ public static class ThirdGradeScreens
         Art.Emoji("timer"), MathContent.Clip("true_or_false"), MathContent.Clip("time_is_up"),
     };
 
-    static GameObject Screen<TQuiz>(Transform parent, GameObject stageSelection, string name, string title) where TQuiz : ThirdGradeQuiz, new()
+    static GameObject Screen<TQuiz>(Transform parent, GameObject stageSelection, string name, string title, float seconds) where TQuiz : ThirdGradeQuiz, new()
     {
         var screen = Ui.Panel(parent, name, Paper);
         var t = screen.transform;
         var quiz = screen.AddComponent<TQuiz>();
+        quiz.PUZZLE_TIME = quiz.timer = seconds;
         quiz.audioSource = screen.AddComponent<AudioSource>();
         quiz.gradeSelection = stageSelection;
         quiz.Hand = MathLook.PointingUpHand(new Vector2(40, -90));
@@ -59,7 +64,7 @@ public static class ThirdGradeScreens
     static void BuildClock(Transform t, ThirdGradeQuiz quiz)
     {
         Ui.Picture(t, "TimerIcon", Art.Emoji("timer"), Ui.Top, new Vector2(-560, -280), new Vector2(90, 90));
-        quiz.TimerText = Ui.Label(t, "TimerText", "4", Ui.Top, new Vector2(-465, -280), new Vector2(110, 110), Theme.TitleSize);
+        quiz.TimerText = Ui.Label(t, "TimerText", MathLook.Number((int)quiz.PUZZLE_TIME), Ui.Top, new Vector2(-465, -280), new Vector2(110, 110), Theme.TitleSize);
         quiz.ProgressBar = Ui.Slider(t, "ProgressBar", Ui.Top, new Vector2(60, -280), new Vector2(880, 46), Theme.Sun, 1f);
         quiz.ProgressBar.interactable = false;
         quiz.ProgressBar.handleRect.gameObject.SetActive(false);
