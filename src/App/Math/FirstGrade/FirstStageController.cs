@@ -26,6 +26,7 @@ public sealed class FirstStageController : MathQuestionScreen
     public override void PlayNumberVoice()
     {
         MathGameController.SetGrade(0);
+        BeginQuestion();
         display.text = "Guess The Number!";
         _randomNumber = Rand.Range(0, numberAudios.Count);
         PlaySoundAgain();
@@ -45,6 +46,8 @@ public sealed class FirstStageController : MathQuestionScreen
             else AddChoice(i, false, choices.Draw(Near, near));
         }
     }
+
+    protected override string CompletedFact => MathLook.Number(_randomNumber);
 
     /// <summary>The asked number minus the offset (sign flag 1) or plus it (0); the other direction
     /// when that falls outside the picture list, so a choice near either end stays a real picture.</summary>

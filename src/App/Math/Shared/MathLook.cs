@@ -19,8 +19,8 @@ public static class MathLook
     /// <summary>The pictures the pieces below show.</summary>
     public static IEnumerable<string> Assets() => new[]
     {
-        Art.Back, Art.Next, Art.Check, Art.Cross, Art.Hand, Art.Emoji("hand_up"), Art.Emoji("trophy"),
-    };
+        Art.Back, Art.Next, Art.Check, Art.Cross, Art.Hand, Art.Emoji("hand_up"),
+    }.Concat(Celebration.Assets());
 
     /// <summary>The round Back button at the top left; named "BackButton", which the scene's back key presses.</summary>
     public static Button BackButton(Transform parent, Action onClick) =>
@@ -46,12 +46,10 @@ public static class MathLook
         return (right, wrong);
     }
 
-    /// <summary>The big green Next button, hidden until a task is done; with <paramref name="celebrate"/>
-    /// a big trophy shows above it while it is offered.</summary>
-    public static Button NextButton(Transform parent, string name, Vector2 anchor, Vector2 position, Action onClick, bool celebrate = false)
+    /// <summary>The big green Next button, hidden until a task is done.</summary>
+    public static Button NextButton(Transform parent, string name, Vector2 anchor, Vector2 position, Action onClick)
     {
         var b = Ui.Button(parent, name, anchor, position, new Vector2(380, 180), Theme.Mint, "Next", Art.Next, onClick, fontSize: Theme.HeadingSize);
-        if (celebrate) Ui.Picture(b.transform, "Trophy", Art.Emoji("trophy"), Ui.Center, new Vector2(0, 285), new Vector2(260, 260));
         b.gameObject.SetActive(false);
         return b;
     }
