@@ -61,15 +61,18 @@ public static class NumberScene
         grid.columns = 5;
         grid.paddingTop = grid.paddingBottom = 12;
         grid.fitContent = true;
+        var faces = new List<Image>();
         for (int i = 0; i < Numbers; i++)
         {
             int n = i;
-            Ui.Button(scroll.content, $"Number{i}", Ui.Center, Vector2.Zero, new Vector2(160, 160), Theme.PaletteAt(i), c.numbers[i],
+            var key = Ui.Button(scroll.content, $"Number{i}", Ui.Center, Vector2.Zero, new Vector2(160, 160), Theme.PaletteAt(i), c.numbers[i],
                 onClick: () => c.NumberPress(n), fontSize: 96f);
+            faces.Add(key.GetComponent<Image>());
         }
+        c.keys = new KeyHighlight(faces);
         var card = Ui.Box(screen.transform, "Card", Ui.Right, new Vector2(-355, -60), new Vector2(630, 900), Theme.White).transform;
-        c.number = Ui.Label(card, "BoardNumber", "123", Ui.Center, new Vector2(0, 120), new Vector2(580, 420), 340f, Theme.Coral);
-        c.numberInWord = Ui.Label(card, "BoardNumberInWord", "", Ui.Center, new Vector2(0, -250), new Vector2(580, 200), 96f);
+        c.number = Ui.Label(card, "BoardNumber", "", Ui.Center, new Vector2(0, 120), new Vector2(580, 420), 340f, Theme.Coral);
+        c.numberInWord = Ui.Label(card, "BoardNumberInWord", "Tap a number!", Ui.Center, new Vector2(0, -250), new Vector2(580, 200), 96f);
         c.hand = Ui.Hand(screen.transform, "Hand", Ui.Left, new Vector2(340, 460), 120, 90f);
         c.hand.SetActive(false);
         return LessonLayout.HomeButton(screen, menu, c.GoBack);
