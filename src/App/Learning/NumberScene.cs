@@ -42,7 +42,8 @@ public static class NumberScene
         c.numberAudio = Clips();
         c.NumberPanel = board;
         var card = LessonLayout.PlayerCard(screen);
-        c.number = Ui.Label(card, "Number", "", Ui.Center, new Vector2(0, 80), new Vector2(1300, 500), 500f, Theme.Coral);
+        c.number = Ui.Label(card, "Number", "", Ui.Center, new Vector2(-370, 80), new Vector2(640, 500), 420f, Theme.Coral);
+        c.quantity = QuantityPicture.Build(card, "Quantity", new Vector2(360, 80), new Vector2(620, 440));
         c.numberInWord = Ui.Label(card, "NumberInWord", "", Ui.Center, new Vector2(0, -250), new Vector2(1300, 160), 120f);
         c.Hand = LessonLayout.Controls(screen, c, "123", c.LearnMore);
         return LessonLayout.HomeButton(screen, menu, c.GoBack);
