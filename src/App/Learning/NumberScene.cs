@@ -74,7 +74,8 @@ public static class NumberScene
         var card = Ui.Box(screen.transform, "Card", Ui.Right, new Vector2(-355, -60), new Vector2(630, 900), Theme.White).transform;
         c.number = Ui.Label(card, "BoardNumber", "", Ui.Center, new Vector2(0, 120), new Vector2(580, 420), 340f, Theme.Coral);
         c.numberInWord = Ui.Label(card, "BoardNumberInWord", "Tap a number!", Ui.Center, new Vector2(0, -250), new Vector2(580, 200), 96f);
-        c.hand = Ui.Hand(screen.transform, "Hand", Ui.Left, new Vector2(340, 460), 120, 90f);
+        // until the first tap the empty card points at the board beside it
+        c.hand = Ui.Hand(card, "Hand", Ui.Center, new Vector2(0, 120), 280);
         c.hand.SetActive(false);
         return LessonLayout.HomeButton(screen, menu, c.GoBack);
     }

@@ -15,6 +15,8 @@ public sealed class QuantityPicture : MonoBehaviour
     public GameObject[] dots;
     public GameObject[] rods;
     public GameObject[] ones;
+    /// <summary>How far above the middle the first ten-frame sits when a second one shows under it.</summary>
+    public float frameLift;
 
     /// <summary>Pieces on show, for the reader of the screen.</summary>
     public int ShownFrames => frames.Count(f => f.activeSelf);
@@ -28,6 +30,7 @@ public sealed class QuantityPicture : MonoBehaviour
         bool framed = n >= 0 && n <= 2 * FrameCells;
         bool rodded = n > 2 * FrameCells && n <= MaxTens * 10;
         for (int i = 0; i < frames.Length; i++) frames[i].SetActive(framed && (i == 0 || n > FrameCells));
+        frames[0].rectTransform.anchoredPosition = new Vector2(0, n > FrameCells ? frameLift : 0f);
         for (int i = 0; i < dots.Length; i++) dots[i].SetActive(framed && i < n);
         for (int i = 0; i < rods.Length; i++) rods[i].SetActive(rodded && i < n / 10);
         for (int i = 0; i < ones.Length; i++) ones[i].SetActive(rodded && i < n % 10);
@@ -42,6 +45,7 @@ public sealed class QuantityPicture : MonoBehaviour
         var q = area.AddComponent<QuantityPicture>();
         float frameW = 5 * Cell + 4 * Gap + 2 * Pad, frameH = 2 * Cell + Gap + 2 * Pad;
         q.frames = new GameObject[2];
+        q.frameLift = (frameH + 20) / 2;
         var dots = new List<GameObject>();
         for (int f = 0; f < 2; f++)
         {
