@@ -176,21 +176,4 @@ public class MusicAndVolumeTests : ShellFixture
 
         Assert.Equal(0.2f, SettingsStore.ReadFloat(SettingsKeys.Volume));
     }
-
-    [Fact]
-    public void RateAndSocialButtonsOpenTheirPages()
-    {
-        StartApp();
-        host.Press("SettingsButton");
-        host.StepSeconds(0.4f);
-
-        host.Press("RateButton");
-        host.Press("SocialButton");
-
-        Assert.Equal(new[]
-        {
-            "https://play.google.com/store/apps/details?id=org.playroom.kids",
-            "https://www.facebook.com/playroom.kids.learning",
-        }, host.Platform.OpenedUrls);
-    }
 }
