@@ -73,6 +73,8 @@ public sealed class Celebration : MonoBehaviour
     {
         var holder = Ui.Group(parent, name + "Holder");
         var celebration = holder.AddComponent<Celebration>();
+        // the stars fly out from behind the card, so they never hide the fact
+        celebration.stars = Stars(holder.transform, anchor, position);
         var box = Ui.Box(holder.transform, name, anchor, position, size, Theme.White);
         box.outlineColor = Theme.Sun;
         box.outlineWidth = 10f;
@@ -83,7 +85,6 @@ public sealed class Celebration : MonoBehaviour
         celebration.fact = Ui.Label(box.transform, "Fact", "", heading == null ? Ui.Center : Ui.Bottom,
             heading == null ? Vector2.Zero : new Vector2(0, size.Y * 0.32f), new Vector2(size.X * 0.92f, factHeight), factSize);
         celebration.card = box.gameObject;
-        celebration.stars = Stars(holder.transform, anchor, position);
         box.gameObject.SetActive(false);
         return celebration;
     }

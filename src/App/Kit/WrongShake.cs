@@ -10,7 +10,7 @@ public sealed class WrongShake : MonoBehaviour
 {
     /// <summary>Seconds the wobble and the flash take.</summary>
     public const float Length = 0.45f;
-    const float Degrees = 9f, Wobbles = 3f, FlashAlpha = 0.45f;
+    const float Degrees = 9f, Wobbles = 3f, FlashAlpha = 0.55f;
 
     static readonly Color Flash = Color.Rgb(0xFF6B6B);
 

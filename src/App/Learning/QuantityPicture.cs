@@ -34,9 +34,20 @@ public sealed class QuantityPicture : MonoBehaviour
         for (int i = 0; i < dots.Length; i++) dots[i].SetActive(framed && i < n);
         for (int i = 0; i < rods.Length; i++) rods[i].SetActive(rodded && i < n / 10);
         for (int i = 0; i < ones.Length; i++) ones[i].SetActive(rodded && i < n % 10);
+        if (rodded) CentreColumns(n / 10, n % 10);
     }
 
-    const float Cell = 86f, Gap = 8f, Pad = 12f, Cube = 36f, CubeGap = 4f, RodGap = 14f;
+    /// <summary>Lines the rods up with the ones column a little apart, the whole group in the middle.</summary>
+    void CentreColumns(int tens, int unitCount)
+    {
+        float width = tens * (Cube + RodGap) - RodGap + (unitCount > 0 ? OnesGap + Cube : 0f);
+        float x = -width / 2 + Cube / 2;
+        for (int i = 0; i < tens; i++) rods[i].rectTransform.anchoredPosition = new Vector2(x + i * (Cube + RodGap), 0);
+        float onesX = x + tens * (Cube + RodGap) - RodGap + OnesGap;
+        foreach (var one in ones) one.rectTransform.anchoredPosition = new Vector2(onesX, one.rectTransform.anchoredPosition.Y);
+    }
+
+    const float Cell = 86f, Gap = 8f, Pad = 12f, Cube = 36f, CubeGap = 4f, RodGap = 14f, OnesGap = 40f;
 
     /// <summary>The picture, hidden pieces and all, in a box of <paramref name="size"/> (at least 620 x 430).</summary>
     public static QuantityPicture Build(Transform parent, string name, Vector2 position, Vector2 size)
@@ -63,15 +74,13 @@ public sealed class QuantityPicture : MonoBehaviour
         q.dots = dots.ToArray();
 
         float rodH = 10 * Cube + 9 * CubeGap;
-        float left = -size.X / 2 + Cube / 2;
         q.rods = Enumerable.Range(0, MaxTens).Select(r =>
         {
-            var rod = Ui.Node(area.transform, $"Rod{r}", Ui.Center, new Vector2(left + r * (Cube + RodGap), 0), new Vector2(Cube, rodH));
+            var rod = Ui.Node(area.transform, $"Rod{r}", Ui.Center, Vector2.Zero, new Vector2(Cube, rodH));
             for (int k = 0; k < 10; k++) Cubelet(rod.transform, $"Cube{k}", 0f, k, rodH, Theme.Ocean);
             return rod;
         }).ToArray();
-        float onesX = size.X / 2 - Cube / 2;
-        q.ones = Enumerable.Range(0, MaxOnes).Select(k => Cubelet(area.transform, $"One{k}", onesX, k, rodH, Theme.Coral)).ToArray();
+        q.ones = Enumerable.Range(0, MaxOnes).Select(k => Cubelet(area.transform, $"One{k}", 0f, k, rodH, Theme.Coral)).ToArray();
         q.Show(-1);
         return q;
     }

@@ -119,7 +119,7 @@ public class RewardTests
         var kept = Assert.Single(Live(CountGameController.instance.AnswerButtonContainer.transform));
         var face = kept.GetComponent<Image>();
         m.host.Step();
-        Assert.Equal(Theme.Sun, face.color);
+        Assert.Equal(Theme.White, face.color);
     }
 
     [Fact]

@@ -96,7 +96,10 @@ public static class CountingScreen
     static Template ChoiceTemplate() => new("CountChoice", parent =>
     {
         var size = new Vector2(225, 225);
-        var b = Ui.Button(parent, "CountChoice", Ui.Center, Vector2.Zero, size, Theme.Sun);
+        // white like the guess quiz's choices: every numeral colour reads on it
+        var b = Ui.Button(parent, "CountChoice", Ui.Center, Vector2.Zero, size, Theme.White);
+        b.GetComponent<Image>().outlineColor = Theme.Sun;
+        b.GetComponent<Image>().outlineWidth = 8f;
         var picture = Ui.Picture(b.transform, "Number", null, Ui.Center, Vector2.Zero, size * 0.8f);
         picture.color = Color.white;
         var answer = b.gameObject.AddComponent<AnswerButtonController>();
