@@ -17,11 +17,13 @@ static class MeshGeometry
     /// <summary>The sum of the triangles' areas: the covered area when no two triangles overlap.</summary>
     public static float Area(TriangleList mesh) => Triangles(mesh).Sum(t => MathF.Abs(Cross(t.b - t.a, t.c - t.a)) / 2f);
 
+    /// <summary>Whether a triangle holds the point (its edges included); slivers of next to no area hold nothing.</summary>
     public static bool Covers(TriangleList mesh, Vector2 p, float tolerance = 1e-4f) => Triangles(mesh).Any(t =>
     {
+        float twiceArea = MathF.Abs(Cross(t.b - t.a, t.c - t.a));
+        if (twiceArea < 1e-3f) return false;
         float d1 = Cross(t.b - t.a, p - t.a), d2 = Cross(t.c - t.b, p - t.b), d3 = Cross(t.a - t.c, p - t.c);
-        float scale = MathF.Max(1f, MathF.Abs(Cross(t.b - t.a, t.c - t.a)));
-        float e = tolerance * scale;
+        float e = tolerance * MathF.Max(1f, twiceArea);
         return (d1 >= -e && d2 >= -e && d3 >= -e) || (d1 <= e && d2 <= e && d3 <= e);
     });
 
