@@ -6,14 +6,13 @@ namespace Playroom.Desktop.Tests;
 
 public class FillMeshTests
 {
-    // a picture 200 x 100 with its lower-left corner at (10, 20): fills are checked in its unit square
-    static readonly Quad Picture = new(new Vector2(10, 20), new Vector2(10, 120), new Vector2(210, 120), new Vector2(210, 20));
+    // fills are checked in the unit square of the picture on Box
     static Vector2 ToPicture(Vector2 unit) => new(10 + unit.X * 200, 20 + unit.Y * 100);
 
     static TriangleList Build(FillMethod method, int origin, float amount, bool clockwise = false)
     {
         var mesh = new TriangleList();
-        FillMesh.Build(mesh, Picture, new FillSpec(method, origin, amount, clockwise), Color.white);
+        FillMesh.Build(mesh, Box, new FillSpec(method, origin, amount, clockwise), Color.white);
         return mesh;
     }
 
@@ -77,7 +76,7 @@ public class FillMeshTests
             }
         }
         var flipped = new TriangleList();
-        FillMesh.Build(flipped, Picture, FillSpec.Whole, Color.white, uvTop: 1f, uvBottom: 0f);
+        FillMesh.Build(flipped, Box, FillSpec.Whole, Color.white, uvTop: 1f, uvBottom: 0f);
         Assert.All(flipped.vertices, v => Assert.Equal((v.position.Y - 20) / 100, v.uv.Y, 4));
     }
 }

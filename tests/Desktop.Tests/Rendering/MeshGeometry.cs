@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playroom.Engine;
 
 namespace Playroom.Desktop.Tests;
 
@@ -6,6 +7,9 @@ namespace Playroom.Desktop.Tests;
 /// point to a polyline.</summary>
 static class MeshGeometry
 {
+    /// <summary>A 200 x 100 rectangle with its lower-left corner at (10, 20), y up.</summary>
+    public static readonly Quad Box = new(new Vector2(10, 20), new Vector2(10, 120), new Vector2(210, 120), new Vector2(210, 20));
+
     public static IEnumerable<(Vector2 a, Vector2 b, Vector2 c)> Triangles(TriangleList mesh)
     {
         var v = mesh.vertices;

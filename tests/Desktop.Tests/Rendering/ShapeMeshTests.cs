@@ -6,8 +6,6 @@ namespace Playroom.Desktop.Tests;
 
 public class ShapeMeshTests
 {
-    // a 200 x 100 rectangle with its lower-left corner at (10, 20)
-    static readonly Quad Box = new(new Vector2(10, 20), new Vector2(10, 120), new Vector2(210, 120), new Vector2(210, 20));
     static readonly Color Fill = new(1, 0, 0, 1), Outline = new(0, 0, 1, 1);
 
     static TriangleList RoundedRect(float radius, float outlineWidth = 0, float fringe = 0, Quad? quad = null)
