@@ -15,7 +15,7 @@ public static class Invoker
     const float Tolerance = 1e-4f;
     static readonly List<Pending> pending = new();
 
-    internal static void Clear() => pending.Clear();
+    static Invoker() => StaticReset.Register(pending.Clear);
 
     internal static void Schedule(MonoBehaviour owner, Action call, float delay, float rate, string name) =>
         pending.Add(new Pending { owner = owner, call = call, name = name, due = Time.time + MathF.Max(0, delay), rate = rate });

@@ -18,22 +18,18 @@ public static class World
     public static IReadOnlyList<GameObject> Roots => roots;
     public static int BehaviourCount => behaviours.Count;
 
-    /// <summary>Removes every object and resets time, routines, delayed calls and input.</summary>
-    public static void Reset()
+    static World() => StaticReset.Register(Clear);
+
+    static void Clear()
     {
         roots.Clear(); persistent.Clear(); behaviours.Clear(); destroyQueue.Clear(); heldComponents.Clear();
         holdDepth = 0;
         AfterFrame = null;
-        Routines.Clear();
-        Invoker.Clear();
-        Time.Reset();
-        Input.Reset();
-        EventSystem.Reset();
-        SceneManager.Reset();
-        AudioLog.Clear();
-        Camera.ResetMain();
-        LayoutGroup.Clear();
     }
+
+    /// <summary>Removes every object and resets every registered static (time, routines, delayed
+    /// calls, input, caches, the games' live instances: see <see cref="StaticReset"/>).</summary>
+    public static void Reset() => StaticReset.ResetAll();
 
     // ---- one frame ----
 
