@@ -1,7 +1,8 @@
 namespace Playroom.Engine;
 
 /// <summary>Holds every live screen object and runs the frame: input, interface events,
-/// updates, routines, delayed calls, late updates, then removals and scene switches.</summary>
+/// updates, routines, delayed calls, jobs posted to the main thread, late updates, then removals
+/// and scene switches.</summary>
 public static class World
 {
     static readonly List<GameObject> roots = new();
@@ -42,6 +43,7 @@ public static class World
         RunStartsAndUpdates();
         Routines.Tick();
         Invoker.Tick();
+        MainThread.RunPending();
         RunLateUpdates();
         EndOfFrame();
         AfterFrame?.Invoke();
