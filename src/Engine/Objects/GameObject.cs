@@ -10,7 +10,7 @@ public sealed class GameObject : EngineObject
     public Transform transform { get; }
     public RectTransform rectTransform => transform as RectTransform;
 
-    /// <summary>The template this object was copied from, so copies of it can be rebuilt.</summary>
+    /// <summary>The template this object was built from, if any (a live copy keeps its original's).</summary>
     public Template template { get; internal set; }
 
     /// <summary>Creates an object at the root of the current scene (or under a parent).
@@ -67,6 +67,16 @@ public sealed class GameObject : EngineObject
     public T AddComponent<T>() where T : Component, new()
     {
         var c = new T { gameObject = this };
+        components.Add(c);
+        World.ComponentAdded(c);
+        return c;
+    }
+
+    /// <summary>Adds a component of a type known only at run time (copies use it).</summary>
+    internal Component AddComponent(Type type)
+    {
+        var c = (Component)Activator.CreateInstance(type, nonPublic: true);
+        c.gameObject = this;
         components.Add(c);
         World.ComponentAdded(c);
         return c;
@@ -210,14 +220,7 @@ public sealed class GameObject : EngineObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.FindComponents<T>(includeInactive).ToArray();
     public static T FindObjectOfType<T>(bool includeInactive = false) where T : class => World.FindComponents<T>(includeInactive).FirstOrDefault();
 
-    /// <summary>A fresh copy: rebuilt from its template when it has one.</summary>
-    public static GameObject Instantiate(GameObject original, Transform parent = null)
-    {
-        if (original.template == null)
-        {
-            Log.Error($"{original.name} has no template to copy from");
-            return null;
-        }
-        return original.template.Instantiate(parent);
-    }
+    /// <summary>A copy of a live object as it is now: its children, active flags, transforms and
+    /// component fields (see <see cref="LiveCopy"/> for the rule). A template builds fresh ones instead.</summary>
+    public static GameObject Instantiate(GameObject original, Transform parent = null) => LiveCopy.Copy(original, parent);
 }
