@@ -41,7 +41,7 @@ public static class EngineBenchmark
             lines.Print(output);
             bool linesPass = lines.StepMedian < LinesBudgetMs && lines.allocated == 0;
             output.WriteLine(linesPass ? $"  PASS: median step under {LinesBudgetMs} ms, nothing allocated"
-                : $"  FAIL: median step {lines.StepMedian:0.000} ms (budget {LinesBudgetMs} ms), {lines.allocated} bytes allocated");
+                : $"  FAIL: median step {lines.StepMedian:0.000} ms (budget {LinesBudgetMs} ms), {lines.allocated} bytes allocated over the measured frames");
             return objectsPass && linesPass ? 0 : 1;
         }
         finally
