@@ -63,7 +63,7 @@ public class RenderTests
         RenderSystem.Render(renderer);
         Assert.Equal(new int?[] { 32, 64, null }, renderer.targets.Select(t => t?.width));
         // a 2 x 1 world picture at (1, 1): 216 x 108 canvas units around (1068, 648)
-        Fixture.AssertNear(new RectF(960, 594, 216, 108), renderer.draws[^1].quad.Bounds, 1e-2f);
+        Fixture.AssertNear(new RectF(960, 594, 216, 108), renderer.draws.Last().quad.Bounds, 1e-2f);
     }
 
     [Fact]
@@ -107,8 +107,9 @@ public class RenderTests
     {
         readonly List<RectF?> clips;
         public ClipRecorder(List<RectF?> clips) { this.clips = clips; }
-        public void BeginTarget(RenderTexture target, Color clear) { }
-        public void EndTarget() { }
+        public void BeginCamera(Camera camera) { }
+        public void EndCamera() { }
+        public void ReleaseTexture(RenderTexture texture) { }
         public void DrawSprite(Sprite sprite, Quad quad, Color tint, FillSpec fill, RectF? clip) => clips.Add(clip);
         public void DrawRect(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip) => clips.Add(clip);
         public void DrawText(string text, Quad quad, TextStyle style, RectF? clip) => clips.Add(clip);
