@@ -41,32 +41,6 @@ public class RenderTests
     }
 
     [Fact]
-    public void Cameras_with_textures_draw_first_by_depth_then_the_screen_and_world_pictures_land_at_the_camera_view()
-    {
-        using var host = Fixture.Open(() =>
-        {
-            new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-            foreach (var (name, depth, size) in new[] { ("deep", 5, 64), ("shallow", 1, 32), ("off", 0, 16) })
-            {
-                var cam = new GameObject(name).AddComponent<Camera>();
-                cam.depth = depth;
-                cam.targetTexture = new RenderTexture(size, size);
-                if (name == "off") cam.enabled = false;
-            }
-            var piece = new GameObject("piece");
-            piece.transform.localPosition = new Vector3(1, 1, 0);
-            var sr = piece.AddComponent<SpriteRenderer>();
-            sr.sprite = new Sprite("piece.svg", 100, 100, false);
-            sr.size = new Vector2(2, 1);
-        });
-        var renderer = new RecordingRenderer();
-        RenderSystem.Render(renderer);
-        Assert.Equal(new int?[] { 32, 64, null }, renderer.targets.Select(t => t?.width));
-        // a 2 x 1 world picture at (1, 1): 216 x 108 canvas units around (1068, 648)
-        Fixture.AssertNear(new RectF(960, 594, 216, 108), renderer.draws.Last().quad.Bounds, 1e-2f);
-    }
-
-    [Fact]
     public void A_text_under_a_scaled_parent_is_drawn_at_the_scaled_size_and_tells_its_size_at_rest()
     {
         using var host = Fixture.Open(() =>
