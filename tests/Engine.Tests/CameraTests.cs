@@ -218,5 +218,9 @@ public class CameraTests
         go.layer = LayerMask.NameToLayer("no such layer");
         Assert.Equal(a, go.layer);
         Assert.Contains(host.Errors, e => e.Contains("thing") && e.Contains("-1"));
+        new GameObject("child", go.transform) { layer = a };
+        var copy = GameObject.Instantiate(go);
+        Assert.Equal(a, copy.layer);
+        Assert.Equal(a, copy.transform.GetChild(0).gameObject.layer);
     }
 }

@@ -42,6 +42,8 @@ public static class RenderSystem
     static readonly List<Camera> passes = new();
     static CameraView[] views = new CameraView[8];
     static readonly List<RenderTexture> releases = new();
+
+    static RenderSystem() => StaticReset.Register(releases.Clear);
     static readonly PolylineDraw line = new();
     static int seq;
 
