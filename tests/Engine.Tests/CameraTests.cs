@@ -47,6 +47,9 @@ public class CameraTests
             // 108 canvas units right of and above the canvas's centre: the canvas point (1068, 648)
             var stroke = Piece("stroke", new Vector2(108, 108), canvas.transform, magnified);
             stroke.size = new Vector2(108, 108);
+            var window = Fixture.Node(canvas.transform, "window", new Vector2(960, 540), new Vector2(216, 108));
+            window.AddComponent<RectMask2D>();
+            Piece("clipped stroke", Vector2.Zero, window.transform, magnified).size = new Vector2(108, 108);
             var hiddenPicture = Fixture.Box(canvas.transform, "hidden picture", new Vector2(600, 600), new Vector2(100, 100));
             hiddenPicture.sprite = new Sprite("hidden picture.svg", 100, 100, false);
             hiddenPicture.gameObject.layer = magnified;
@@ -55,12 +58,14 @@ public class CameraTests
         host.Step();
 
         Assert.Equal(new[] { "plain", "button" }, rec.SpritesOf(main));
-        Assert.Equal(new[] { "magnified", "stroke" }, rec.SpritesOf(zoom));
+        Assert.Equal(new[] { "magnified", "stroke", "clipped stroke" }, rec.SpritesOf(zoom));
         // the zoomed camera shows 5 units over 1080: 216 per unit around its position (1, -1)
         Fixture.AssertNear(new RectF(852, 432, 216, 216), DrawOf(rec, zoom, "magnified").quad.Bounds, 1e-2f);
         // the canvas point (1068, 648) is the world point (1, 1) under the main camera
         Fixture.AssertNear(new RectF(852, 864, 216, 216), DrawOf(rec, zoom, "stroke").quad.Bounds, 1e-2f);
         Fixture.AssertNear(new RectF(906, 486, 108, 108), DrawOf(rec, main, "plain").quad.Bounds, 1e-2f);
+        // the mask's canvas rectangle (852, 486, 216, 108) is the world rectangle (-1, -0.5, 2, 1)
+        Fixture.AssertNear(new RectF(528, 648, 432, 216), DrawOf(rec, zoom, "clipped stroke").clip.Value, 1e-2f);
     }
 
     [Fact]

@@ -64,7 +64,6 @@ public class RenderTests
     [Fact]
     public void A_mask_clips_its_childrens_drawing_to_its_rectangle()
     {
-        var clips = new List<RectF?>();
         using var host = Fixture.Open(() =>
         {
             var canvas = Fixture.Canvas();
@@ -72,23 +71,8 @@ public class RenderTests
             view.AddComponent<RectMask2D>();
             Fixture.Box(view.transform, "inside", new Vector2(100, 50), new Vector2(400, 400));
         });
-        var renderer = new ClipRecorder(clips);
+        var renderer = new RecordingRenderer();
         RenderSystem.Render(renderer);
-        Assert.Equal(new RectF(400, 450, 200, 100), Assert.Single(clips));
-    }
-
-    sealed class ClipRecorder : IRenderer
-    {
-        readonly List<RectF?> clips;
-        public ClipRecorder(List<RectF?> clips) { this.clips = clips; }
-        public void BeginCamera(Camera camera) { }
-        public void EndCamera() { }
-        public void ReleaseTexture(RenderTexture texture) { }
-        public void DrawSprite(Sprite sprite, Quad quad, Color tint, FillSpec fill, RectF? clip) => clips.Add(clip);
-        public void DrawRect(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip) => clips.Add(clip);
-        public void DrawText(string text, Quad quad, TextStyle style, RectF? clip) => clips.Add(clip);
-        public void DrawPolyline(PolylineDraw line, RectF? clip) => clips.Add(clip);
-        public void DrawTexture(RenderTexture texture, Quad quad, Color tint, RectF? clip) => clips.Add(clip);
-        public void DrawCircle(Vector2 center, float radius, Color color, RectF? clip) => clips.Add(clip);
+        Assert.Equal(new RectF(400, 450, 200, 100), Assert.Single(renderer.draws).clip);
     }
 }
