@@ -79,7 +79,8 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Target units per world unit.</summary>
-    public float UnitsToPixels => pixelRect.height / (2f * orthographicSize);
+    /// <remarks>A camera set to no size or an empty viewport sees a point, not everything at infinity.</remarks>
+    public float UnitsToPixels => MathF.Max(pixelRect.height, 1e-4f) / (2f * MathF.Max(orthographicSize, 1e-4f));
 
     internal Vector2 Center => new(transform.position.X, transform.position.Y);
 
@@ -111,9 +112,8 @@ readonly struct CameraView
 
     public CameraView(Camera cam)
     {
-        var vp = cam.pixelRect;
-        scale = vp.height / (2f * cam.orthographicSize);
-        offset = vp.center - cam.Center * scale;
+        scale = cam.UnitsToPixels;
+        offset = cam.pixelRect.center - cam.Center * scale;
     }
 
     CameraView(float scale, Vector2 offset) { this.scale = scale; this.offset = offset; }

@@ -42,10 +42,10 @@ public static class RenderSystem
     static readonly List<Camera> passes = new();
     static CameraView[] views = new CameraView[8];
     static readonly List<RenderTexture> releases = new();
-
-    static RenderSystem() => StaticReset.Register(releases.Clear);
     static readonly PolylineDraw line = new();
     static int seq;
+
+    static RenderSystem() => StaticReset.Register(releases.Clear);
 
     /// <summary>How many things the last frame drew (for the benchmark and tests).</summary>
     public static int LastDrawCount { get; private set; }
