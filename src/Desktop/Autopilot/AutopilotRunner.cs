@@ -99,15 +99,15 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
                 foreach (var f in Input.Tap(ScriptedInput.ScreenCenter(found))) yield return f;
                 break;
             }
-            case "tap":
-                foreach (var f in Input.Tap(step.point)) yield return f;
+            case "tap" or "rtap" or "mtap":
+                foreach (var f in Input.Click(ButtonOf(step.command), step.point)) yield return f;
                 break;
-            case "drag":
+            case "drag" or "rdrag" or "mdrag":
             {
                 GameObject found = null;
                 foreach (var f in Until(() => (found = ScriptedInput.FindShown(step.name)) != null)) yield return f;
                 if (found == null) { Fail($"{step}: no shown object named {step.name}"); yield break; }
-                foreach (var f in Input.Drag(new[] { ScriptedInput.ScreenCenter(found), step.point }, DragFrames)) yield return f;
+                foreach (var f in Input.DragButton(ButtonOf(step.command), new[] { ScriptedInput.ScreenCenter(found), step.point }, DragFrames)) yield return f;
                 break;
             }
             case "key":
@@ -142,4 +142,12 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
     {
         for (float end = Time.time + FindTimeout; !condition() && Time.time < end;) yield return true;
     }
+
+    /// <summary>The mouse button of a tap or drag step: r for the right one, m for the middle one.</summary>
+    static int ButtonOf(string command) => command[0] switch
+    {
+        'r' => Engine.Input.RightButton,
+        'm' => Engine.Input.MiddleButton,
+        _ => Engine.Input.LeftButton,
+    };
 }

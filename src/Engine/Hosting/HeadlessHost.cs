@@ -20,6 +20,14 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Draws each stepped frame when set (the program's window, or a test renderer).</summary>
     public IRenderer Renderer { get; set; }
 
+    /// <summary>Draws every stepped frame into a recorder that holds what the last frame drew, camera by camera.</summary>
+    public RecordingRenderer RecordFrames()
+    {
+        var recorder = new RecordingRenderer();
+        Renderer = recorder;
+        return recorder;
+    }
+
     public HeadlessHost(IEnumerable<SceneEntry> scenes, int seed = 12345, float frameTime = 1f / 60f, bool quietLog = true)
     {
         World.Reset();
@@ -56,7 +64,9 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames; i++)
         {
             World.Frame(FrameTime);
-            if (Renderer != null) RenderSystem.Render(Renderer);
+            if (Renderer == null) continue;
+            (Renderer as RecordingRenderer)?.Clear();
+            RenderSystem.Render(Renderer);
         }
     }
 
@@ -88,6 +98,10 @@ public sealed class HeadlessHost : IDisposable
     public void Wheel(float amount) => Input.Wheel(amount);
     public void PressKey(Key key) => Play(Input.Key(key));
 
+    /// <summary>Holds a mouse button at a screen point: 0 is the left button (touch 0), 1 right, 2 middle.</summary>
+    public void MouseDown(int button, Vector2 screen) => Input.MouseDown(button, screen);
+    public void MouseUp(int button) => Input.MouseUp(button);
+
     /// <summary>A tap: down for two frames, then up (and one frame for the release to land).</summary>
     public void Tap(Vector2 screen, int id = 0) => Play(Input.Tap(screen, id));
 
@@ -106,6 +120,9 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Drags along a path of screen points, a few frames per segment.</summary>
     public void Drag(IReadOnlyList<Vector2> path, int framesPerSegment = 3, int id = 0) => Play(Input.Drag(path, framesPerSegment, id));
+
+    /// <summary>Drags with a mouse button held (0 left, 1 right, 2 middle) along a path of screen points.</summary>
+    public void DragButton(int button, IReadOnlyList<Vector2> path, int framesPerSegment = 3) => Play(Input.DragButton(button, path, framesPerSegment));
 
     /// <summary>Drags a shown object from its centre to a screen point.</summary>
     public bool DragObject(string objectName, Vector2 toScreen)
