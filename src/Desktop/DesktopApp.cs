@@ -62,7 +62,7 @@ public sealed class DesktopApp
             window.FocusChanged += focused =>
             {
                 Application.SetFocus(focused);
-                if (!focused) prefs.Flush();
+                if (!focused) prefs.FlushInBackground();
             };
             Raylib.SetTargetFPS(driver is HubBench ? 0 : TargetFps);
 
