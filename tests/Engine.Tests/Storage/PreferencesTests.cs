@@ -631,6 +631,38 @@ public class DataFolderTests
         finally { Directory.Delete(root, recursive: true); }
     }
 
+    [Fact]
+    public void FallingBackToTheTempFolderSaysOnceThatProgressWillNotBeKept()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "playroom-datafolder-" + Guid.NewGuid().ToString("N"));
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string line) { if (level == LogLevel.Warning && line.Contains(root, StringComparison.Ordinal)) warnings.Add(line); }
+        Log.Written += Listen;
+        try
+        {
+            Directory.CreateDirectory(root);
+            DataFolder.Resolve(null, _ => null, Path.Combine(root, "home"), root);
+            Assert.Empty(warnings); // a home folder: nothing to say
+
+            Assert.Equal(Path.Combine(root, "playroom"), DataFolder.Resolve(null, _ => null, null, root));
+            string noHome = Assert.Single(warnings);
+            Assert.Contains("no home folder", noHome);
+            Assert.Contains("progress will not be kept", noHome);
+
+            string blocker = Path.Combine(root, "blocker");
+            File.WriteAllText(blocker, "");
+            DataFolder.Resolve(Path.Combine(blocker, "sub"), _ => null, null, root);
+            Assert.Equal(2, warnings.Count);
+            Assert.Contains(Path.Combine(blocker, "sub") + " cannot be created", warnings[1]);
+            Assert.Contains("progress will not be kept", warnings[1]);
+        }
+        finally
+        {
+            Log.Written -= Listen;
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(new[] { "--data-dir", "/d" }, "/d")]
     [InlineData(new[] { "--data-dir=/d" }, "/d")]
