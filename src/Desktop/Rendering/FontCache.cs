@@ -116,14 +116,14 @@ public sealed unsafe class FontCache : IDisposable
         if (checkedFiles.Add(bold) && FontFile.Check(path) is string problem)
         {
             brokenFiles.Add(bold);
-            Log.Error($"font {path} {problem}: using the built-in font");
+            Log.Error($"font {path} {problem}; using the built-in font");
             return Raylib.GetFontDefault();
         }
         var list = codepoints.Where(c => c >= 32).OrderBy(c => c).ToArray();
         var font = Raylib.LoadFontEx(path, size, list, list.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
-            if (brokenFiles.Add(bold)) Log.Error($"font {path} could not be processed: using the built-in font");
+            if (brokenFiles.Add(bold)) Log.Error($"font {path} could not be processed; using the built-in font");
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
