@@ -39,7 +39,7 @@ public sealed class Preferences : IDisposable
     readonly SortedDictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, JsonElement> otherSections = new(StringComparer.Ordinal);
     readonly string path;
-    readonly SaveWorker writer;
+    readonly SaveWorker<Snapshot> writer;
     FileStream lockStream;
     byte[] lastGoodFile;   // the current settings file, read back as good; the next backup
     bool dirty;
@@ -54,7 +54,7 @@ public sealed class Preferences : IDisposable
     Preferences(string path)
     {
         this.path = path;
-        if (path != null) writer = new SaveWorker(WriteFile);
+        if (path != null) writer = new SaveWorker<Snapshot>(WriteFile);
     }
 
     /// <summary>A store that lives in memory only (tests, or when no folder is usable).</summary>
@@ -247,22 +247,26 @@ public sealed class Preferences : IDisposable
         }
     }
 
+    /// <summary>The values as they were when a save was asked for; the writer turns them into the file.</summary>
+    sealed record Snapshot(KeyValuePair<string, PreferenceValue>[] Values, KeyValuePair<string, JsonElement>[] OtherSections);
+
     void SaveInBackground()
     {
-        byte[] bytes = PreferencesFile.Serialize(values, otherSections);
+        var snapshot = new Snapshot(values.ToArray(), otherSections.ToArray());
         dirty = false;
         dirtySince = null;
-        writer.Submit(bytes);
+        writer.Submit(snapshot);
     }
 
     /// <summary>The background writer's step: the previous good file becomes the backup, then
-    /// the new bytes replace the file. A failure keeps the changes for the next try and is
+    /// the new content replaces the file. A failure keeps the changes for the next try and is
     /// said once, until a save succeeds again.</summary>
-    void WriteFile(byte[] bytes)
+    void WriteFile(Snapshot snapshot)
     {
         string failure = null;
         try
         {
+            byte[] bytes = PreferencesFile.Serialize(snapshot.Values, snapshot.OtherSections);
             if (bytes.Length > MaxFileBytes)
                 throw new IOException("the settings take " + bytes.Length + " bytes, more than " + MaxFileBytes);
             if (PreferencesFile.Parse(bytes, out string problem) == null)

@@ -172,7 +172,8 @@ internal static class PreferencesFile
         }
     }
 
-    public static byte[] Serialize(IReadOnlyDictionary<string, PreferenceValue> values, IReadOnlyDictionary<string, JsonElement> otherSections)
+    /// <summary>The file's text for the values (in key order) and the sections kept from the file.</summary>
+    public static byte[] Serialize(IReadOnlyList<KeyValuePair<string, PreferenceValue>> values, IReadOnlyList<KeyValuePair<string, JsonElement>> otherSections)
     {
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, WriteOptions))
@@ -192,7 +193,7 @@ internal static class PreferencesFile
         return buffer.ToArray();
     }
 
-    static void WriteSection(Utf8JsonWriter w, string name, IReadOnlyDictionary<string, PreferenceValue> values, PreferenceType type)
+    static void WriteSection(Utf8JsonWriter w, string name, IReadOnlyList<KeyValuePair<string, PreferenceValue>> values, PreferenceType type)
     {
         w.WriteStartObject(name);
         foreach (var (key, v) in values)

@@ -3,24 +3,24 @@ namespace Playroom.Engine;
 /// <summary>Runs the writes of one file off the calling thread, one at a time and in the order
 /// they were handed in. A write handed in while another is still waiting replaces the waiting
 /// one, since only the newest content matters.</summary>
-internal sealed class SaveWorker
+internal sealed class SaveWorker<T> where T : class
 {
     readonly object gate = new();
-    readonly Action<byte[]> write;
-    byte[] waiting;
+    readonly Action<T> write;
+    T waiting;
     Task running = Task.CompletedTask;
     bool busy;
 
-    public SaveWorker(Action<byte[]> write) { this.write = write; }
+    public SaveWorker(Action<T> write) { this.write = write; }
 
     /// <summary>True while a write is waiting or running.</summary>
     public bool Busy { get { lock (gate) return busy; } }
 
-    public void Submit(byte[] bytes)
+    public void Submit(T content)
     {
         lock (gate)
         {
-            waiting = bytes;
+            waiting = content;
             if (busy) return;
             busy = true;
             running = Task.Run(Drain);
@@ -39,7 +39,7 @@ internal sealed class SaveWorker
     {
         while (true)
         {
-            byte[] next;
+            T next;
             lock (gate)
             {
                 next = waiting;

@@ -8,7 +8,7 @@ public class SaveWorkerTests
         using var started = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
         var written = new List<string>();
-        var worker = new SaveWorker(bytes =>
+        var worker = new SaveWorker<byte[]>(bytes =>
         {
             if (bytes[0] == (byte)'A')
             {
@@ -40,7 +40,7 @@ public class SaveWorkerTests
         try
         {
             int calls = 0;
-            var worker = new SaveWorker(_ => { if (Interlocked.Increment(ref calls) == 1) throw new InvalidOperationException("boom"); });
+            var worker = new SaveWorker<byte[]>(_ => { if (Interlocked.Increment(ref calls) == 1) throw new InvalidOperationException("boom"); });
             worker.Submit(new byte[1]);
             worker.WaitIdle();
             worker.Submit(new byte[1]);
