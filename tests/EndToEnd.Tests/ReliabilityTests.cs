@@ -265,7 +265,8 @@ public class ReliabilityTests
         if (Environment.IsPrivilegedProcess)
         {
             // root writes everywhere: the program runs as the user nobody, to whom the folder is read-only
-            if (!System.IO.File.Exists("/usr/bin/setpriv")) return new Outcome("read-only data folder", "not run: setpriv is missing", "", null);
+            if (!System.IO.File.Exists("/usr/bin/setpriv") || !OthersCanReach(RealProgram.RepositoryRoot()))
+                return new Outcome("read-only data folder", "not run: root, and no way to run the program as another user", "", null);
             asUser = 65534;
         }
         else System.IO.File.SetUnixFileMode(run.Data, UnixFileMode.UserRead | UnixFileMode.UserExecute);
@@ -284,6 +285,14 @@ public class ReliabilityTests
             : ReadOr(run.File(Settings), "") != Progress ? "the settings file was changed"
             : null;
         return new Outcome("read-only data folder", Short($"exit {exit}; {line.Trim()}", run), "settings.json as it was", failure);
+    }
+
+    /// <summary>Whether a user without rights of its own can get to the folder.</summary>
+    static bool OthersCanReach(string folder)
+    {
+        for (var d = new DirectoryInfo(folder); d != null; d = d.Parent)
+            if (!d.UnixFileMode.HasFlag(UnixFileMode.OtherExecute)) return false;
+        return true;
     }
 
     static Outcome FolderCannotBeCreated()

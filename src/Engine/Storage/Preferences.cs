@@ -242,6 +242,8 @@ public sealed class Preferences : IDisposable
             if (path != null && lockStream == null && dirty)
                 Log.Warning("settings: another copy still holds " + LockPath + "; the " + changedMeanwhile.Count
                     + " changes this copy made are not saved");
+            else if (saveFailing)
+                Log.Error("settings: quitting with changes that could not be saved to " + path);
             lockStream?.Dispose();
             lockStream = null;
         }
