@@ -96,15 +96,15 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
                 foreach (var f in Tap(HeadlessHost.ScreenCenter(found))) yield return f;
                 break;
             }
-            case "tap":
-                foreach (var f in Tap(step.point)) yield return f;
+            case "tap" or "rtap" or "mtap":
+                foreach (var f in Tap(step.point, ButtonOf(step.command))) yield return f;
                 break;
-            case "drag":
+            case "drag" or "rdrag" or "mdrag":
             {
                 GameObject found = null;
                 foreach (var f in Until(() => (found = FindShown(step.name)) != null)) yield return f;
                 if (found == null) { Fail($"{step}: no shown object named {step.name}"); yield break; }
-                foreach (var f in Drag(HeadlessHost.ScreenCenter(found), step.point)) yield return f;
+                foreach (var f in Drag(HeadlessHost.ScreenCenter(found), step.point, ButtonOf(step.command))) yield return f;
                 break;
             }
             case "key":
@@ -142,25 +142,33 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
         for (float end = Time.time + FindTimeout; !condition() && Time.time < end;) yield return true;
     }
 
-    IEnumerable<bool> Tap(Vector2 point)
+    /// <summary>The mouse button of a tap or drag step: r for the right one, m for the middle one.</summary>
+    static int ButtonOf(string command) => command[0] switch
     {
-        Input.Down(point);
+        'r' => Engine.Input.RightButton,
+        'm' => Engine.Input.MiddleButton,
+        _ => Engine.Input.LeftButton,
+    };
+
+    IEnumerable<bool> Tap(Vector2 point, int button = Engine.Input.LeftButton)
+    {
+        Input.ButtonDown(button, point);
         for (int i = 0; i < HoldFrames; i++) yield return true;
-        Input.Up();
+        Input.ButtonUp(button);
         for (int i = 0; i < AfterReleaseFrames; i++) yield return true;
     }
 
-    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in even steps and lets go there.</summary>
-    IEnumerable<bool> Drag(Vector2 from, Vector2 to)
+    /// <summary>Presses a mouse button at <paramref name="from"/>, moves to <paramref name="to"/> in even steps and lets go there.</summary>
+    IEnumerable<bool> Drag(Vector2 from, Vector2 to, int button)
     {
-        Input.Down(from);
+        Input.ButtonDown(button, from);
         for (int i = 0; i < HoldFrames; i++) yield return true;
         for (int i = 1; i <= DragFrames; i++)
         {
-            Input.Down(Vector2.Lerp(from, to, i / (float)DragFrames));
+            Input.ButtonDown(button, Vector2.Lerp(from, to, i / (float)DragFrames));
             yield return true;
         }
-        Input.Up();
+        Input.ButtonUp(button);
         for (int i = 0; i < AfterReleaseFrames; i++) yield return true;
     }
 

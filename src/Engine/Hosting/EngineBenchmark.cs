@@ -213,8 +213,9 @@ public static class EngineBenchmark
 
     sealed class NullRenderer : IRenderer
     {
-        public void BeginTarget(RenderTexture target, Color clear) { }
-        public void EndTarget() { }
+        public void BeginCamera(Camera camera) { }
+        public void EndCamera() { }
+        public void ReleaseTexture(RenderTexture texture) { }
         public void DrawSprite(Sprite sprite, Quad quad, Color tint, FillSpec fill, RectF? clip) { }
         public void DrawRect(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip) { }
         public void DrawText(string text, Quad quad, TextStyle style, RectF? clip) { }

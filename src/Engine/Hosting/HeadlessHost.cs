@@ -12,6 +12,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     readonly List<(LogLevel level, string line)> logs = new();
     Vector2 mouse;
     float wheelNext;
+    int buttonsHeld;
 
     public float FrameTime { get; }
     public HeadlessPlatform Platform { get; }
@@ -21,6 +22,14 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     public IReadOnlyList<SoundRecord> Sounds => AudioLog.Records;
     /// <summary>Draws each stepped frame when set (the program's window, or a test renderer).</summary>
     public IRenderer Renderer { get; set; }
+
+    /// <summary>Draws every stepped frame into a recorder that holds what the last frame drew, camera by camera.</summary>
+    public RecordingRenderer RecordFrames()
+    {
+        var recorder = new RecordingRenderer();
+        Renderer = recorder;
+        return recorder;
+    }
 
     public HeadlessHost(IEnumerable<SceneEntry> scenes, int seed = 12345, float frameTime = 1f / 60f, bool quietLog = true)
     {
@@ -61,6 +70,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         foreach (var (id, p) in contacts) frame.contacts[id] = p;
         frame.mousePosition = contacts.TryGetValue(0, out var m) ? m : mouse;
         frame.wheel = wheelNext;
+        frame.mouseButtons = buttonsHeld;
         wheelNext = 0;
         foreach (var k in keysNext) frame.keysPressed.Add(k);
         keysNext.Clear();
@@ -77,7 +87,9 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         for (int i = 0; i < frames; i++)
         {
             World.Frame(FrameTime);
-            if (Renderer != null) RenderSystem.Render(Renderer);
+            if (Renderer == null) continue;
+            (Renderer as RecordingRenderer)?.Clear();
+            RenderSystem.Render(Renderer);
         }
     }
 
@@ -100,6 +112,20 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     public void TouchDown(int id, Vector2 screen) => contacts[id] = screen;
     public void TouchUp(int id) => contacts.Remove(id);
     public void MoveMouse(Vector2 screen) => mouse = screen;
+
+    /// <summary>Holds a mouse button at a screen point: 0 is the left button (touch 0), 1 right, 2 middle.</summary>
+    public void MouseDown(int button, Vector2 screen)
+    {
+        mouse = screen;
+        if (button == Input.LeftButton) TouchDown(0, screen);
+        else buttonsHeld |= 1 << button;
+    }
+
+    public void MouseUp(int button)
+    {
+        if (button == Input.LeftButton) TouchUp(0);
+        else buttonsHeld &= ~(1 << button);
+    }
     public void Wheel(float amount) => wheelNext += amount;
     public void PressKey(Key key) { keysNext.Add(key); Step(); }
 
@@ -126,22 +152,28 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         return true;
     }
 
-    /// <summary>Drags along a path of screen points, a few frames per segment.</summary>
-    public void Drag(IReadOnlyList<Vector2> path, int framesPerSegment = 3, int id = 0)
+    /// <summary>Drags a finger along a path of screen points, a few frames per segment.</summary>
+    public void Drag(IReadOnlyList<Vector2> path, int framesPerSegment = 3, int id = 0) =>
+        DragAlong(path, framesPerSegment, p => { contacts[id] = p; mouse = p; }, () => TouchUp(id));
+
+    /// <summary>Drags with a mouse button held (0 left, 1 right, 2 middle) along a path of screen points.</summary>
+    public void DragButton(int button, IReadOnlyList<Vector2> path, int framesPerSegment = 3) =>
+        DragAlong(path, framesPerSegment, p => MouseDown(button, p), () => MouseUp(button));
+
+    void DragAlong(IReadOnlyList<Vector2> path, int framesPerSegment, Action<Vector2> hold, Action release)
     {
         if (path.Count == 0) return;
-        TouchDown(id, path[0]);
+        hold(path[0]);
         Step();
         for (int i = 1; i < path.Count; i++)
         {
             for (int f = 1; f <= framesPerSegment; f++)
             {
-                contacts[id] = Vector2.Lerp(path[i - 1], path[i], f / (float)framesPerSegment);
-                mouse = contacts[id];
+                hold(Vector2.Lerp(path[i - 1], path[i], f / (float)framesPerSegment));
                 Step();
             }
         }
-        TouchUp(id);
+        release();
         Step();
     }
 
