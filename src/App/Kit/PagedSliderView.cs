@@ -57,7 +57,11 @@ public static class PagedSliderView
         img.cornerRadius = 22;
         var p = dot.AddComponent<SliderPointer>();
         p.group = page.GetComponent<SliderGroup>();
+        // the button tints a clear, finger-sized hit area, so the dot's own opacity stays the slider's
+        var hit = Ui.Node(dot.transform, "Hit", Ui.Center, Vector2.Zero, new Vector2(64, 64)).AddComponent<Image>();
+        hit.color = Color.clear;
         var b = dot.AddComponent<Button>();
+        b.targetGraphic = hit;
         b.onClick.AddListener(() => slider.PointerButtonEvent(p));
     }
 }

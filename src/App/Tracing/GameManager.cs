@@ -16,6 +16,8 @@ public sealed class GameManager : MonoBehaviour
 
     public Shape shape;
     public static CompoundShape compoundShape;
+
+    static GameManager() => StaticReset.Register(() => compoundShape = null);
     public Path path;
     public Image pathFillImage;
     public float fillAmount;

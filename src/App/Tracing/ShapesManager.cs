@@ -18,6 +18,8 @@ public sealed class ShapesManager : MonoBehaviour
     public static string shapesManagerReference = "";
     static readonly Dictionary<string, ShapesManager> live = new();
 
+    static ShapesManager() => StaticReset.Register(() => { live.Clear(); shapesManagerReference = ""; });
+
     public List<Entry> shapes = new();
     public string shapeLabel = "Shape";
     public string shapePrefix = "Shape";

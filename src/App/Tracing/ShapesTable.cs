@@ -14,6 +14,8 @@ public sealed class ShapesTable : MonoBehaviour
     /// <summary>The album's thumbnails in ID order.</summary>
     public static readonly List<TableShape> shapes = new();
 
+    static ShapesTable() => StaticReset.Register(shapes.Clear);
+
     public bool createGroupsPointers = true;
     public int shapesPerGroup = 8;
     public int columnsPerGroup = 4;

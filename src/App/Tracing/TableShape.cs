@@ -10,6 +10,8 @@ public sealed class TableShape : MonoBehaviour
     /// <summary>The thumbnail pressed last; its ID is the shape the tracing screen shows.</summary>
     public static TableShape selectedShape;
 
+    static TableShape() => StaticReset.Register(() => selectedShape = null);
+
     public int ID = -1;
     public StarsNumber starsNumber;
     public bool isLocked = true;
