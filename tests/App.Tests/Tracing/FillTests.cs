@@ -23,6 +23,7 @@ public class FillTests : IDisposable
         var o = Open(TracingBook.Lowercase, 15).paths[0];   // o: one turn anticlockwise from the top
         var gm = book.Game;
         var line = TracingHost.Along(o);
+        gm.targetQuarter = 360f;   // as a stroke traced before leaves it: pressing at the start (below 45) starts afresh
         Host.TouchDown(0, line[0]);
         Host.Step();
         Host.TouchDown(0, TracingHost.Along(o, 0f, 200f / 360f)[^1]);
@@ -68,12 +69,33 @@ public class FillTests : IDisposable
         var a = Open(TracingBook.Lowercase, 1);
         book.TraceStroke(a.paths[1]);
         Assert.False(a.paths[1].completed);
+        a.paths[1].EnableStartCollider();   // even where its marker takes the press, the stroke is not due yet
+        book.TraceStroke(a.paths[1]);
+        Assert.False(a.paths[1].completed);
         Assert.Equal(0f, Fill(a.paths[1]));
         Assert.Null(book.Game.path);
 
         book.TraceStroke(a.paths[0]);
         book.TraceStroke(a.paths[1]);
         Assert.True(a.completed);
+    }
+
+    [Fact]
+    public void AStrokeIsDueWhenTheStrokesBeforeItAreDoneOrWhenTheShapeKeepsNoOrder()
+    {
+        Open(TracingBook.Sentences, 1);   // cat
+        var c = GameManager.compoundShape.shapes[0];
+        var a = GameManager.compoundShape.shapes[1];
+        Assert.True(a.IsCurrentPath(a.paths[0]));
+        Assert.False(a.IsCurrentPath(a.paths[1]));
+        Assert.False(a.IsCurrentPath(null));
+        Assert.True(c.IsCurrentPath(a.paths[1]));   // not one of its own strokes
+        a.paths[0].completed = true;
+        Assert.True(a.IsCurrentPath(a.paths[1]));
+        a.paths[0].completed = false;
+        a.enablePriorityOrder = false;
+        Assert.True(a.IsCurrentPath(a.paths[1]));
+        Assert.True(a.IsCurrentPath(null));
     }
 
     [Fact]
