@@ -43,7 +43,7 @@ public static class AlbumScene
         table.starOn = Resources.LoadSprite(TracingLook.StarOn);
         table.starOff = Resources.LoadSprite(TracingLook.StarOff);
         b.onClick.AddListener(() => UIEvents.AlbumShapeEvent(table));
-        Ui.Node(b.transform, "Content", Ui.Center, new Vector2(0, 25), new Vector2(260, 220));
+        Ui.Node(b.transform, "Content", Ui.Center, new Vector2(0, 32), new Vector2(260, 200));
         TracingLook.StarRow(b.transform, "Stars", Ui.Bottom, new Vector2(0, 42), 56, "FirstStar", "SecondStar", "ThirdStar");
         var cover = Ui.Box(b.transform, "Cover", Ui.Center, Vector2.Zero, Cell, new Color(1, 1, 1, 0.6f), Theme.Radius, shadow: false);
         cover.raycastTarget = false;

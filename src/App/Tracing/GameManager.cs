@@ -126,7 +126,7 @@ public sealed class GameManager : MonoBehaviour
 
     void FitOnScreen(GameObject go)
     {
-        var size = go.rectTransform?.size ?? Vector2.One;
+        var size = ShapeBuilder.LinedSize(go.rectTransform?.size ?? Vector2.One);
         float s = MathF.Min(1f, MathF.Min(shapeArea.X / MathF.Max(1, size.X), shapeArea.Y / MathF.Max(1, size.Y)));
         go.transform.localScale = new Vector3(s, s, 1);
     }

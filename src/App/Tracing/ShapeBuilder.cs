@@ -25,7 +25,13 @@ public static class ShapeBuilder
     public static readonly Color LineColor = new(0.55f, 0.70f, 0.90f, 0.55f);
     public static readonly Color BadgeOutline = Theme.Ink;
 
+    /// <summary>How far the writing lines reach past a shape on each side, in glyph units.</summary>
+    public const float LineMargin = 10f;
+
     public static float Height => (Top - Bottom) * Unit;
+
+    /// <summary>The size a shape takes with its writing lines.</summary>
+    public static Vector2 LinedSize(Vector2 shapeSize) => shapeSize + new Vector2(2 * LineMargin * Unit, 0);
 
     /// <summary>The width of a word (or one glyph) in canvas units.</summary>
     public static float WidthOf(IReadOnlyList<Glyph> glyphs)
@@ -112,7 +118,7 @@ public static class ShapeBuilder
     {
         var lines = Ui.Group(parent, "Lines");
         lines.transform.SetAsFirstSibling();
-        float w = width + 40 * Unit;
+        float w = LinedSize(new Vector2(width, 0)).X;
         foreach (var (y, thick) in new[] { (Top, 5f), (50f, 3f), (0f, 6f), (Bottom, 3f) })
         {
             var img = Ui.Box(lines.transform, $"Line{y}", Ui.Center, new Vector2(0, (y - (Bottom + Top) / 2f) * Unit), new Vector2(w, thick), LineColor, thick / 2f, shadow: false);

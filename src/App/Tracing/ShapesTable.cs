@@ -70,7 +70,7 @@ public sealed class ShapesTable : MonoBehaviour
     /// strokes with a stored colour are shown fully traced in it.</summary>
     void ShowShape(ShapesManager sm, int id, GameObject copy, float r, Vector2 cell)
     {
-        var size = copy.rectTransform.size;
+        var size = ShapeBuilder.LinedSize(copy.rectTransform.size);
         float s = MathF.Min(r * shapeScaleFactor, MathF.Min(cell.X / size.X, cell.Y / size.Y));
         copy.transform.localScale = new Vector3(s, s, 1);
         var compound = copy.GetComponent<CompoundShape>();
