@@ -242,9 +242,15 @@ public class AlbumTests : IDisposable
         Assert.Single(GameObject.FindObjectsOfType<ShapesManager>(), s => s.name == TracingBook.Lowercase);
         Assert.Equal(4, GameObject.FindObjectsOfType<ShapesManager>().Length);
 
+        var music = new GameObject("Music");
+        var player = music.AddComponent<AudioSource>();
+        player.volume = 0.7f;
+        music.AddComponent<MusicController>();
+        MusicController.instance.turnOffVolume();
         Host.Press("HomeButton");
         Host.Step(2);
         Assert.Equal("Loading", TracingHost.Scene);
+        Assert.Equal(0.7f, player.volume, 3);
     }
 
     [Fact]
