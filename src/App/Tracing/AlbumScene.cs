@@ -10,11 +10,15 @@ public static class AlbumScene
 {
     static readonly Vector2 Cell = new(300, 300);
 
+    /// <summary>The thumbnails are copies of the album's shapes: their hand and spoken names come too.</summary>
     public static IEnumerable<string> Assets(TracingBook.Album album) =>
-        TracingLook.Common().Concat(album.items.Where(i => i.picture != null).Select(i => i.picture));
+        TracingLook.Common().Append(TracingLook.TracingHand).Concat(album.items.Select(i => i.clip));
 
     public static void Build(TracingBook.Album album)
     {
+        // the scene is this album's: opened without the book's menu it still finds its catalogue
+        ShapesManager.CreateAll();
+        ShapesManager.shapesManagerReference = album.managerName;
         TracingLook.AudioSources();
         var canvas = Ui.Canvas("Canvas");
         canvas.AddComponent<UIEvents>();

@@ -51,7 +51,7 @@ public sealed class GameManager : MonoBehaviour
             cursorClickSize = cursorDefaultSize / 1.2f;
         }
         shapesManager = ShapesManager.Find(ShapesManager.shapesManagerReference);
-        if (shapesManager == null) Log.Error("You have to start the game from the Main scene");
+        if (shapesManager == null) Log.Warning("You have to start the game from the Main scene");
     }
 
     protected override void Start()

@@ -10,7 +10,7 @@ namespace Playroom.App.Tracing;
 public static class GameScene
 {
     public static IEnumerable<string> Assets() => TracingLook.Common()
-        .Concat(new[] { TracingLook.Crayon, TracingLook.Replay, TracingLook.Timer, Art.SpeakerOn, Art.Check, Art.Cross, Art.Emoji("hand_up") })
+        .Concat(new[] { TracingLook.Crayon, TracingLook.Replay, TracingLook.Timer, Art.SpeakerOn, Art.Check, Art.Cross, TracingLook.TracingHand })
         .Concat(TracingBook.Albums.SelectMany(a => a.items).Select(i => i.clip))
         .Concat(TracingBook.Albums.SelectMany(a => a.items).Where(i => i.picture != null).Select(i => i.picture));
 

@@ -105,7 +105,7 @@ public static class ShapeBuilder
             shape.paths.Add(Stroke(paths.transform, k + 1, stroke, pts));
         }
         var hand = Ui.Node(go.transform, "TracingHand", Ui.Center, Vector2.Zero, new Vector2(1, 1));
-        Ui.Picture(hand.transform, "Picture", Art.Emoji("hand_up"), Ui.Center, new Vector2(20, -75), new Vector2(150, 150));
+        Ui.Picture(hand.transform, "Picture", TracingLook.TracingHand, Ui.Center, new Vector2(20, -75), new Vector2(150, 150));
         hand.SetActive(false);
         go.AddComponent<Animator>().controller = HandAnimations(glyph, Shape.TitleOf(name), shape.paths, ShapeTitlePoints(glyph, Place));
         return go;

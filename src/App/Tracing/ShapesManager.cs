@@ -11,7 +11,11 @@ public sealed class ShapesManager : MonoBehaviour
     {
         public bool showContents = true;
         public Template template;
-        public Sprite picture;
+        /// <summary>The entry's picture in the content folder, or none.</summary>
+        public string picturePath;
+
+        /// <summary>The entry's picture (loaded when first asked for, by the screen that shows it).</summary>
+        public Sprite picture => picturePath == null ? null : Resources.LoadSprite(picturePath);
     }
 
     /// <summary>The object name of the open album's catalogue.</summary>
@@ -56,7 +60,7 @@ public sealed class ShapesManager : MonoBehaviour
                 sm.shapePrefix = album.prefix;
                 sm.sceneName = album.sceneName;
                 foreach (var item in album.items)
-                    sm.shapes.Add(new Entry { template = item.Template(), picture = item.picture == null ? null : Resources.LoadSprite(item.picture) });
+                    sm.shapes.Add(new Entry { template = item.Template(), picturePath = item.picture });
             }
         }
     }

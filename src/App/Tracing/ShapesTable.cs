@@ -39,7 +39,7 @@ public sealed class ShapesTable : MonoBehaviour
         shapes.Clear();
         collectedStars = 0;
         var sm = ShapesManager.Find(ShapesManager.shapesManagerReference);
-        if (sm == null) { Log.Error("You have to start the game from the Main scene"); return; }
+        if (sm == null) { Log.Warning("You have to start the game from the Main scene"); return; }
         var platform = Application.Platform;
         float r = MathF.Max(platform.ScreenWidth, platform.ScreenHeight) / 1000f;
         GameObject page = null;

@@ -13,6 +13,8 @@ public static class TracingLook
     public static readonly string Crayon = Art.Emoji("crayon");
     public static readonly string Replay = Art.Emoji("replay");
     public static readonly string Timer = Art.Emoji("timer");
+    /// <summary>The demonstrating hand of every shape.</summary>
+    public static readonly string TracingHand = Art.Emoji("hand_up");
     public const string StrokeDone = "audio/sfx/correct.ogg";
     public const string ShapeDone = "audio/sfx/success.ogg";
     public const string Locked = "audio/sfx/locked.ogg";

@@ -15,7 +15,7 @@ public sealed class TracingBench : IFrameDriver
 
     readonly Func<double> lastFrameMs;
     readonly List<double> samples = new(Frames);
-    HeadlessHost finger;
+    ScriptedInput finger;
     float shownSince = -1;
     float angle;
     long allocatedAtStart;
@@ -44,7 +44,11 @@ public sealed class TracingBench : IFrameDriver
         }
         if (shownSince < 0) shownSince = Time.time;
         if (Time.time - shownSince < SettleSeconds) return;
-        finger ??= new HeadlessHost(1f / 60f);
+        if (finger == null)
+        {
+            finger = new ScriptedInput();
+            Input.Source = finger;
+        }
         Trace();
         if (samples.Count == 1) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         samples.Add(lastFrameMs());

@@ -259,7 +259,8 @@ public class AlbumTests : IDisposable
         ShapesManager.shapesManagerReference = "";
         Host.Load("Game");
         Host.Step(3);
-        Assert.Contains(Host.Errors, e => e.Contains("You have to start the game from the Main scene"));
+        Assert.Contains(Host.Warnings, e => e.Contains("You have to start the game from the Main scene"));
+        Assert.Empty(Host.Errors);
         Assert.Null(book.Game.shape);
     }
 }
