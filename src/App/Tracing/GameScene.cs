@@ -108,15 +108,16 @@ public static class GameScene
         var card = Ui.Box(t, "WinDialog", Ui.Center, Vector2.Zero, new Vector2(960, 680), Theme.Cream);
         var go = card.gameObject;
         Ui.Label(go.transform, "Title", "Well done!", Ui.Top, new Vector2(0, -100), new Vector2(800, 130), Theme.TitleSize, Theme.Coral);
-        Ui.Label(go.transform, "Level", "", Ui.Top, new Vector2(0, -200), new Vector2(800, 80), Theme.BodySize, Theme.SoftInk);
+        var level = Ui.Label(go.transform, "Level", "", Ui.Top, new Vector2(0, -200), new Vector2(800, 80), Theme.BodySize, Theme.SoftInk);
         var stars = Ui.Node(go.transform, "Stars", Ui.Center, new Vector2(0, 10), new Vector2(700, 220));
         string[] names = { "FirstStarFading", "SecondStarFading", "ThirdStarFading" };
+        var fading = new Animator[3];
         for (int i = 0; i < 3; i++)
         {
             Ui.Picture(stars.transform, $"Slot{i + 1}", TracingLook.StarOff, Ui.Center, new Vector2((i - 1) * 220, i == 1 ? 20 : 0), new Vector2(180, 180));
             var star = Ui.Picture(stars.transform, names[i], TracingLook.StarOn, Ui.Center, new Vector2((i - 1) * 220, i == 1 ? 20 : 0), new Vector2(180, 180));
             star.transform.localScale = new Vector3(0, 0, 1);
-            star.gameObject.AddComponent<Animator>().controller = new AnimatorController()
+            (fading[i] = star.gameObject.AddComponent<Animator>()).controller = new AnimatorController()
                 .State(new AnimClip("Hidden", 0.1f).Track(AnimProperty.Scale, (0f, 0f)), isDefault: true)
                 .State(new AnimClip("Shown", 0.4f).Track(AnimProperty.Scale, (0f, 0f), (0.25f, 1.25f), (0.4f, 1f)))
                 .When("Shown", new AnimCondition("Running", ConditionMode.If))
@@ -133,6 +134,9 @@ public static class GameScene
         var dialog = go.AddComponent<WinDialog>();
         go.AddComponent<Animator>();
         dialog.timer = timer;
+        // set here: the dialog starts hidden, and its first title is set before it is first shown
+        dialog.levelTitle = level;
+        (dialog.firstStarFading, dialog.secondStarFading, dialog.thirdStarFading) = (fading[0], fading[1], fading[2]);
         dialog.starSoundEffect = Resources.LoadClip(TracingLook.StarSound);
         go.SetActive(false);
         return dialog;

@@ -61,6 +61,7 @@ public class StarsAndClockTests
         book.host.StepSeconds(12f);
         book.TraceStroke(gm.shape.paths[0]);
         Assert.Equal(WinDialog.StarsNumber.TWO, gm.winDialog.starsNumber);
+        Assert.Equal("Letter l", book.host.TextOf("Level"));
         book.host.StepSeconds(2f);
         var stars = new[] { "FirstStarFading", "SecondStarFading", "ThirdStarFading" }.Select(n => book.host.Find(n).GetComponent<Animator>().GetBool("Running"));
         Assert.Equal(new[] { true, true, false }, stars);
