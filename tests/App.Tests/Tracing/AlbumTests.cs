@@ -48,6 +48,24 @@ public class AlbumTests : IDisposable
         Assert.Empty(Host.Errors);
     }
 
+    [Theory]
+    [InlineData(0, 0)]     // nothing done: shape 1's page
+    [InlineData(7, 0)]     // shape 8 open: the first page still
+    [InlineData(10, 1)]    // shape 11 open: the second page (eight a page)
+    [InlineData(25, 3)]    // shape 26 open: the last page
+    public void TheAlbumOpensOnThePageOfTheLastOpenShape(int done, int page)
+    {
+        for (int n = 1; n <= done; n++)
+        {
+            SettingsStore.WriteInt($"Lowercase-Shape-{n}-Stars", 2);
+            SettingsStore.WriteInt($"Lowercase-Shape-{n + 1}-isLocked", 0);
+        }
+        book.OpenAlbum("LowercaseButton");
+        var slider = Host.Find("Slider").GetComponent<Playroom.App.Kit.PagedSlider>();
+        Assert.Equal(page, slider.currentGroupIndex);
+        Assert.Equal($"{page + 1}/4", Host.TextOf("GroupCounter"));
+    }
+
     [Fact]
     public void FinishingAShapeStoresItsStarsOpensTheNextAndTheAlbumShowsItInItsColours()
     {
