@@ -36,7 +36,7 @@ public sealed class GameManager : MonoBehaviour
     /// <summary>The largest size a shape may take on screen; bigger shapes are scaled down to fit.</summary>
     public Vector2 shapeArea = new(1200, 640);
     public AudioSource effectsAudioSource;
-    public AudioClip correctSFX, completedSFX, lockedSFX, wrongSFX;
+    public AudioClip correctSFX, completedSFX, lockedSFX;
     public Timer timer;
     public WinDialog winDialog;
     public ShapesManager shapesManager;

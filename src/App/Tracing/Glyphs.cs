@@ -13,14 +13,6 @@ public sealed record GlyphStroke(Path.FillMethod kind, Vector2 a, Vector2 b, flo
     /// <summary>Where the stroke begins.</summary>
     public Vector2 Start => kind == Path.FillMethod.Radial ? PointAt(0f) : a;
 
-    /// <summary>Where the stroke ends.</summary>
-    public Vector2 End => kind switch
-    {
-        Path.FillMethod.Radial => PointAt(1f),
-        Path.FillMethod.Linear => b,
-        _ => a,
-    };
-
     /// <summary>The point at a share of the stroke's length along it.</summary>
     public Vector2 PointAt(float share) => kind switch
     {

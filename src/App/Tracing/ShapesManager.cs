@@ -9,7 +9,6 @@ public sealed class ShapesManager : MonoBehaviour
 {
     public sealed class Entry
     {
-        public bool showContents = true;
         public Template template;
         /// <summary>The entry's picture in the content folder, or none.</summary>
         public string picturePath;

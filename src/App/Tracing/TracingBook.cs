@@ -50,5 +50,4 @@ public static class TracingBook
     };
 
     public static Album ByManager(string managerName) => Albums.FirstOrDefault(a => a.managerName == managerName);
-    public static Album ByScene(string sceneName) => Albums.FirstOrDefault(a => a.sceneName == sceneName);
 }
