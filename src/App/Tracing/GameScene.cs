@@ -55,8 +55,8 @@ public static class GameScene
         area.AddComponent<Animator>();
         area.SetActive(false);
         gm.winDialog = ResultDialog(t, gm.timer);
-        ResetDialog(t);
-        TracingLook.BackKey(canvas, back);
+        var no = ResetDialog(t);
+        TracingLook.BackKey(canvas, no, back);
     }
 
     static Timer Clock(Transform t)
@@ -142,7 +142,8 @@ public static class GameScene
         return dialog;
     }
 
-    static void ResetDialog(Transform t)
+    /// <summary>The reset question; returns its No button.</summary>
+    static Button ResetDialog(Transform t)
     {
         var dim = Ui.Panel(t, GameManager.ResetDialogName, Theme.Dim);
         var card = Ui.Box(dim.transform, "Card", Ui.Center, Vector2.Zero, new Vector2(900, 520), Theme.Cream);
@@ -154,5 +155,6 @@ public static class GameScene
         no = Ui.Button(card.transform, "NoButton", Ui.Bottom, new Vector2(170, 140), new Vector2(220, 170), Theme.Coral, icon: Art.Cross,
             onClick: () => UIEvents.ResetConfirmDialogEvent(no)).gameObject;
         dim.SetActive(false);
+        return no.GetComponent<Button>();
     }
 }

@@ -46,8 +46,9 @@ public static class TracingLook
         return stars;
     }
 
-    /// <summary>The back key presses the screen's back button.</summary>
-    public static void BackKey(GameObject canvas, Button back) => canvas.AddComponent<BackKey>().button = back;
+    /// <summary>The back key presses the first of these buttons that is shown (a dialog's No
+    /// before the screen's own back button).</summary>
+    public static void BackKey(GameObject canvas, params Button[] buttons) => canvas.AddComponent<BackKey>().buttons = buttons;
 
     /// <summary>A pop-in and gentle pulse while the flag is set.</summary>
     public static AnimatorController Pulse(string flag, float scale = 1.12f) => new AnimatorController()
@@ -57,13 +58,15 @@ public static class TracingLook
         .When("Still", new AnimCondition(flag, ConditionMode.IfNot));
 }
 
-/// <summary>Presses its button when the back key goes down.</summary>
+/// <summary>When the back key goes down, presses the first of its buttons that is shown.</summary>
 public sealed class BackKey : MonoBehaviour
 {
-    public Button button;
+    public Button[] buttons = Array.Empty<Button>();
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Escape) && button != null && button.isActiveAndEnabled) button.Press();
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        foreach (var b in buttons)
+            if (b != null && b.isActiveAndEnabled) { b.Press(); return; }
     }
 }

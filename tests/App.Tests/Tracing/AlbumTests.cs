@@ -174,6 +174,12 @@ public class AlbumTests : IDisposable
         Assert.True(gm.shape.paths[0].completed);
 
         book.Press("ResetButton");
+        Host.PressKey(Key.Escape);   // the back key answers the dialog first: No, and the screen stays
+        Assert.False(Host.IsShown(GameManager.ResetDialogName));
+        Assert.Equal("Game", TracingHost.Scene);
+        Assert.True(gm.isRunning);
+
+        book.Press("ResetButton");
         book.Press("YesButton");
         Assert.False(gm.shape.paths[0].completed);
         Assert.True(gm.isRunning);
