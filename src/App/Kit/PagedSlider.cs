@@ -19,7 +19,8 @@ public sealed class SliderPointer : MonoBehaviour
 /// <summary>Pages laid side by side in a horizontal scroll view that the child swipes through:
 /// the shown page is glided to the middle, a fast fling turns one page, a slow release snaps to
 /// the nearest page; the arrow keys, the Next and Previous buttons and the pointer row turn
-/// pages too. Every page change is reported through <see cref="onChangeGroup"/>. Only the shown
+/// pages too. Every page change is reported through <see cref="onChangeGroup"/> and as a message
+/// to <see cref="callBackHolder"/>. Only the shown
 /// page and its two neighbours keep their items shown.</summary>
 public sealed class PagedSlider : MonoBehaviour, IBeginDragHandler, IEndDragHandler
 {
@@ -44,6 +45,9 @@ public sealed class PagedSlider : MonoBehaviour, IBeginDragHandler, IEndDragHand
     public Sprite pointerEnabled, pointerDisabled;
     /// <summary>Called with the page index on every page change.</summary>
     public readonly UIEvent<int> onChangeGroup = new();
+    /// <summary>Also told of every page change: the message <see cref="changeGroupCallBack"/> with the page index.</summary>
+    public GameObject callBackHolder;
+    public string changeGroupCallBack = "OnChangeGroup";
 
     public Vector2 groupAnchoredPosition;
     public Vector2 tempAnchoredPostion;
@@ -150,6 +154,7 @@ public sealed class PagedSlider : MonoBehaviour, IBeginDragHandler, IEndDragHand
         EnableCurrentPointer();
         isLerping = true;
         onChangeGroup.Invoke(currentGroupIndex);
+        if (callBackHolder != null && !string.IsNullOrEmpty(changeGroupCallBack)) callBackHolder.SendMessage(changeGroupCallBack, currentGroupIndex);
     }
 
     static void SetPressable(Button b, bool on) { if (b != null) b.interactable = on; }

@@ -113,6 +113,23 @@ public class PagedSliderTests : IDisposable
         Assert.InRange(MathF.Abs(PageOffset()) * Camera.main.UnitsToPixels, 0f, 5.01f);
     }
 
+    sealed class PageReceiver : MonoBehaviour
+    {
+        public readonly List<int> pages = new();
+        public void OnChangeGroup(int page) => pages.Add(page);
+    }
+
+    [Fact]
+    public void APageChangeIsAlsoSentAsAMessageToTheCallbackHolder()
+    {
+        var receiver = new GameObject("Holder").AddComponent<PageReceiver>();
+        slider.callBackHolder = receiver.gameObject;
+        slider.NextGroup();
+        host.PressKey(Key.Left);
+        Assert.Equal(new[] { 1, 0 }, receiver.pages);
+        Assert.Empty(host.Warnings);
+    }
+
     [Fact]
     public void APointerShowsItsPageAndDimsThePreviousPagesPointer()
     {
