@@ -26,7 +26,13 @@ public sealed partial class GameManagerDrawing : MonoBehaviour
 
     // ---- life cycle ----
 
-    protected override void Awake() => InstantiateDrawingContents();
+    protected override void Awake()
+    {
+        Line.gameManager = this;
+        // each visit has its own counter text
+        ShapesCanvas.shapeOrder = null;
+        InstantiateDrawingContents();
+    }
 
     protected override void Start()
     {

@@ -10,6 +10,7 @@ public sealed class Line : MonoBehaviour
 {
     public const float DripInterval = 0.15f;
 
+    /// <summary>The drawing screen's controller (it registers itself when created).</summary>
     public static GameManagerDrawing gameManager;
 
     public Sprite material;
@@ -33,7 +34,6 @@ public sealed class Line : MonoBehaviour
 
     protected override void Awake()
     {
-        if (!EngineObject.Alive(gameManager)) gameManager = GameObject.FindObjectOfType<GameManagerDrawing>();
         previousTime = Time.time;
         Init();
     }
