@@ -11,7 +11,9 @@ public static class Input
 
     public static IInputSource Source { get; set; }
 
-    internal static void Reset()
+    static Input() => StaticReset.Register(Reset);
+
+    static void Reset()
     {
         frame.Clear(); previous.Clear(); touches.Clear();
         Source = null;

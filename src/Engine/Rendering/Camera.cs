@@ -32,7 +32,9 @@ public sealed class Camera : Behaviour
         }
     }
 
-    internal static void ResetMain() { live.Clear(); fallback = null; }
+    static Camera() => StaticReset.Register(ResetMain);
+
+    static void ResetMain() { live.Clear(); fallback = null; }
 
     internal override void RunAwake() { base.RunAwake(); live.Add(this); }
     internal override void RunDestroy() => live.Remove(this);

@@ -20,7 +20,9 @@ public static class EventSystem
     static readonly Dictionary<int, PointerState> pointers = new();
     static GameObject hovered;
 
-    internal static void Reset() { pointers.Clear(); hovered = null; }
+    static EventSystem() => StaticReset.Register(Reset);
+
+    static void Reset() { pointers.Clear(); hovered = null; }
 
     /// <summary>Whether a pointer is currently over an interface element that receives presses.</summary>
     public static bool IsPointerOverUI(Vector2 screenPoint) => Raycast(screenPoint) != null;

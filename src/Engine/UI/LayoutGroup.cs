@@ -20,7 +20,7 @@ public abstract class LayoutGroup : Behaviour
     internal override void RunDestroy() { all.Remove(this); }
 
     /// <summary>Forgets every group (the world was reset).</summary>
-    internal static void Clear() => all.Clear();
+    static LayoutGroup() => StaticReset.Register(all.Clear);
 
     internal static void ApplyAll()
     {
