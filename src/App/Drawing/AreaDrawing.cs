@@ -4,4 +4,6 @@ namespace Playroom.App.Drawing;
 public static class AreaDrawing
 {
     public static readonly List<DrawingContents> shapesDrawingContents = new();
+
+    static AreaDrawing() => Playroom.Engine.StaticReset.Register(shapesDrawingContents.Clear);
 }

@@ -11,5 +11,7 @@ public sealed class DrawCanvas : MonoBehaviour
 
     public Transform drawArea;
 
+    static DrawCanvas() => StaticReset.Register(() => instance = null);
+
     protected override void Awake() => PersistentObjects.Claim(ref instance, this);
 }

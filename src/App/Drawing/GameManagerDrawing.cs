@@ -10,6 +10,8 @@ public sealed partial class GameManagerDrawing : MonoBehaviour
 {
     public static bool interactable, pointerInDrawArea, clickDownOnDrawArea;
 
+    static GameManagerDrawing() => StaticReset.Register(() => interactable = pointerInDrawArea = clickDownOnDrawArea = false);
+
     public Tool[] tools = Array.Empty<Tool>();
     public Tool currentTool;
     public ToolContent currentToolContent;
@@ -29,8 +31,6 @@ public sealed partial class GameManagerDrawing : MonoBehaviour
     protected override void Awake()
     {
         Line.gameManager = this;
-        // each visit has its own counter text
-        ShapesCanvas.shapeOrder = null;
         InstantiateDrawingContents();
     }
 
@@ -91,9 +91,6 @@ public sealed partial class GameManagerDrawing : MonoBehaviour
 
     public void InstantiateDrawingContents()
     {
-        // contents left from an earlier world (a test's) are gone with it
-        if (AreaDrawing.shapesDrawingContents.Count > 0 && !Shell.PersistentObjects.IsLive(AreaDrawing.shapesDrawingContents[0].transform.root))
-            AreaDrawing.shapesDrawingContents.Clear();
         if (AreaDrawing.shapesDrawingContents.Count > 0) return;
         var catalogue = ShapesManagerDrawing.instance;
         var area = DrawCanvas.instance?.drawArea;

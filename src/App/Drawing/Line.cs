@@ -13,6 +13,8 @@ public sealed class Line : MonoBehaviour
     /// <summary>The drawing screen's controller (it registers itself when created).</summary>
     public static GameManagerDrawing gameManager;
 
+    static Line() => StaticReset.Register(() => { gameManager = null; lastCurve = Array.Empty<Vector3>(); });
+
     public Sprite material;
     public Gradient color;
     public LineRenderer lineRenderer;

@@ -14,6 +14,8 @@ public sealed class ShapesCanvas : MonoBehaviour
 
     public Transform shapesContainer;
 
+    static ShapesCanvas() => StaticReset.Register(() => { instance = null; shapeOrder = null; });
+
     protected override void Awake()
     {
         bool first = PersistentObjects.Claim(ref instance, this);

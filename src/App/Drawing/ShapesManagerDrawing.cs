@@ -22,6 +22,8 @@ public sealed class ShapesManagerDrawing : MonoBehaviour
     public List<Shape> shapes = new();
     public int lastSelectedShape;
 
+    static ShapesManagerDrawing() => StaticReset.Register(() => instance = null);
+
     protected override void Awake()
     {
         if (PersistentObjects.Claim(ref instance, this)) lastSelectedShape = 0;
