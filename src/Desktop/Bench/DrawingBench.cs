@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Numerics;
+using Playroom.Engine;
+using Playroom.App.Drawing;
+
+namespace Playroom.Desktop;
+
+/// <summary>Measures the drawing book. First the smoothing of a 10,000-point stroke: the time to add
+/// a point at its end, against building the whole curve again, and that both give the same
+/// vertices. Then the window: the drawing screen with a page of 500 strokes and 200 stamps while a
+/// stroke is being drawn (one point a frame); prints the frame work time (update and draw).</summary>
+public sealed class DrawingBench : IFrameDriver
+{
+    const int StrokePoints = 10_000, TimedPoints = 200, Frames = 600;
+    const int PageStrokes = 500, PageStamps = 200, PointsPerStroke = 30;
+    const float SettleSeconds = 2f, MaxSeconds = 40f;
+
+    readonly Func<double> lastFrameMs;
+    readonly List<double> samples = new(Frames);
+    readonly Stopwatch wall = new();
+    readonly System.Random random = new(11);
+    Line live;
+    float readySince = -1;
+    bool asked, filled;
+    int failures;
+
+    public DrawingBench(Func<double> lastFrameMs) => this.lastFrameMs = lastFrameMs;
+
+    public bool Done { get; private set; }
+    public int ExitCode => failures;
+
+    public void BeforeFrame()
+    {
+        if (Done) return;
+        if (SceneManager.GetActiveScene().name != "Draw")
+        {
+            if (!asked && Time.time > 1f) { asked = true; SceneManager.LoadScene("Draw"); }
+            return;
+        }
+        var controller = GameObject.FindObjectOfType<GameManagerDrawing>();
+        if (controller == null) return;
+        if (!filled)
+        {
+            filled = true;
+            MeasureSmoothing(report: false);   // warm-up: the timed run sees compiled code
+            MeasureSmoothing(report: true);
+            FillPage(controller);
+            live = NewStroke(controller);
+            readySince = Time.time;
+            return;
+        }
+        float t = Time.time;
+        live.AddPoint(new Vector3(MathF.Cos(t * 2f) * 3f + t * 0.05f, MathF.Sin(t * 3f) * 2.5f - 0.6f, 0));
+        if (t - readySince < SettleSeconds) return;
+        if (!wall.IsRunning) wall.Start();
+        samples.Add(lastFrameMs());
+        if (samples.Count >= Frames + 1 || wall.Elapsed.TotalSeconds > MaxSeconds) Report();
+    }
+
+    public void AfterRender() { }
+
+    void MeasureSmoothing(bool report)
+    {
+        var go = new GameObject("BenchLine");
+        go.AddComponent<LineRenderer>();
+        var line = go.AddComponent<Line>();
+        var p = Vector3.Zero;
+        var clock = new Stopwatch();
+        for (int i = 0; i < StrokePoints; i++)
+        {
+            // steps of 0.1, wider than the stroke's point spacing, so every point is taken
+            float angle = (float)random.NextDouble() * MathF.PI * 2f;
+            p += new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0) * 0.1f;
+            if (i == StrokePoints - TimedPoints) clock.Start();
+            line.AddPoint(p);
+        }
+        clock.Stop();
+        double perPoint = clock.Elapsed.TotalMilliseconds / TimedPoints;
+        var full = new List<Vector3>();
+        var rebuild = Stopwatch.StartNew();
+        BezierPath.Build(line.points, full);
+        rebuild.Stop();
+        EngineObject.Destroy(go);
+        if (!report) return;
+        bool same = full.SequenceEqual(line.lineRenderer.Positions);
+        Console.Out.WriteLine($"drawing bench: {line.GetPointsCount()}-point stroke, {full.Count} vertices: a new point costs {perPoint:0.0000} ms " +
+            $"(limit 0.05), the whole curve rebuilt {rebuild.Elapsed.TotalMilliseconds:0.000} ms; same vertices: {(same ? "yes" : "NO")}");
+        if (!same || perPoint >= 0.05) failures = 1;
+    }
+
+    Line NewStroke(GameManagerDrawing controller)
+    {
+        var contents = GameManagerDrawing.SelectedContents();
+        var go = controller.lineTemplate.Instantiate(contents.transform);
+        var line = go.GetComponent<Line>();
+        int layer = contents.NextObjectLayer();
+        contents.GetComponent<History>().AddToPool(Element.Object(go.transform, layer));
+        line.SetSortingOrder(layer);
+        var c = DrawingContent.Palette[random.Next(DrawingContent.Palette.Length)];
+        line.SetColor(Gradient.Of(c, c));
+        float w = DrawingContent.Thicknesses[random.Next(DrawingContent.Thicknesses.Length)];
+        line.SetWidth(w, w);
+        return line;
+    }
+
+    Vector3 OnPage() => new((float)random.NextDouble() * 12f - 6f, (float)random.NextDouble() * 7.6f - 4.4f, 0);
+
+    void FillPage(GameManagerDrawing controller)
+    {
+        var contents = GameManagerDrawing.SelectedContents();
+        for (int s = 0; s < PageStrokes; s++)
+        {
+            var line = NewStroke(controller);
+            var p = OnPage();
+            for (int i = 0; i < PointsPerStroke; i++)
+            {
+                p += new Vector3((float)random.NextDouble() * 0.4f - 0.2f, (float)random.NextDouble() * 0.4f - 0.2f, 0);
+                line.AddPoint(p);
+            }
+            EngineObject.Destroy(line);
+        }
+        for (int s = 0; s < PageStamps; s++)
+        {
+            var go = controller.stampTemplate.Instantiate(contents.transform);
+            go.transform.position = OnPage();
+            var renderer = go.GetComponent<SpriteRenderer>();
+            renderer.sprite = Resources.LoadSprite(DrawingContent.StampPicture(DrawingContent.Stamps[s % DrawingContent.Stamps.Length]));
+            renderer.sortingOrder = contents.NextObjectLayer();
+            contents.GetComponent<History>().AddToPool(Element.Object(go.transform, renderer.sortingOrder));
+        }
+    }
+
+    void Report()
+    {
+        var sorted = samples.Skip(1).OrderBy(x => x).ToList();
+        double median = sorted[sorted.Count / 2];
+        double p95 = sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.95) - 1)];
+        long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
+        Console.Out.WriteLine($"drawing bench: page of {PageStrokes} strokes and {PageStamps} stamps, one stroke being drawn: {sorted.Count} frames, " +
+            $"median {median:0.00} ms, p95 {p95:0.00} ms, max {sorted[^1]:0.00} ms (limit 8); resident memory {rss} MB; {RenderSystem.LastDrawCount} things drawn per frame");
+        Done = true;
+    }
+}
