@@ -31,12 +31,13 @@ public static class HubScene
     const string Sunflower = "art/emoji/sunflower.svg";
     const string Butterfly = "art/emoji/butterfly.svg";
     const string HandwritingApp = "art/emoji/handwriting_app.svg";
+    const string House = "art/emoji/house.svg";
     const string ThumbsUp = "art/emoji/thumbs_up.svg";
 
     public static IEnumerable<string> Assets() =>
         SlotPictures.Select(Art.Emoji).Concat(new[]
         {
-            Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, ThumbsUp, Art.ComingSoon, Art.Settings, Art.Cross,
+            Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, House, ThumbsUp, Art.ComingSoon, Art.Settings, Art.Cross,
             Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, LogoScene.Tap,
         });
 
@@ -137,7 +138,7 @@ public static class HubScene
 
     static void ExitDialog(Transform parent)
     {
-        var (dialog, yes, no) = ConfirmDialog.Build(parent, "ExitConfirmDialog", "art/emoji/house.svg", "Do you want to leave?", "ExitYes", "ExitNo");
+        var (dialog, yes, no) = ConfirmDialog.Build(parent, "ExitConfirmDialog", House, "Do you want to leave?", "ExitYes", "ExitNo");
         yes.onClick.AddListener(Application.Quit);
         no.onClick.AddListener(dialog.Hide);
     }

@@ -7,7 +7,6 @@ namespace Playroom.Engine;
 public static class DataFolder
 {
     public const string EnvironmentVariable = "PLAYROOM_DATA_DIR";
-    public const string CommandLineOption = "--data-dir";
     public const string AppFolderName = "playroom";
 
     /// <summary>Resolves the folder against the real environment and creates it.</summary>
@@ -46,30 +45,6 @@ public static class DataFolder
             return Path.Combine(homeFolder, ".config", AppFolderName);
 
         return TempFallback(tempFolder);
-    }
-
-    /// <summary>The value of --data-dir in the arguments ("--data-dir DIR" or
-    /// "--data-dir=DIR"), or null when it is absent or has no value.</summary>
-    public static string FromArguments(IReadOnlyList<string> args)
-    {
-        if (args == null) return null;
-        string value = null;
-        for (int i = 0; i < args.Count; i++)
-        {
-            string a = args[i];
-            if (a == CommandLineOption)
-            {
-                if (i + 1 < args.Count && !IsBlank(args[i + 1])) value = args[++i];
-                else Log.Warning(CommandLineOption + " given without a folder; ignored");
-            }
-            else if (a != null && a.StartsWith(CommandLineOption + "=", StringComparison.Ordinal))
-            {
-                string v = a.Substring(CommandLineOption.Length + 1);
-                if (!IsBlank(v)) value = v;
-                else Log.Warning(CommandLineOption + " given without a folder; ignored");
-            }
-        }
-        return value;
     }
 
     static string TempFallback(string tempFolder)

@@ -492,17 +492,4 @@ public class DataFolderTests
         }
         finally { Directory.Delete(root, recursive: true); }
     }
-
-    [Theory]
-    [InlineData(new[] { "--data-dir", "/d" }, "/d")]
-    [InlineData(new[] { "--data-dir=/d" }, "/d")]
-    [InlineData(new[] { "--fullscreen", "--data-dir", "/d", "--autopilot" }, "/d")]
-    [InlineData(new[] { "--data-dir" }, null)]
-    [InlineData(new[] { "--data-dir=" }, null)]
-    [InlineData(new[] { "--other", "/d" }, null)]
-    [InlineData(new string[0], null)]
-    public void FindsTheDataDirArgument(string[] args, string expected)
-    {
-        Assert.Equal(expected, DataFolder.FromArguments(args));
-    }
 }
