@@ -18,6 +18,9 @@ public static class DrawingScene
     static readonly Vector2 PageCanvasCenter = new(960, 470), PageCanvasSize = new(1420, 900);
     const float ToolColumnX = 125, PanelX = 1795;
     const string ArrowSprite = "art/emoji/hand_left.svg";
+    /// <summary>The page's picture has this many pixels per canvas unit (sharp when the page is zoomed a little).</summary>
+    const float CacheScale = 1.5f;
+    const int PaperLayer = PictureLibrary.PartBaseLayer * 10;
 
     static readonly Color Background = Color.Rgb(0xBFE3F5);
 
@@ -47,13 +50,7 @@ public static class DrawingScene
 
     public static void BuildDraw()
     {
-        var camera = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-        camera.backgroundColor = Background;
-        var paper = new GameObject("Paper").AddComponent<SpriteRenderer>();
-        paper.sprite = Resources.LoadSprite(DrawingContent.Paper);
-        paper.size = PageSize;
-        paper.sortingOrder = PictureLibrary.PartBaseLayer * 10;
-        paper.transform.localPosition = new Vector3(PageCenter, 0);
+        var camera = Cameras();
         BuildPersistentObjects();
 
         var canvas = Ui.Canvas("Canvas");
@@ -77,6 +74,43 @@ public static class DrawingScene
         var (_, yes, no) = ConfirmDialog.Build(canvas.transform, "TrashConfirmDialog", DrawingContent.TrashIcon, "Clear this picture?", "YesButton", "NoButton");
         yes.onClick.AddListener(() => UIEventsDrawing.TrashConfirmDialogEvent(yes));
         no.onClick.AddListener(() => UIEventsDrawing.TrashConfirmDialogEvent(no));
+    }
+
+    /// <summary>The page camera (the page's layer) under the interface camera (everything else), and
+    /// the page's cache: a camera drawing the settled page into a picture shown on the page.</summary>
+    static Camera Cameras()
+    {
+        var ui = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
+        ui.depth = 1;
+        ui.clearFlags = CameraClearFlags.Nothing;
+        ui.cullingMask = LayerMask.Everything & ~PageCache.PageLayers;
+        var page = new GameObject("DrawCamera").AddComponent<Camera>();
+        page.backgroundColor = Background;
+        page.cullingMask = 1 << PageCache.LiveLayer;
+
+        var paper = new GameObject("Paper") { layer = PageCache.BakedLayer }.AddComponent<SpriteRenderer>();
+        paper.sprite = Resources.LoadSprite(DrawingContent.Paper);
+        paper.size = PageSize;
+        paper.sortingOrder = PaperLayer;
+        paper.transform.localPosition = new Vector3(PageCenter, 0);
+
+        var cacheGo = new GameObject("PageCacheCamera");
+        cacheGo.transform.localPosition = new Vector3(PageCenter, 0);
+        var cacheCamera = cacheGo.AddComponent<Camera>();
+        cacheCamera.depth = -1;
+        cacheCamera.backgroundColor = Background;
+        cacheCamera.orthographicSize = PageSize.Y / 2;
+        cacheCamera.targetTexture = new RenderTexture((int)(PageCanvasSize.X * CacheScale), (int)(PageCanvasSize.X * CacheScale * PageSize.Y / PageSize.X));
+        cacheCamera.enabled = false;
+        var view = new GameObject("PageCacheView") { layer = PageCache.LiveLayer }.AddComponent<SpriteRenderer>();
+        view.texture = cacheCamera.targetTexture;
+        view.size = PageSize;
+        view.sortingOrder = PaperLayer;
+        view.transform.localPosition = new Vector3(PageCenter, 0);
+        var cache = cacheGo.AddComponent<PageCache>();
+        cache.cacheCamera = cacheCamera;
+        cache.view = view;
+        return page;
     }
 
     static void TopBar(Transform canvas, GameManagerDrawing c)
@@ -228,7 +262,7 @@ public static class DrawingScene
     {
         var drip = new Template("PaintLine", parent =>
         {
-            var go = new GameObject("PaintLine", parent);
+            var go = new GameObject("PaintLine", parent) { layer = PageCache.LiveLayer };
             var lr = go.AddComponent<LineRenderer>();
             lr.numCapVertices = 6;
             go.AddComponent<PaintLine>().lineRenderer = lr;
@@ -236,7 +270,7 @@ public static class DrawingScene
         });
         return new Template("Line", parent =>
         {
-            var go = new GameObject("Line", parent);
+            var go = new GameObject("Line", parent) { layer = PageCache.LiveLayer };
             var lr = go.AddComponent<LineRenderer>();
             lr.numCapVertices = 8;
             lr.numCornerVertices = 4;
@@ -249,7 +283,7 @@ public static class DrawingScene
 
     static Template StampTemplate() => new("Stamp", parent =>
     {
-        var go = new GameObject("Stamp", parent);
+        var go = new GameObject("Stamp", parent) { layer = PageCache.LiveLayer };
         go.AddComponent<SpriteRenderer>().size = new Vector2(1.5f, 1.5f);
         return go;
     });

@@ -97,7 +97,7 @@ public sealed partial class GameManagerDrawing : MonoBehaviour
         if (catalogue == null || area == null) { Log.Error("Drawing area or picture catalogue is missing"); return; }
         foreach (var shape in catalogue.shapes)
         {
-            var go = new GameObject(shape.Name + " Contents", area);
+            var go = new GameObject(shape.Name + " Contents", area) { layer = PageCache.LiveLayer };
             var contents = go.AddComponent<DrawingContents>();
             go.AddComponent<History>();
             go.transform.localPosition = Vector3.Zero;

@@ -20,6 +20,11 @@ public sealed class Element
 /// <see cref="pointer"/>; the steps after it are undone and can be redone. No size limit.</summary>
 public sealed class History : MonoBehaviour
 {
+    /// <summary>Raised when undo, redo or clearing changes what a page shows.</summary>
+    public static event Action Changed;
+
+    static History() => StaticReset.Register(() => Changed = null);
+
     public int pointer = -1;
     public List<Element> pool = new();
     public Button undoBtn, redoBtn;
@@ -49,6 +54,7 @@ public sealed class History : MonoBehaviour
         pool.Clear();
         pointer = -1;
         CheckUnDoRedoButtonsStatus();
+        Changed?.Invoke();
     }
 
     public Element GetLastElement() => pool.Count > 0 ? pool[^1] : null;
@@ -77,6 +83,7 @@ public sealed class History : MonoBehaviour
         }
         pointer--;
         CheckUnDoRedoButtonsStatus();
+        Changed?.Invoke();
     }
 
     public void Redo()
@@ -93,6 +100,7 @@ public sealed class History : MonoBehaviour
             e.transform.gameObject.SetActive(!e.transform.gameObject.activeSelf);
         SetSortingOrder(e.transform, e.sortingOrder);
         CheckUnDoRedoButtonsStatus();
+        Changed?.Invoke();
     }
 
     /// <summary>The nearest step at or before <paramref name="from"/> of the same kind on the same object.</summary>

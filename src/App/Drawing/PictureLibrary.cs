@@ -50,15 +50,15 @@ public static class PictureLibrary
 
     static GameObject Build(Page page, Transform parent)
     {
-        var root = new GameObject(page.name, parent);
+        var root = new GameObject(page.name, parent) { layer = PageCache.LiveLayer };
         root.SetActive(false);
         if (page.name == ShapesCanvas.FreeArea || page.parts.Count == 0) return root;
         float s = PictureHeight / page.height;
         Vector2 World(float x, float y) => new((x - page.width / 2) * s, (page.height / 2 - y) * s);
-        var parts = new GameObject("Parts", root.transform);
+        var parts = new GameObject("Parts", root.transform) { layer = PageCache.LiveLayer };
         foreach (var part in page.parts)
         {
-            var go = new GameObject(part.name, parts.transform);
+            var go = new GameObject(part.name, parts.transform) { layer = PageCache.LiveLayer };
             var at = World(part.center[0], part.center[1]);
             go.transform.localPosition = new Vector3(at, 0);
             var renderer = go.AddComponent<SpriteRenderer>();
@@ -74,7 +74,7 @@ public static class PictureLibrary
                 go.AddComponent<PolygonCollider2D>().points = points;
             }
         }
-        var outline = new GameObject("Outline", root.transform);
+        var outline = new GameObject("Outline", root.transform) { layer = PageCache.LiveLayer };
         var art = outline.AddComponent<SpriteRenderer>();
         art.sprite = Resources.LoadSprite(OutlinePicture(page.name));
         art.size = new Vector2(page.width, page.height) * s;

@@ -8,18 +8,21 @@ namespace Playroom.Desktop;
 /// <summary>Measures the drawing book. First the smoothing of a 10,000-point stroke: the time to add
 /// a point at its end, against building the whole curve again, and that both give the same
 /// vertices. Then the window: the drawing screen with a page of 500 strokes and 200 stamps while a
-/// stroke is being drawn (one point a frame); prints the frame work time (update and draw).</summary>
+/// child keeps drawing (one point a frame, a new stroke every 90 frames); prints the frame work time
+/// (update and draw).</summary>
 public sealed class DrawingBench : IFrameDriver
 {
     const int StrokePoints = 10_000, TimedPoints = 200, Frames = 600;
     const int PageStrokes = 500, PageStamps = 200, PointsPerStroke = 30;
     const float SettleSeconds = 2f, MaxSeconds = 40f;
+    const int StrokeFrames = 90;
 
     readonly Func<double> lastFrameMs;
     readonly List<double> samples = new(Frames);
     readonly Stopwatch wall = new();
     readonly System.Random random = new(11);
     Line live;
+    int livePoints;
     float readySince = -1;
     bool asked, filled;
     int failures;
@@ -38,7 +41,8 @@ public sealed class DrawingBench : IFrameDriver
             return;
         }
         var controller = GameObject.FindObjectOfType<GameManagerDrawing>();
-        if (controller == null) return;
+        // the page shows once the screen has opened
+        if (controller == null || GameManagerDrawing.SelectedContents()?.gameObject.activeInHierarchy != true) return;
         if (!filled)
         {
             filled = true;
@@ -50,6 +54,13 @@ public sealed class DrawingBench : IFrameDriver
             return;
         }
         float t = Time.time;
+        // a child's strokes: one point a frame, a new stroke every second and a half
+        if (++livePoints > StrokeFrames)
+        {
+            EngineObject.Destroy(live);
+            live = NewStroke(controller);
+            livePoints = 0;
+        }
         live.AddPoint(new Vector3(MathF.Cos(t * 2f) * 3f + t * 0.05f, MathF.Sin(t * 3f) * 2.5f - 0.6f, 0));
         if (t - readySince < SettleSeconds) return;
         if (!wall.IsRunning) wall.Start();
