@@ -33,6 +33,8 @@ public sealed class PageCache : MonoBehaviour
     bool dirty = true, redrawing;
     int topBaked = int.MinValue;
     readonly List<GameObject> added = new();
+    // the page's shown things with their layer order, gathered once a frame (one list, reused)
+    readonly List<(GameObject go, int order)> items = new();
 
     protected override void OnEnable() => History.Changed += MarkDirty;
     protected override void OnDisable() => History.Changed -= MarkDirty;
@@ -52,15 +54,16 @@ public sealed class PageCache : MonoBehaviour
     {
         if (cacheCamera == null) return;
         cacheCamera.enabled = false;
-        foreach (var go in added) if (EngineObject.Alive(go)) SetLayerDeep(go.transform, BakedLayer);
+        for (int i = 0; i < added.Count; i++) if (EngineObject.Alive(added[i])) SetLayerDeep(added[i].transform, BakedLayer);
         added.Clear();
         var contents = GameManagerDrawing.SelectedContents();
         var picture = ShapesManagerDrawing.instance?.SelectedPicture;
         if (contents == null || !contents.gameObject.activeInHierarchy) return;
         if (contents != shown) { shown = contents; dirty = true; }
         WakeChangedParts(picture);
-        if (dirty || redrawing || ChangingBelowTop(contents, picture)) RedrawAll(contents, picture);
-        else AddSettled(contents, picture);
+        Gather(contents, picture);
+        if (dirty || redrawing || ChangingBelowTop()) RedrawAll();
+        else AddSettled();
     }
 
     /// <summary>A kept part given a new colour (a fill) is drawn live again until it settles.</summary>
@@ -68,24 +71,27 @@ public sealed class PageCache : MonoBehaviour
     {
         var parts = picture?.transform.Find("Parts");
         if (parts == null || redrawing) return;
-        foreach (var t in parts.Children)
+        for (int i = 0; i < parts.Children.Count; i++)
+        {
+            var t = parts.Children[i];
             if (t.gameObject.layer != LiveLayer && !AtRest(t.gameObject)) SetLayerDeep(t, LiveLayer);
+        }
     }
 
     /// <summary>Whether anything still changing lies below something kept in the picture.</summary>
-    bool ChangingBelowTop(DrawingContents contents, GameObject picture)
+    bool ChangingBelowTop()
     {
-        foreach (var (go, order) in Items(contents, picture))
+        foreach (var (go, order) in items)
             if (go.layer == LiveLayer && !AtRest(go) && order < topBaked) return true;
         return false;
     }
 
-    void RedrawAll(DrawingContents contents, GameObject picture)
+    void RedrawAll()
     {
         dirty = false;
         redrawing = false;
         topBaked = int.MinValue;
-        foreach (var (go, order) in Items(contents, picture))
+        foreach (var (go, order) in items)
         {
             SetLayerDeep(go.transform, BakedLayer);
             topBaked = System.Math.Max(topBaked, order);
@@ -95,12 +101,12 @@ public sealed class PageCache : MonoBehaviour
         Draw((1 << BakedLayer) | (1 << AddedLayer), CameraClearFlags.SolidColor);
     }
 
-    void AddSettled(DrawingContents contents, GameObject picture)
+    void AddSettled()
     {
         int lowestChanging = int.MaxValue;
-        foreach (var (go, order) in Items(contents, picture))
+        foreach (var (go, order) in items)
             if (go.layer == LiveLayer && !AtRest(go)) lowestChanging = System.Math.Min(lowestChanging, order);
-        foreach (var (go, order) in Items(contents, picture))
+        foreach (var (go, order) in items)
         {
             if (go.layer != LiveLayer || order >= lowestChanging || !AtRest(go)) continue;
             SetLayerDeep(go.transform, AddedLayer);
@@ -118,23 +124,26 @@ public sealed class PageCache : MonoBehaviour
     }
 
     /// <summary>The shown things of the page with their layer order: strokes, stamps and the parts.</summary>
-    static IEnumerable<(GameObject go, int order)> Items(DrawingContents contents, GameObject picture)
+    void Gather(DrawingContents contents, GameObject picture)
     {
-        foreach (var t in contents.transform.Children)
+        items.Clear();
+        var children = contents.transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var go = t.gameObject;
+            var go = children[i].gameObject;
             if (!go.activeSelf || go.IsDestroyed) continue;
             var lr = go.GetComponent<LineRenderer>();
-            if (lr != null) { yield return (go, lr.sortingOrder); continue; }
+            if (lr != null) { items.Add((go, lr.sortingOrder)); continue; }
             var sr = go.GetComponent<SpriteRenderer>();
-            if (sr != null) yield return (go, sr.sortingOrder);
+            if (sr != null) items.Add((go, sr.sortingOrder));
         }
         var parts = picture?.transform.Find("Parts");
-        if (parts == null) yield break;
-        foreach (var t in parts.Children)
+        if (parts == null) return;
+        for (int i = 0; i < parts.Children.Count; i++)
         {
-            var sr = t.gameObject.GetComponent<SpriteRenderer>();
-            if (sr != null && t.gameObject.activeSelf) yield return (t.gameObject, sr.sortingOrder);
+            var go = parts.Children[i].gameObject;
+            var sr = go.GetComponent<SpriteRenderer>();
+            if (sr != null && go.activeSelf) items.Add((go, sr.sortingOrder));
         }
     }
 
@@ -142,8 +151,9 @@ public sealed class PageCache : MonoBehaviour
     static bool AtRest(GameObject go)
     {
         if (go.GetComponent<Line>() != null) return false;
-        foreach (var t in go.transform.Children)
-            if (t.gameObject.GetComponent<PaintLine>() is { isLerping: true }) return false;
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].gameObject.GetComponent<PaintLine>() is { isLerping: true }) return false;
         var part = go.GetComponent<ShapePart>();
         if (part == null || part.spriteRenderer == null) return true;
         var c = part.spriteRenderer.color; var target = part.targetColor;
@@ -155,6 +165,6 @@ public sealed class PageCache : MonoBehaviour
     {
         if (t == null) return;
         t.gameObject.layer = layer;
-        foreach (var child in t.Children) SetLayerDeep(child, layer);
+        for (int i = 0; i < t.Children.Count; i++) SetLayerDeep(t.Children[i], layer);
     }
 }

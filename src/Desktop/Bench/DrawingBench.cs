@@ -23,6 +23,7 @@ public sealed class DrawingBench : IFrameDriver
     readonly System.Random random = new(11);
     Line live;
     int livePoints;
+    long allocatedAtStart, rssAtStart;
     float readySince = -1;
     bool asked, filled;
     int failures;
@@ -63,7 +64,12 @@ public sealed class DrawingBench : IFrameDriver
         }
         live.AddPoint(new Vector3(MathF.Cos(t * 2f) * 3f + t * 0.05f, MathF.Sin(t * 3f) * 2.5f - 0.6f, 0));
         if (t - readySince < SettleSeconds) return;
-        if (!wall.IsRunning) wall.Start();
+        if (!wall.IsRunning)
+        {
+            wall.Start();
+            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            rssAtStart = Process.GetCurrentProcess().WorkingSet64;
+        }
         samples.Add(lastFrameMs());
         if (samples.Count >= Frames + 1 || wall.Elapsed.TotalSeconds > MaxSeconds) Report();
     }
@@ -146,9 +152,14 @@ public sealed class DrawingBench : IFrameDriver
         var sorted = samples.Skip(1).OrderBy(x => x).ToList();
         double median = sorted[sorted.Count / 2];
         double p95 = sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.95) - 1)];
-        long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
+        long rssBytes = Process.GetCurrentProcess().WorkingSet64;
+        long rss = rssBytes / (1024 * 1024);
+        double perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)samples.Count;
+        int strokesDrawn = samples.Count / StrokeFrames;
         Console.Out.WriteLine($"drawing bench: page of {PageStrokes} strokes and {PageStamps} stamps, one stroke being drawn: {sorted.Count} frames, " +
-            $"median {median:0.00} ms, p95 {p95:0.00} ms, max {sorted[^1]:0.00} ms (limit 8); resident memory {rss} MB; {RenderSystem.LastDrawCount} things drawn per frame");
+            $"median {median:0.00} ms, p95 {p95:0.00} ms, max {sorted[^1]:0.00} ms (limit 8); {RenderSystem.LastDrawCount} things drawn per frame");
+        Console.Out.WriteLine($"drawing bench: {perFrame:0} bytes allocated per frame (the new strokes' points included), resident memory {rss} MB, " +
+            $"{(rssBytes - rssAtStart) / (1024.0 * 1024.0):+0.0;-0.0} MB over the {samples.Count} frames in which {strokesDrawn} strokes were drawn");
         Done = true;
     }
 }
