@@ -141,7 +141,8 @@ public static class DrawingScene
             tool.repeatedTexture = kind.texture;
             tool.lineTextureMode = kind.texture ? LineTextureMode.Tile : LineTextureMode.Stretch;
             tool.createPaintLines = kind.drips;
-            tool.contentRotation = 45f;
+            // pencils and brushes stand tip down in the panel; buckets upright
+            tool.contentRotation = kind.feature == ToolFeature.Line ? 45f : 0f;
             tool.cursorRotation = 0f;
             tool.sliderContentsCellSize = new Vector2(84, 84);
             tool.sliderContentsSpacing = new Vector2(8, 6);

@@ -269,12 +269,12 @@ public sealed partial class GameManagerDrawing
         cursor.transform.position = position + CursorHotspot();
     }
 
-    /// <summary>Where the cursor's picture sits from the pointer: a tool's tip (lower left of its
-    /// picture) is at the pointer; a stamp or the arrow is centred on it.</summary>
+    /// <summary>Where the cursor's picture sits from the pointer: a line tool's tip (lower left of its
+    /// picture) is at the pointer; the bucket, a stamp or the arrow is centred on it.</summary>
     Vector3 CursorHotspot()
     {
         var renderer = cursor.GetComponent<SpriteRenderer>();
-        if (renderer == null || renderer.sprite != currentCursorSprite || currentTool == null || currentTool.feature == ToolFeature.Stamp) return Vector3.Zero;
+        if (renderer == null || renderer.sprite != currentCursorSprite || currentTool == null || currentTool.feature != ToolFeature.Line) return Vector3.Zero;
         var s = renderer.DrawSize * 0.42f;
         var scale = cursor.transform.localScale;
         return new Vector3(s.X * scale.X, s.Y * scale.Y, 0);
