@@ -1,27 +1,17 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Drawing;
-using Playroom.App.Shell;
+using Playroom.App.Tests.Shell;
 
 namespace Playroom.App.Tests.Drawing;
 
 /// <summary>The app's scenes with the drawing screen open on the first picture.</summary>
-public abstract class DrawingFixture : IDisposable
+public abstract class DrawingFixture : ShellFixture
 {
-    protected readonly HeadlessHost host;
-
     protected DrawingFixture()
     {
-        SettingsStore.Use(null);
-        host = new HeadlessHost(BuildList.Create());
         host.Load("Draw");
         host.Step();
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        SettingsStore.Use(null);
     }
 
     protected static GameManagerDrawing Controller => GameObject.FindObjectOfType<GameManagerDrawing>();
