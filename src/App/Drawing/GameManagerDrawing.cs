@@ -68,6 +68,7 @@ public sealed partial class GameManagerDrawing : MonoBehaviour
 
     protected override void OnDestroy()
     {
+        DropLine();
         if (EngineObject.Alive(ShapesCanvas.shapeOrder)) ShapesCanvas.shapeOrder.gameObject.SetActive(false);
         if (ShapesManagerDrawing.instance != null)
             foreach (var shape in ShapesManagerDrawing.instance.shapes)
@@ -252,11 +253,19 @@ public sealed partial class GameManagerDrawing : MonoBehaviour
                 if (phase == TouchPhase.Began) LineFeatureOnClickBegan();
                 else if (phase == TouchPhase.Ended) LineFeatureOnClickReleased();
             }
-            else currentLine = null;
+            else DropLine();
         }
         else if (Input.GetMouseButtonDown(0)) LineFeatureOnClickBegan();
         else if (Input.GetMouseButtonUp(0)) LineFeatureOnClickReleased();
         if (currentLine != null) currentLine.AddPoint(GetCurrentPlatformClickPosition(drawCamera));
+    }
+
+    /// <summary>Leaves the stroke in progress as it is drawn (a second finger came down): its
+    /// point collection goes, so the stroke settles into the page like a finished one.</summary>
+    void DropLine()
+    {
+        if (currentLine != null) EngineObject.Destroy(currentLine);
+        currentLine = null;
     }
 
     public void UseStampFeature() => PressAndRelease(StampFeatureOnClickBegan);

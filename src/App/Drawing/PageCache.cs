@@ -147,10 +147,11 @@ public sealed class PageCache : MonoBehaviour
         }
     }
 
-    /// <summary>A stroke is at rest once finished with its drips run; a part once at its colour.</summary>
+    /// <summary>A stroke is at rest unless it is being drawn or its drips still run; a part once at its colour.</summary>
     static bool AtRest(GameObject go)
     {
-        if (go.GetComponent<Line>() != null) return false;
+        var line = go.GetComponent<Line>();
+        if (line != null && line == Line.gameManager?.currentLine) return false;
         var children = go.transform.Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i].gameObject.GetComponent<PaintLine>() is { isLerping: true }) return false;

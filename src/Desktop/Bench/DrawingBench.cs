@@ -50,7 +50,7 @@ public sealed class DrawingBench : IFrameDriver
             MeasureSmoothing(report: false);   // warm-up: the timed run sees compiled code
             MeasureSmoothing(report: true);
             FillPage(controller);
-            live = NewStroke(controller);
+            controller.currentLine = live = NewStroke(controller);
             readySince = Time.time;
             return;
         }
@@ -59,7 +59,7 @@ public sealed class DrawingBench : IFrameDriver
         if (++livePoints > StrokeFrames)
         {
             EngineObject.Destroy(live);
-            live = NewStroke(controller);
+            controller.currentLine = live = NewStroke(controller);
             livePoints = 0;
         }
         live.AddPoint(new Vector3(MathF.Cos(t * 2f) * 3f + t * 0.05f, MathF.Sin(t * 3f) * 2.5f - 0.6f, 0));

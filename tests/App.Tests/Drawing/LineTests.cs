@@ -162,3 +162,59 @@ public class LineTests : DrawingFixture
         Assert.Equal(1, host.Find("PencilTool").GetComponent<Tool>().selectedContentIndex);
     }
 }
+
+public class TouchTests : DrawingFixture
+{
+    public TouchTests() => host.Platform.IsMobile = true;
+
+    [Fact]
+    public void ASecondFingerEndsTheStrokeWhereItIsAndUndoRemovesIt()
+    {
+        host.TouchDown(0, Screen(new Vector2(-3, 0)));
+        host.Step();
+        host.TouchDown(0, Screen(new Vector2(-1, 0)));
+        host.Step();
+        int vertices = Contents.GetComponentInChildren<LineRenderer>().positionCount;
+        host.TouchDown(1, Screen(new Vector2(2, 2)));
+        host.Step();
+        Assert.Null(Controller.currentLine);
+        host.TouchDown(0, Screen(new Vector2(1, 0)));
+        host.Step(2);
+        host.TouchUp(0);
+        host.TouchUp(1);
+        host.Step(2);
+
+        var stroke = Assert.Single(Drawn);
+        Assert.Equal(vertices, stroke.GetComponent<LineRenderer>().positionCount);
+        Assert.Null(stroke.GetComponent<Line>());
+        Assert.Equal(1, History.GetPoolSize());
+        Assert.True(host.Press("UndoButton"));
+        Assert.False(stroke.activeSelf);
+    }
+
+    [Fact]
+    public void WithTwoFingersDownTheStampActsOnTheFirstFingersPress()
+    {
+        Choose("StampTool");
+        host.TouchDown(0, Screen(new Vector2(-2, 1)));
+        host.Step();
+        // a second finger landing while the first is down places nothing
+        host.TouchDown(1, Screen(new Vector2(3, 2)));
+        host.Step(2);
+        host.TouchUp(0);
+        host.TouchUp(1);
+        host.Step(2);
+
+        var stamp = Assert.Single(Drawn);
+        Assert.Equal(-2f, stamp.transform.position.X, 3);
+        Assert.Equal(1f, stamp.transform.position.Y, 3);
+    }
+
+    [Fact]
+    public void WithNoFingerDownTheCursorRestsAtTheBottomLeftCorner()
+    {
+        host.Step();
+        var corner = Camera.main.ScreenToWorld(Vector2.Zero);
+        Assert.Equal(new Vector3(corner, 0), Controller.GetCurrentPlatformClickPosition(Camera.main));
+    }
+}
