@@ -133,6 +133,7 @@ UI = [
     ("welcome", "Welcome to Playroom!"),
     ("lets_draw", "Let's draw!"),
     ("lets_trace", "Let's trace the letters!"),
+    ("puzzles_coming", "Puzzles are coming soon! Come back and play them with us."),
 ]
 
 

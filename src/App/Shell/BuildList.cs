@@ -2,6 +2,7 @@ using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Learning;
 using Playroom.App.Math;
+using Playroom.App.Music;
 
 namespace Playroom.App.Shell;
 
@@ -39,12 +40,12 @@ public static class BuildList
         /* 9 */ PlaceholderScene.Entry("UpperCaseAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
         /* 10 */ PlaceholderScene.Entry("NumbersAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
         /* 11 */ PlaceholderScene.Entry("WordPuzzle", "Word puzzle", Art.Emoji("hub_word_puzzle")),
-        /* 12 */ PlaceholderScene.Entry("Piano", "Piano", Art.Emoji("hub_piano")),
+        /* 12 */ new SceneEntry("Piano", PianoScene.Build, PianoScene.Assets),
         /* 13 */ new SceneEntry("Alphabet", AlphabetScene.Build, AlphabetScene.Assets),
         /* 14 */ new SceneEntry("Number", NumberScene.Build, NumberScene.Assets),
         /* 15 */ new SceneEntry("Math", MathScene.Build, MathScene.Assets),
         /* 16 */ PlaceholderScene.Entry("LetterSpelling", "Spelling", Art.Emoji("hub_spelling")),
-        /* 17 */ PlaceholderScene.Entry("Puzzle", "Puzzle", Art.Emoji("hub_puzzle")),
+        /* 17 */ new SceneEntry("Puzzle", PuzzleScene.Build, PuzzleScene.Assets),
         /* 18 */ PlaceholderScene.Entry("SentencesAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
     };
 }
