@@ -105,7 +105,7 @@ public static class WordsScene
         Ui.Button(card, "MuteButton", Ui.Center, new Vector2(-330, -150), new Vector2(300, 150), Theme.Coral, "Mute", WordsLook.SpeakerOff, home.MuteSound);
         Ui.Button(card, "HelpButton", Ui.Center, new Vector2(0, -150), new Vector2(300, 150), Theme.Ocean, "Help", WordsLook.Help, home.Openhelp);
         var noti = Ui.Button(card, "NotiButton", Ui.Center, new Vector2(330, -150), new Vector2(300, 150), Theme.Grape, "Notification On", onClick: home.Noti, fontSize: 34f);
-        home.NotiText = noti.GetComponentInChildren<Text>();
+        home.NotiText = noti.GetComponentInChildren<Text>(true);
         Ui.Button(card, "RateButton", Ui.Bottom, new Vector2(0, 90), new Vector2(420, 120), Theme.Sun, "Rate us", Art.Star, home.RateUs, fontSize: Theme.ButtonTextSize);
         WordsLook.Close(card, "CloseSettings", home.CloseSettingPopUp);
         var notice = Ui.Label(card, "MutedNotice", "Sound off", Ui.Top, new Vector2(0, -180), new Vector2(400, 60), Theme.SmallSize, Theme.Coral);

@@ -13,14 +13,14 @@ public sealed class WordsFixture : IDisposable
     public readonly HeadlessHost host;
     public GameController Game => GameController.instance;
 
-    public WordsFixture(Action<HeadlessHost> beforeLoad = null, int seed = 11)
+    public WordsFixture(Action<HeadlessHost> beforeLoad = null, int seed = 11, string scene = "WordPuzzle", Preferences settings = null)
     {
-        SettingsStore.Use(null);
+        SettingsStore.Use(settings);
         HintRecords.Now = () => Day;
         GameManagerAdvance.Difficulty = 0;
         host = new HeadlessHost(BuildList.Create(), seed);
         beforeLoad?.Invoke(host);
-        host.Load("WordPuzzle");
+        host.Load(scene);
         host.Step();
     }
 
