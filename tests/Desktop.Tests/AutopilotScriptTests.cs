@@ -12,6 +12,7 @@ public class AutopilotScriptTests
         { "press Play Button", new AutopilotStep(1, "press", "Play Button") },
         { "tap 960 -12.5", new AutopilotStep(1, "tap", "960 -12.5", point: new Vector2(960, -12.5f)) },
         { "drag Sticker 300.5 400", new AutopilotStep(1, "drag", "Sticker", point: new Vector2(300.5f, 400)) },
+        { "trace Tile0 Tile2  Tile1", new AutopilotStep(1, "trace", "Tile0 Tile2  Tile1") },
         { "key Escape", new AutopilotStep(1, "key", "Escape", key: Key.Escape) },
         { "key f11", new AutopilotStep(1, "key", "f11", key: Key.F11) },
         { "key 7", new AutopilotStep(1, "key", "7", key: Key.Alpha7) },
@@ -61,6 +62,7 @@ public class AutopilotScriptTests
         "drag Sticker ten 20",
         "drag 10 20",
         "drag Letter A 300 400", // a dragged object's name is one word
+        "trace Tile0", // a trace goes over two objects at least
         "key",
         "key Hyper",
         "key None",

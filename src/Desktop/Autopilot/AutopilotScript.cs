@@ -11,7 +11,7 @@ public sealed record AutopilotStep(int line, string command, string name, float 
 }
 
 /// <summary>Reads an autopilot script: one step a line, blank lines and lines starting with # are
-/// skipped. Steps: wait SECONDS, press NAME, tap X Y, drag NAME X Y, key KEYNAME, load SCENE,
+/// skipped. Steps: wait SECONDS, press NAME, tap X Y, drag NAME X Y, trace NAME NAME..., key KEYNAME, load SCENE,
 /// screenshot NAME, expect-scene NAME, expect-shown NAME, expect-text NAME TEXT.</summary>
 public static class AutopilotScript
 {
@@ -47,6 +47,8 @@ public static class AutopilotScript
                 return new AutopilotStep(n, command, $"{arg} {rest}", point: new Vector2(x, y));
             case "drag" when rest != null && TryPoint(rest, out var target):
                 return new AutopilotStep(n, command, arg, point: target);
+            case "trace" when rest != null:
+                return new AutopilotStep(n, command, argAndRest);
             case "key" when arg != null && rest == null && KeyMap.Parse(arg) != Key.None:
                 return new AutopilotStep(n, command, arg, key: KeyMap.Parse(arg));
             case "press" or "load" or "expect-scene" or "expect-shown" when argAndRest.Length > 0:
@@ -55,7 +57,7 @@ public static class AutopilotScript
                 return new AutopilotStep(n, command, arg);
             case "expect-text" when arg != null && rest != null:
                 return new AutopilotStep(n, command, arg, text: rest);
-            case "wait" or "tap" or "drag" or "key" or "press" or "load" or "expect-scene" or "expect-shown" or "screenshot" or "expect-text":
+            case "wait" or "tap" or "drag" or "trace" or "key" or "press" or "load" or "expect-scene" or "expect-shown" or "screenshot" or "expect-text":
                 error = "bad arguments";
                 return null;
             default:
