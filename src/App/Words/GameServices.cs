@@ -1,4 +1,5 @@
 using Playroom.Engine;
+using Playroom.App.Rewards;
 
 namespace Playroom.App.Words;
 
@@ -28,5 +29,5 @@ public static class GameServices
 /// ready and the "watch a video" buttons stay hidden.</summary>
 public static class RewardedVideo
 {
-    public static Func<bool> IsReady = () => false;
+    public static Func<bool> IsReady = AdServiceClient.IsRewardedVideoReady;
 }
