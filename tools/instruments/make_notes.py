@@ -24,12 +24,11 @@ Regenerate (about 20 s):
 import math
 import os
 import random
-import struct
-import subprocess
-import tempfile
-import wave
+import sys
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
+sys.path.insert(0, os.path.join(ROOT, "tools", "sounds"))
+from ogg import write_mono  # noqa: E402
 DEST = os.path.join(ROOT, "content", "audio", "instruments")
 SR = 44100
 TWO_PI = 2 * math.pi
@@ -250,17 +249,7 @@ def drums():
 # ---- output ----
 
 def write(path, samples, peak_db):
-    peak = max(abs(v) for v in samples) or 1.0
-    gain = 10 ** (peak_db / 20) / peak
-    with tempfile.TemporaryDirectory() as tmp:
-        wav = os.path.join(tmp, "note.wav")
-        with wave.open(wav, "wb") as w:
-            w.setnchannels(1)
-            w.setsampwidth(2)
-            w.setframerate(SR)
-            w.writeframes(b"".join(struct.pack("<h", int(round(max(-1, min(1, v * gain)) * 32767)))
-                                   for v in samples))
-        subprocess.run(["sox", wav, "-C", "6", path], check=True)
+    write_mono(path, samples, peak_db, SR, quality=6)
     print("%-36s %.2fs" % (os.path.relpath(path, ROOT), len(samples) / SR))
 
 

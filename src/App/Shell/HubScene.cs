@@ -119,15 +119,21 @@ public static class HubScene
         return card;
     }
 
-    static void SettingsPanel(Transform parent, VolumeControl volume, ShareApp share, MorePopup more)
+    /// <summary>A dimmed layer with a card that pops in each time it is shown, a heading and a close button.</summary>
+    static (GameObject panel, Transform card) PopUp(Transform parent, string name, string cardName, Vector2 size, string heading, string closeName, Action close)
     {
-        var panel = Ui.Panel(parent, "SettingsPanel", Theme.Dim);
-        var card = Ui.Box(panel.transform, "SettingsCard", Ui.Center, Vector2.Zero, new Vector2(1040, 940), Theme.Cream).gameObject;
+        var panel = Ui.Panel(parent, name, Theme.Dim);
+        var card = Ui.Box(panel.transform, cardName, Ui.Center, Vector2.Zero, size, Theme.Cream).gameObject;
         card.AddComponent<Animator>().controller = ShellAnimations.PopIn(0.3f);
         card.AddComponent<PopOnShow>();
-        var c = card.transform;
-        Ui.Label(c, "Heading", "Settings", Ui.Top, new Vector2(0, -100), new Vector2(600, 110), Theme.HeadingSize);
-        Ui.RoundButton(c, "CloseSettings", Art.Cross, Ui.TopRight, new Vector2(-100, -100), Theme.Coral, volume.ExitSettingsPanle, 140f);
+        Ui.Label(card.transform, "Heading", heading, Ui.Top, new Vector2(0, -100), new Vector2(600, 110), Theme.HeadingSize);
+        Ui.RoundButton(card.transform, closeName, Art.Cross, Ui.TopRight, new Vector2(-100, -100), Theme.Coral, close, 140f);
+        return (panel, card.transform);
+    }
+
+    static void SettingsPanel(Transform parent, VolumeControl volume, ShareApp share, MorePopup more)
+    {
+        var (panel, c) = PopUp(parent, "SettingsPanel", "SettingsCard", new Vector2(1040, 940), "Settings", "CloseSettings", volume.ExitSettingsPanle);
 
         Ui.Picture(c, "MusicIcon", Art.SpeakerOn, Ui.Center, new Vector2(-400, 190), new Vector2(120, 120));
         Ui.Label(c, "MusicLabel", "Music", Ui.Center, new Vector2(-220, 190), new Vector2(220, 100), Theme.BodySize);
@@ -150,13 +156,7 @@ public static class HubScene
     /// <summary>The more-games popup: one button to the maker's page of games and a close button.</summary>
     static void MoreGamesPopup(Transform parent, MorePopup more)
     {
-        var panel = Ui.Panel(parent, "MoreGamesPopup", Theme.Dim);
-        var card = Ui.Box(panel.transform, "MoreGamesCard", Ui.Center, Vector2.Zero, new Vector2(940, 640), Theme.Cream).gameObject;
-        card.AddComponent<Animator>().controller = ShellAnimations.PopIn(0.3f);
-        card.AddComponent<PopOnShow>();
-        var c = card.transform;
-        Ui.Label(c, "Heading", "More games", Ui.Top, new Vector2(0, -100), new Vector2(600, 110), Theme.HeadingSize);
-        Ui.RoundButton(c, "CloseMoreGames", Art.Cross, Ui.TopRight, new Vector2(-100, -100), Theme.Coral, more.HideBtn, 140f);
+        var (panel, c) = PopUp(parent, "MoreGamesPopup", "MoreGamesCard", new Vector2(940, 640), "More games", "CloseMoreGames", more.HideBtn);
         Ui.Picture(c, "Picture", Rocket, Ui.Center, new Vector2(-270, -10), new Vector2(220, 220));
         Ui.Label(c, "Line", "Find more of our games for children in the store.", Ui.Center, new Vector2(130, -10), new Vector2(520, 200), Theme.BodySize, Theme.Ink, bold: false, align: TextAnchor.MiddleLeft);
         Ui.Button(c, "MoreGamesOpen", Ui.Bottom, new Vector2(0, 120), new Vector2(520, 150), Theme.Mint, "Open the store", Art.Next, more.MoreGamesBtn, fontSize: Theme.BodySize);
