@@ -90,6 +90,7 @@ public sealed class DesktopApp
     {
         failure = 0;
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
+        if (options.Bench == "piano") return new HubBench(() => lastFrameMs, () => firstFrameMs, "Piano", PianoBench.Play);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }

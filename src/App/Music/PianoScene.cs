@@ -80,7 +80,7 @@ public static class PianoScene
         for (int k = 0; k < Keys; k++)
         {
             var face = Ui.Box(parent, "Key" + k, Ui.BottomLeft, new Vector2(left + k * (KeyWidth + KeyGap), KeyBottom + KeyHeight / 2),
-                new Vector2(KeyWidth, KeyHeight), KeyColors[k], 30f);
+                new Vector2(KeyWidth, KeyHeight), KeyColors[k], 30f, shadow: false);
             face.outlineColor = new Color(1, 1, 1, 0.5f);
             face.outlineWidth = 5f;
             var badge = Ui.Box(face.transform, "Badge", Ui.Bottom, new Vector2(0, 85), new Vector2(110, 110), new Color(1, 1, 1, 0.85f), 55f, shadow: false);
