@@ -7,9 +7,10 @@ namespace Playroom.App.Shell;
 /// <summary>The game hub: thirteen big game buttons "Slot0".."Slot12" under the sky, the
 /// coming-soon pop-up "ComingSoon", the settings panel ("SettingsButton", "SettingsPanel",
 /// "CloseSettings", with the rate, social-page, "ShareButton" and "MoreGamesButton" buttons and the
-/// share notice "ShareNotice"), the more-games popup ("MoreGamesPopup", "MoreGamesOpen",
-/// "CloseMoreGames"), the handwriting-app link ("HandwritingButton") and the exit dialog
-/// ("ExitConfirmDialog" with "ExitYes" and "ExitNo") that the back key opens.</summary>
+/// share notice "ShareNotice"), the more-games popup ("MoreGamesPanel", "MoreGamesOpen",
+/// "CloseMoreGames"), the handwriting-app link ("HandwritingButton"), the grown-up gate
+/// ("GrownUpGate") before every link, and the exit dialog ("ExitConfirmDialog" with "ExitYes"
+/// and "ExitNo") that the back key opens.</summary>
 public static class HubScene
 {
     static readonly string[] SlotNames =
@@ -33,6 +34,7 @@ public static class HubScene
     const string Sunflower = "art/emoji/sunflower.svg";
     const string Butterfly = "art/emoji/butterfly.svg";
     const string HandwritingApp = "art/emoji/handwriting_app.svg";
+    const string House = "art/emoji/house.svg";
     const string ThumbsUp = "art/emoji/thumbs_up.svg";
     const string Heart = "art/emoji/heart.svg";
     const string Rocket = "art/emoji/rocket.svg";
@@ -40,7 +42,7 @@ public static class HubScene
     public static IEnumerable<string> Assets() =>
         SlotPictures.Select(Art.Emoji).Concat(new[]
         {
-            Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, ThumbsUp, Heart, Rocket, Art.Next, Art.ComingSoon, Art.Settings, Art.Cross,
+            Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, House, ThumbsUp, Heart, Rocket, Art.Next, Art.ComingSoon, Art.Settings, Art.Cross,
             Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, LogoScene.Tap,
         });
 
@@ -72,6 +74,7 @@ public static class HubScene
         SettingsPanel(hub.transform, volume, share, more);
         MoreGamesPopup(hub.transform, more);
         ExitDialog(hub.transform);
+        volume.gate = links.gate = more.gate = GrownUpGate.Build(hub.transform);
     }
 
     static float RowY(int row) => GridTop - Cell / 2 - row * (Cell + RowGap);
@@ -119,11 +122,15 @@ public static class HubScene
         return card;
     }
 
-    /// <summary>A dimmed layer with a card that pops in each time it is shown, a heading and a close button.</summary>
-    static (GameObject panel, Transform card) PopUp(Transform parent, string name, string cardName, Vector2 size, string heading, string closeName, Action close)
+    /// <summary>A pop-up "{name}Panel": a dimmed backdrop "{name}Backdrop" (a tap on it closes) and a
+    /// card "{name}Card" that pops in each time it is shown, with a heading and a close button; the
+    /// back key closes it too.</summary>
+    static (GameObject panel, Transform card) PopUp(Transform parent, string name, Vector2 size, string heading, string closeName, Action close)
     {
-        var panel = Ui.Panel(parent, name, Theme.Dim);
-        var card = Ui.Box(panel.transform, cardName, Ui.Center, Vector2.Zero, size, Theme.Cream).gameObject;
+        var panel = Ui.Group(parent, name + "Panel");
+        panel.AddComponent<BackClosable>().onClose.AddListener(close);
+        Ui.Panel(panel.transform, name + "Backdrop", Theme.Dim).AddComponent<TapOutside>().onTap.AddListener(close);
+        var card = Ui.Box(panel.transform, name + "Card", Ui.Center, Vector2.Zero, size, Theme.Cream).gameObject;
         card.AddComponent<Animator>().controller = ShellAnimations.PopIn(0.3f);
         card.AddComponent<PopOnShow>();
         Ui.Label(card.transform, "Heading", heading, Ui.Top, new Vector2(0, -100), new Vector2(600, 110), Theme.HeadingSize);
@@ -133,7 +140,7 @@ public static class HubScene
 
     static void SettingsPanel(Transform parent, VolumeControl volume, ShareApp share, MorePopup more)
     {
-        var (panel, c) = PopUp(parent, "SettingsPanel", "SettingsCard", new Vector2(1040, 940), "Settings", "CloseSettings", volume.ExitSettingsPanle);
+        var (panel, c) = PopUp(parent, "Settings", new Vector2(1040, 940), "Settings", "CloseSettings", volume.ExitSettingsPanle);
 
         Ui.Picture(c, "MusicIcon", Art.SpeakerOn, Ui.Center, new Vector2(-400, 190), new Vector2(120, 120));
         Ui.Label(c, "MusicLabel", "Music", Ui.Center, new Vector2(-220, 190), new Vector2(220, 100), Theme.BodySize);
@@ -145,7 +152,6 @@ public static class HubScene
         Ui.Button(c, "SocialButton", Ui.Center, new Vector2(235, -20), buttonSize, Theme.Ocean, "Our page", ThumbsUp, volume.GotoFacebook, fontSize: Theme.BodySize);
         share.shareButton = Ui.Button(c, "ShareButton", Ui.Center, new Vector2(-235, -210), buttonSize, Theme.Mint, "Share", Heart, fontSize: Theme.BodySize);
         Ui.Button(c, "MoreGamesButton", Ui.Center, new Vector2(235, -210), buttonSize, Theme.Peach, "More games", Rocket, more.ShowPopup, fontSize: Theme.BodySize);
-
         ShareNotice(c, share);
 
         volume.settingsAndroid = panel;
@@ -153,10 +159,11 @@ public static class HubScene
         panel.SetActive(false);
     }
 
-    /// <summary>The more-games popup: one button to the maker's page of games and a close button.</summary>
+    /// <summary>The more-games popup: one button to the maker's page of games (behind the grown-up
+    /// gate) and a close button.</summary>
     static void MoreGamesPopup(Transform parent, MorePopup more)
     {
-        var (panel, c) = PopUp(parent, "MoreGamesPopup", "MoreGamesCard", new Vector2(940, 640), "More games", "CloseMoreGames", more.HideBtn);
+        var (panel, c) = PopUp(parent, "MoreGames", new Vector2(940, 640), "More games", "CloseMoreGames", more.HideBtn);
         Ui.Picture(c, "Picture", Rocket, Ui.Center, new Vector2(-270, -10), new Vector2(220, 220));
         Ui.Label(c, "Line", "Find more of our games for children in the store.", Ui.Center, new Vector2(130, -10), new Vector2(520, 200), Theme.BodySize, Theme.Ink, bold: false, align: TextAnchor.MiddleLeft);
         Ui.Button(c, "MoreGamesOpen", Ui.Bottom, new Vector2(0, 120), new Vector2(520, 150), Theme.Mint, "Open the store", Art.Next, more.MoreGamesBtn, fontSize: Theme.BodySize);
@@ -194,7 +201,7 @@ public static class HubScene
 
         var card = Ui.Box(dialogGo.transform, "Card", Ui.Center, Vector2.Zero, new Vector2(1000, 560), Theme.Cream);
         var c = card.transform;
-        Ui.Picture(c, "Picture", "art/emoji/house.svg", Ui.Top, new Vector2(0, -120), new Vector2(160, 160));
+        Ui.Picture(c, "Picture", House, Ui.Top, new Vector2(0, -120), new Vector2(160, 160));
         Ui.Label(c, "Question", "Do you want to leave?", Ui.Center, new Vector2(0, 20), new Vector2(900, 110), Theme.HeadingSize);
         var dialog = dialogGo.AddComponent<Dialog>();
         dialog.animator = animator;

@@ -2,11 +2,13 @@ using Playroom.Engine;
 
 namespace Playroom.App.Shell;
 
-/// <summary>The more-games popup: its button opens the maker's page of games in the browser.</summary>
+/// <summary>The more-games popup: its button opens the maker's page of games in the browser, once a
+/// grown-up has passed the gate.</summary>
 public sealed class MorePopup : MonoBehaviour
 {
     public GameObject popupPanel;
     public string moreGamesUrl = "https://play.google.com/store/apps/developer?id=Playroom+Kids";
+    public GrownUpGate gate;
 
     public void ShowPopup() => popupPanel?.SetActive(true);
 
@@ -15,6 +17,6 @@ public sealed class MorePopup : MonoBehaviour
     public void MoreGamesBtn()
     {
         HideBtn();
-        Application.OpenURL(moreGamesUrl);
+        GrownUpGate.OpenLink(gate, moreGamesUrl, name);
     }
 }

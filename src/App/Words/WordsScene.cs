@@ -12,7 +12,10 @@ public static class WordsScene
     static readonly string[] DifficultyNames = { "Easy", "Medium", "Hard" };
     static readonly Color[] DifficultyColors = { Theme.Mint, Theme.Sun, Theme.Grape };
 
-    public static IEnumerable<string> Assets() => WordsLook.Assets();
+    public static IEnumerable<string> Assets() => WordsLook.Assets().Concat(new[]
+    {
+        "art/emoji/cloud.svg", Art.Emoji("hub_word_puzzle"), Art.Emoji("music_notes"), Art.Emoji("hub_alphabet"),
+    });
 
     public static void Build()
     {

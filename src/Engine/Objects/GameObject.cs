@@ -7,6 +7,18 @@ public sealed class GameObject : EngineObject
     bool activeSelfFlag = true;
 
     public string tag = "Untagged";
+    int layerIndex = LayerMask.DefaultLayer;
+
+    /// <summary>The render layer (see <see cref="LayerMask"/>): cameras draw the layers in their culling mask.</summary>
+    public int layer
+    {
+        get => layerIndex;
+        set
+        {
+            if (value is < 0 or >= LayerMask.Count) { Log.Error($"{name}: {value} is no render layer"); return; }
+            layerIndex = value;
+        }
+    }
     public Transform transform { get; }
     public RectTransform rectTransform => transform as RectTransform;
 

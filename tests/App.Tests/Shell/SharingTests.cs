@@ -20,6 +20,18 @@ public class SharingTests : ShellFixture
 
     ShareApp Share => Component<ShareApp>("Hub");
 
+    /// <summary>A grown-up holds the gate's button long enough.</summary>
+    void PassTheGate()
+    {
+        Assert.True(host.IsShown("GrownUpGate"));
+        var hold = HeadlessHost.ScreenCenter(host.Find("GateHold"));
+        host.MoveMouse(hold);
+        host.TouchDown(0, hold);
+        host.StepSeconds(GrownUpGate.HoldSeconds + 0.2f);
+        host.TouchUp(0);
+        host.Step();
+    }
+
     void OpenSettings()
     {
         StartApp();
@@ -95,22 +107,24 @@ public class SharingTests : ShellFixture
     }
 
     [Fact]
-    public void TheMoreGamesPopupOpensTheMakersPageAndCloses()
+    public void TheMoreGamesPopupOpensTheMakersPageBehindTheGateAndCloses()
     {
         OpenSettings();
 
         host.Press("MoreGamesButton");
         host.StepSeconds(0.4f);
-        Assert.True(host.IsShown("MoreGamesPopup"));
+        Assert.True(host.IsShown("MoreGamesPanel"));
         host.Press("CloseMoreGames");
-        Assert.False(host.IsShown("MoreGamesPopup"));
+        Assert.False(host.IsShown("MoreGamesPanel"));
         Assert.Empty(host.Platform.OpenedUrls);
 
         host.Press("MoreGamesButton");
         host.StepSeconds(0.4f);
         host.Press("MoreGamesOpen");
+        Assert.False(host.IsShown("MoreGamesPanel"));
+        Assert.Empty(host.Platform.OpenedUrls);
+        PassTheGate();
 
-        Assert.False(host.IsShown("MoreGamesPopup"));
         Assert.Equal(new[] { "https://play.google.com/store/apps/developer?id=Playroom+Kids" }, host.Platform.OpenedUrls);
     }
 
@@ -127,6 +141,7 @@ public class SharingTests : ShellFixture
         host.Press("MoreGamesButton");
         host.StepSeconds(0.4f);
         host.Press("MoreGamesOpen");
+        PassTheGate();
 
         Assert.Equal(opened == null ? Array.Empty<string>() : new[] { opened }, host.Platform.OpenedUrls);
     }
