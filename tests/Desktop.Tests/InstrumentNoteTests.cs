@@ -39,11 +39,12 @@ public class InstrumentNoteTests
         {
             var (x, rate) = Decode(instrument, k);
             float peak = x.Max(MathF.Abs);
-            Assert.True(peak > 0.3f, $"{instrument}/{k} is nearly silent (peak {peak})");
+            Assert.True(peak > 0.1f, $"{instrument}/{k} is nearly silent (peak {peak})");
             int head = rate / 2000, tail = rate / 200;
             float start = x.Take(head).Max(MathF.Abs) / peak;
             float end = x.Skip(x.Length - tail).Max(MathF.Abs) / peak;
-            Assert.True(MathF.Abs(x[0]) / peak < 0.01f && start < 0.1f, $"{instrument}/{k} starts with a jump ({start:P0} of its peak in the first 0.5 ms)");
+            // a first sample below -40 dBFS and a rise over more than half a millisecond: no click
+            Assert.True(MathF.Abs(x[0]) < 0.01f && start < 0.1f, $"{instrument}/{k} starts with a jump (first sample {x[0]:F4}, {start:P0} of its peak in the first 0.5 ms)");
             Assert.True(end < 0.02f, $"{instrument}/{k} is cut off at its end ({end:P1} of its peak in the last 5 ms)");
         }
     }

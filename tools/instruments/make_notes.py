@@ -248,25 +248,37 @@ def drums():
 
 # ---- output ----
 
-def write(path, samples, peak_db):
+def level_db(samples):
+    """Peak and RMS level of the samples, in dB of their own scale."""
+    peak = max(abs(v) for v in samples) or 1.0
+    rms = math.sqrt(sum(v * v for v in samples) / len(samples)) or 1.0
+    return 20 * math.log10(peak), 20 * math.log10(rms)
+
+
+def write(path, samples, rms_db, max_peak_db=-3.0):
+    """Scales the note to an RMS of rms_db (so the instruments sound equally loud), its peak kept
+    at or below max_peak_db."""
+    peak, rms = level_db(samples)
+    peak_db = min(max_peak_db, rms_db - rms + peak)
     write_mono(path, samples, peak_db, SR, quality=6)
-    print("%-36s %.2fs" % (os.path.relpath(path, ROOT), len(samples) / SR))
+    print("%-36s %.2fs, peak %.1f dBFS, rms %.1f dBFS" % (os.path.relpath(path, ROOT), len(samples) / SR, peak_db, peak_db - peak + rms))
 
 
 def main():
     sets = {
-        "piano": ([piano(f) for f in scale_freqs(60)], -4.0),
-        "guitar": ([guitar(f, 100 + k) for k, f in enumerate(scale_freqs(48))], -4.0),
-        "flute": ([flute(f, 200 + k) for k, f in enumerate(scale_freqs(72))], -6.0),
-        "drums": (drums(), -3.0),
+        "piano": [piano(f) for f in scale_freqs(60)],
+        "guitar": [guitar(f, 100 + k) for k, f in enumerate(scale_freqs(48))],
+        "flute": [flute(f, 200 + k) for k, f in enumerate(scale_freqs(72))],
+        "drums": drums(),
     }
-    # the cymbals are bright: keep them below the skins
-    drum_peaks = [-3.0, -3.5, -3.0, -3.0, -3.0, -10.0, -9.0, -8.0]
-    for name, (notes, peak) in sets.items():
+    # one loudness for every instrument; the hi-hat and the cymbals stay below the skins
+    levels = {"piano": [-19.0] * 8, "guitar": [-19.0] * 8, "flute": [-19.0] * 8,
+              "drums": [-18.0, -19.0, -18.0, -18.0, -18.0, -26.0, -25.0, -24.0]}
+    for name, notes in sets.items():
         folder = os.path.join(DEST, name)
         os.makedirs(folder, exist_ok=True)
         for k, samples in enumerate(notes):
-            write(os.path.join(folder, "%d.ogg" % k), samples, drum_peaks[k] if name == "drums" else peak)
+            write(os.path.join(folder, "%d.ogg" % k), samples, levels[name][k])
 
 
 if __name__ == "__main__":
