@@ -32,10 +32,18 @@ public sealed partial class GameController
         }
     }
 
-    static Transform TileAt(Vector2 world)
+    /// <summary>The tile whose enabled hit area holds the finger's world point. The tiles are the only
+    /// hit areas on the board and never overlap, so asking the shown tiles is the ray query, without
+    /// walking the whole scene each frame of a trace.</summary>
+    Transform TileAt(Vector2 world)
     {
-        var hit = Physics2D.Raycast(world, Vector2.Zero, 100f);
-        return hit && hit.collider.GetComponent<TapId>() != null ? hit.collider.transform : null;
+        foreach (var tile in TapLetters)
+        {
+            if (tile == null || !tile.gameObject.activeInHierarchy) continue;
+            var hit = tile.GetComponent<Collider2D>();
+            if (hit != null && hit.enabled && hit.OverlapPoint(world)) return tile;
+        }
+        return null;
     }
 
     void Begin(Vector2 world)
