@@ -5,6 +5,7 @@ namespace Playroom.Desktop;
 public sealed class CommandLine
 {
     public string DataDir { get; private set; }
+    public string ContentDir { get; private set; }
     public bool Preview { get; private set; }
     public string AutopilotFile { get; private set; }
     public string ScreenshotDir { get; private set; } = "screenshots";
@@ -12,16 +13,18 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub", "engine", "words" };
+    public static readonly string[] BenchNames = { "hub", "engine", "settings", "words" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
         "  --data-dir DIR        where settings, window size and the log are kept\n" +
+        "  --content-dir DIR     read pictures, sounds, fonts and levels from DIR instead of the shipped content\n" +
         "  --preview             preview mode: debug helpers a child never sees\n" +
         "  --autopilot FILE      run a script of steps, then exit (0 = it ran through)\n" +
         "  --screenshot-dir DIR  where the autopilot saves its screenshots (default ./screenshots)\n" +
-        "  --bench NAME          hub: frame times at the hub in the window; words: frame times while tracing\n" +
-        "                        on the word puzzle's busiest board; engine: headless engine steps\n" +
+        "  --bench NAME          hub: frame times at the hub in the window; engine: headless engine steps;\n" +
+        "                        settings: what a save of the settings costs the frame; words: frame\n" +
+        "                        times while tracing on the word puzzle's busiest board\n" +
         "  --help                show this text\n";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -42,6 +45,7 @@ public sealed class CommandLine
             switch (name)
             {
                 case "--data-dir": c.DataDir = Value(); break;
+                case "--content-dir": c.ContentDir = Value(); break;
                 case "--autopilot": c.AutopilotFile = Value(); break;
                 case "--screenshot-dir": c.ScreenshotDir = Value(); break;
                 case "--bench":

@@ -73,6 +73,24 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_trigger_is_a_bool_of_the_one_store_and_setting_it_false_cancels_it()
+    {
+        var (host, animator, _) = Open(Controller());
+        using var _h = host;
+        animator.SetTrigger("jump");
+        Assert.True(animator.GetBool("jump"));
+        animator.SetBool("jump", false);
+        host.Step(3);
+        Assert.Equal("Idle", animator.CurrentState);
+
+        // set again, it fires once and reads false after its transition used it up
+        animator.SetTrigger("jump");
+        host.Step();
+        Assert.Equal("Jump", animator.CurrentState);
+        Assert.False(animator.GetBool("jump"));
+    }
+
+    [Fact]
     public void Bool_and_number_conditions_choose_states_while_they_hold()
     {
         var (host, animator, _) = Open(Controller());

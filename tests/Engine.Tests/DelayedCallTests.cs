@@ -85,4 +85,33 @@ public class DelayedCallTests
         Assert.Equal(1f / 60f + 0.5f, firedAt, 3);
         Assert.Single(host.Errors, e => e.Contains("bad call"));
     }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(0.05f)]
+    public void A_repeating_call_faster_than_the_frame_catches_up_so_a_clock_keeps_game_time(float frameTime)
+    {
+        var (host, hook) = Open(frameTime);
+        using var _ = host;
+        int ticks = 0;
+        hook.InvokeRepeating(() => ticks++, 0f, 0.01f);
+        float start = Time.time;
+        host.Step((int)MathF.Round(10f / frameTime));
+        Assert.Equal(10f, ticks * 0.01f, 1);
+        Assert.Equal(Time.time - start, ticks * 0.01f, 1);
+    }
+
+    [Fact]
+    public void Calls_due_in_one_frame_run_in_the_order_of_their_due_times()
+    {
+        var (host, hook) = Open(0.1f);
+        using var _ = host;
+        var order = new List<string>();
+        // asked at t = 0.1: "slow" is due at 0.14 and 0.18, "fast" at 0.11, 0.13, 0.15, 0.17, 0.19
+        hook.InvokeRepeating(() => order.Add("slow"), 0.04f, 0.04f);
+        hook.InvokeRepeating(() => order.Add("fast"), 0.01f, 0.02f);
+        host.Step();
+        Assert.Equal(new[] { "fast", "fast", "slow", "fast", "fast", "slow", "fast" }, order);
+    }
 }

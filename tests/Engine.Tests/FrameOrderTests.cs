@@ -6,7 +6,7 @@ namespace Playroom.Engine.Tests;
 public class FrameOrderTests
 {
     [Fact]
-    public void One_frame_runs_input_events_updates_routines_delayed_calls_late_updates_then_removals_and_the_scene_switch()
+    public void One_frame_runs_input_events_updates_routines_delayed_calls_posted_jobs_late_updates_then_removals_and_the_scene_switch()
     {
         var log = new List<string>();
         var clicks = new List<string>();
@@ -38,6 +38,7 @@ public class FrameOrderTests
         {
             log.Add(Input.GetMouseButtonUp(0) ? "update (release seen)" : "update");
             hook.Invoke(() => log.Add("delayed"), 0f);
+            MainThread.Post(() => log.Add("job"));
             EngineObject.Destroy(doomed);
             SceneManager.LoadScene("next");
             hook.onUpdate = null;
@@ -48,7 +49,7 @@ public class FrameOrderTests
 
         Assert.Equal(new[]
         {
-            "click", "update (release seen)", "routine", "delayed", "late",
+            "click", "update (release seen)", "routine", "delayed", "job", "late",
             "doomed.OnDisable", "doomed.OnDestroy", "build next", "loaded next",
         }, log);
         Assert.Equal(new[] { "go" }, clicks);

@@ -219,7 +219,6 @@ public class LayoutTests
             img.color = Color.red;
             adder.onUpdate = null;
         };
-        renderer.draws.Clear();
         host.Step();
 
         var drawn = Assert.Single(renderer.draws, d => d.kind == "rect" && (Color)d.what == Color.red);

@@ -61,12 +61,11 @@ public class LifecycleTests
         Assert.Equal(new[] { "card.Awake", "card.OnEnable" }, log);
         Assert.Same(holder.transform, copy.transform.parent);
 
+        // a live copy takes the list over as a copy of its own, and wakes at once too
         var second = GameObject.Instantiate(copy);
         Assert.NotSame(copy, second);
-        Assert.Equal(4, log.Count);
-
-        Assert.Null(GameObject.Instantiate(holder));
-        Assert.Contains(host.Errors, e => e.Contains("holder"));
+        Assert.Equal(new[] { "card.Awake", "card.OnEnable", "card.Awake", "card.OnEnable" }, second.GetComponent<Probe>().log);
+        Assert.Equal(2, log.Count);
     }
 
     [Fact]

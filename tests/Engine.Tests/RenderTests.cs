@@ -41,32 +41,6 @@ public class RenderTests
     }
 
     [Fact]
-    public void Cameras_with_textures_draw_first_by_depth_then_the_screen_and_world_pictures_land_at_the_camera_view()
-    {
-        using var host = Fixture.Open(() =>
-        {
-            new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
-            foreach (var (name, depth, size) in new[] { ("deep", 5, 64), ("shallow", 1, 32), ("off", 0, 16) })
-            {
-                var cam = new GameObject(name).AddComponent<Camera>();
-                cam.depth = depth;
-                cam.targetTexture = new RenderTexture(size, size);
-                if (name == "off") cam.enabled = false;
-            }
-            var piece = new GameObject("piece");
-            piece.transform.localPosition = new Vector3(1, 1, 0);
-            var sr = piece.AddComponent<SpriteRenderer>();
-            sr.sprite = new Sprite("piece.svg", 100, 100, false);
-            sr.size = new Vector2(2, 1);
-        });
-        var renderer = new RecordingRenderer();
-        RenderSystem.Render(renderer);
-        Assert.Equal(new int?[] { 32, 64, null }, renderer.targets.Select(t => t?.width));
-        // a 2 x 1 world picture at (1, 1): 216 x 108 canvas units around (1068, 648)
-        Fixture.AssertNear(new RectF(960, 594, 216, 108), renderer.draws[^1].quad.Bounds, 1e-2f);
-    }
-
-    [Fact]
     public void A_text_under_a_scaled_parent_is_drawn_at_the_scaled_size_and_tells_its_size_at_rest()
     {
         using var host = Fixture.Open(() =>
@@ -90,7 +64,6 @@ public class RenderTests
     [Fact]
     public void A_mask_clips_its_childrens_drawing_to_its_rectangle()
     {
-        var clips = new List<RectF?>();
         using var host = Fixture.Open(() =>
         {
             var canvas = Fixture.Canvas();
@@ -98,22 +71,8 @@ public class RenderTests
             view.AddComponent<RectMask2D>();
             Fixture.Box(view.transform, "inside", new Vector2(100, 50), new Vector2(400, 400));
         });
-        var renderer = new ClipRecorder(clips);
+        var renderer = new RecordingRenderer();
         RenderSystem.Render(renderer);
-        Assert.Equal(new RectF(400, 450, 200, 100), Assert.Single(clips));
-    }
-
-    sealed class ClipRecorder : IRenderer
-    {
-        readonly List<RectF?> clips;
-        public ClipRecorder(List<RectF?> clips) { this.clips = clips; }
-        public void BeginTarget(RenderTexture target, Color clear) { }
-        public void EndTarget() { }
-        public void DrawSprite(Sprite sprite, Quad quad, Color tint, FillSpec fill, RectF? clip) => clips.Add(clip);
-        public void DrawRect(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip) => clips.Add(clip);
-        public void DrawText(string text, Quad quad, TextStyle style, RectF? clip) => clips.Add(clip);
-        public void DrawPolyline(PolylineDraw line, RectF? clip) => clips.Add(clip);
-        public void DrawTexture(RenderTexture texture, Quad quad, Color tint, RectF? clip) => clips.Add(clip);
-        public void DrawCircle(Vector2 center, float radius, Color color, RectF? clip) => clips.Add(clip);
+        Assert.Equal(new RectF(400, 450, 200, 100), Assert.Single(renderer.draws).clip);
     }
 }

@@ -34,6 +34,7 @@ public class RoutineTests
     [InlineData(1f / 30f, 1f, 30)]
     [InlineData(0.1f, 0.25f, 3)]   // resumes on the first frame at or past the due time
     [InlineData(1f / 60f, 0f, 1)]  // no wait still yields to the next frame
+    [InlineData(1f / 60f, 0.01f, 1)]   // a wait shorter than the frame resumes once, next frame
     public void WaitForSeconds_resumes_on_the_first_frame_its_time_has_passed(float frameTime, float seconds, int expectedFrames)
     {
         var (host, hook) = Open(frameTime);
@@ -44,6 +45,18 @@ public class RoutineTests
         hook.StartCoroutine(Wait());
         host.Step(expectedFrames + 5);
         Assert.Equal(expectedFrames, endFrame - startFrame);
+    }
+
+    [Fact]
+    public void A_routine_looping_on_waits_shorter_than_the_frame_resumes_once_a_frame_without_catching_up()
+    {
+        var (host, hook) = Open();
+        using var _ = host;
+        int steps = 0;
+        IEnumerator Tick() { while (true) { steps++; yield return new WaitForSeconds(0.01f); } }
+        hook.StartCoroutine(Tick());
+        host.Step(60);
+        Assert.Equal(61, steps);
     }
 
     [Theory]

@@ -98,24 +98,3 @@ static class Fixture
         Assert.True(near, $"{what}: expected {expected}, got {actual}");
     }
 }
-
-/// <summary>A renderer that only records what it was asked to draw.</summary>
-sealed class RecordingRenderer : IRenderer
-{
-    public readonly List<(string kind, object what, Quad quad)> draws = new();
-    public readonly List<RenderTexture> targets = new();
-    public readonly List<TextStyle> textStyles = new();
-
-    public void BeginTarget(RenderTexture target, Color clear) => targets.Add(target);
-    public void EndTarget() { }
-    public void DrawSprite(Sprite sprite, Quad quad, Color tint, FillSpec fill, RectF? clip) => draws.Add(("sprite", sprite, quad));
-    public void DrawRect(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip) => draws.Add(("rect", color, quad));
-    public void DrawText(string text, Quad quad, TextStyle style, RectF? clip)
-    {
-        draws.Add(("text", text, quad));
-        textStyles.Add(style);
-    }
-    public void DrawPolyline(PolylineDraw line, RectF? clip) => draws.Add(("line", line.points.Count, default));
-    public void DrawTexture(RenderTexture texture, Quad quad, Color tint, RectF? clip) => draws.Add(("texture", texture, quad));
-    public void DrawCircle(Vector2 center, float radius, Color color, RectF? clip) => draws.Add(("circle", radius, default));
-}

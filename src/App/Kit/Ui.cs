@@ -21,6 +21,8 @@ public static class Ui
     /// <summary>The sound every button makes when tapped (set by the shell).</summary>
     public static AudioClip TapSound;
 
+    static Ui() => StaticReset.Register(() => TapSound = null);
+
     /// <summary>A canvas root covering the screen.</summary>
     public static GameObject Canvas(string name, int sortingOrder = 0)
     {

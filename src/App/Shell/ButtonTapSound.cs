@@ -9,6 +9,8 @@ public sealed class ButtonTapSound : MonoBehaviour
 {
     static ButtonTapSound live;
 
+    static ButtonTapSound() => StaticReset.Register(() => live = null);
+
     public AudioSource source;
     public AudioClip clip;
 

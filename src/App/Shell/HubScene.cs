@@ -31,12 +31,13 @@ public static class HubScene
     const string Sunflower = "art/emoji/sunflower.svg";
     const string Butterfly = "art/emoji/butterfly.svg";
     const string HandwritingApp = "art/emoji/handwriting_app.svg";
+    const string House = "art/emoji/house.svg";
     const string ThumbsUp = "art/emoji/thumbs_up.svg";
 
     public static IEnumerable<string> Assets() =>
         SlotPictures.Select(Art.Emoji).Concat(new[]
         {
-            Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, ThumbsUp, Art.ComingSoon, Art.Settings, Art.Cross,
+            Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, House, ThumbsUp, Art.ComingSoon, Art.Settings, Art.Cross,
             Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, LogoScene.Tap,
         });
 
@@ -149,7 +150,7 @@ public static class HubScene
 
         var card = Ui.Box(dialogGo.transform, "Card", Ui.Center, Vector2.Zero, new Vector2(1000, 560), Theme.Cream);
         var c = card.transform;
-        Ui.Picture(c, "Picture", "art/emoji/house.svg", Ui.Top, new Vector2(0, -120), new Vector2(160, 160));
+        Ui.Picture(c, "Picture", House, Ui.Top, new Vector2(0, -120), new Vector2(160, 160));
         Ui.Label(c, "Question", "Do you want to leave?", Ui.Center, new Vector2(0, 20), new Vector2(900, 110), Theme.HeadingSize);
         var dialog = dialogGo.AddComponent<Dialog>();
         dialog.animator = animator;

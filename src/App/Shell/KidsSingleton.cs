@@ -7,5 +7,7 @@ public sealed class KidsSingleton : MonoBehaviour
 {
     public static KidsSingleton instance;
 
+    static KidsSingleton() => StaticReset.Register(() => instance = null);
+
     protected override void Awake() => PersistentObjects.Claim(ref instance, this);
 }

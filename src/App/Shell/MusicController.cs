@@ -8,6 +8,8 @@ public sealed class MusicController : MonoBehaviour
 {
     public static MusicController instance;
 
+    static MusicController() => StaticReset.Register(() => instance = null);
+
     /// <summary>The looping music; its volume is the music volume.</summary>
     public AudioSource audioSource;
 

@@ -12,6 +12,8 @@ public sealed class SafeAreaDraw : MonoBehaviour
 
     public static SimDevice Sim = SimDevice.None;
 
+    static SafeAreaDraw() => StaticReset.Register(() => Sim = SimDevice.None);
+
     /// <summary>Simulated safe areas as fractions of the screen: portrait, then landscape.</summary>
     public static readonly RectF[] NSA_iPhoneX =
     {

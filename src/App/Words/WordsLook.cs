@@ -20,6 +20,10 @@ public static class WordsLook
     public static readonly string Book = Art.Emoji("magnifier");
     public static readonly string Shuffle = Art.Emoji("sparkles");
     public static readonly string SpeakerOff = Art.Emoji("speaker_off");
+    public static readonly string Music = Art.Emoji("music_notes");
+    public static readonly string Cloud = Art.Emoji("cloud");
+    public static readonly string HomePicture = Art.Emoji("hub_word_puzzle");
+    public static readonly string StorePicture = Art.Emoji("hub_alphabet");
     public static readonly string[] GreetingPictures = { Art.Emoji("glowing_star"), Art.Emoji("rainbow"), Art.Emoji("medal"), Art.Emoji("shooting_star"), Art.Emoji("unicorn") };
     public static readonly string[] DifficultyPictures = { Art.Emoji("chick"), Art.Emoji("owl"), Art.Emoji("rocket") };
 
@@ -27,7 +31,7 @@ public static class WordsLook
 
     public static IEnumerable<string> Assets() => new[]
     {
-        Coin, Gift, Lock, Hint, Help, Trophy, Party, Replay, Book, Shuffle, SpeakerOff, Art.Home, Art.Back, Art.Next, Art.Previous,
+        Coin, Gift, Lock, Hint, Help, Trophy, Party, Replay, Book, Shuffle, SpeakerOff, Music, Cloud, HomePicture, StorePicture, Art.Home, Art.Back, Art.Next, Art.Previous,
         Art.Settings, Art.Star, Art.Check, Art.Cross, Art.SpeakerOn, Art.Hand, Art.Play, LogoScene.Music, Tap, Success, Wrong, Cleared,
     }.Concat(GreetingPictures).Concat(DifficultyPictures);
 

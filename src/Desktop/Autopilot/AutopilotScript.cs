@@ -11,7 +11,8 @@ public sealed record AutopilotStep(int line, string command, string name, float 
 }
 
 /// <summary>Reads an autopilot script: one step a line, blank lines and lines starting with # are
-/// skipped. Steps: wait SECONDS, press NAME, tap X Y, drag NAME X Y, trace NAME NAME..., key KEYNAME, load SCENE,
+/// skipped. Steps: wait SECONDS, press NAME, tap X Y, drag NAME X Y (rtap, mtap, rdrag and mdrag
+/// do the same with the right or middle mouse button), trace NAME NAME..., key KEYNAME, load SCENE,
 /// screenshot NAME, expect-scene NAME, expect-shown NAME, expect-text NAME TEXT.</summary>
 public static class AutopilotScript
 {
@@ -43,9 +44,9 @@ public static class AutopilotScript
         {
             case "wait" when arg != null && rest == null && TryFloat(arg, out var s) && s >= 0:
                 return new AutopilotStep(n, command, arg, seconds: s);
-            case "tap" when arg != null && rest != null && TryFloat(arg, out var x) && TryFloat(rest, out var y):
+            case "tap" or "rtap" or "mtap" when arg != null && rest != null && TryFloat(arg, out var x) && TryFloat(rest, out var y):
                 return new AutopilotStep(n, command, $"{arg} {rest}", point: new Vector2(x, y));
-            case "drag" when rest != null && TryPoint(rest, out var target):
+            case "drag" or "rdrag" or "mdrag" when rest != null && TryPoint(rest, out var target):
                 return new AutopilotStep(n, command, arg, point: target);
             case "trace" when rest != null:
                 return new AutopilotStep(n, command, argAndRest);
@@ -57,7 +58,7 @@ public static class AutopilotScript
                 return new AutopilotStep(n, command, arg);
             case "expect-text" when arg != null && rest != null:
                 return new AutopilotStep(n, command, arg, text: rest);
-            case "wait" or "tap" or "drag" or "trace" or "key" or "press" or "load" or "expect-scene" or "expect-shown" or "screenshot" or "expect-text":
+            case "wait" or "tap" or "rtap" or "mtap" or "drag" or "rdrag" or "mdrag" or "trace" or "key" or "press" or "load" or "expect-scene" or "expect-shown" or "screenshot" or "expect-text":
                 error = "bad arguments";
                 return null;
             default:

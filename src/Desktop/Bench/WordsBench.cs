@@ -23,7 +23,7 @@ public sealed class WordsBench : IFrameDriver
 
     public WordsBench(Func<double> lastFrameMs) => this.lastFrameMs = lastFrameMs;
 
-    public AutopilotInput Input { get; } = new();
+    public ScriptedInput Input { get; } = new();
     public bool Done { get; private set; }
     public int ExitCode => 0;
 
@@ -58,9 +58,9 @@ public sealed class WordsBench : IFrameDriver
     void Trace(float t)
     {
         float phase = t % TraceSeconds;
-        if (phase > TraceSeconds - 0.1f) { Input.Up(); return; }
+        if (phase > TraceSeconds - 0.1f) { Input.TouchUp(0); return; }
         float angle = phase / TraceSeconds * MathF.Tau;
-        Input.Down(new Vector2(1475, 440) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 215f);
+        Input.TouchDown(0, new Vector2(1475, 440) + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 215f);
     }
 
     public void AfterRender() { }
@@ -74,7 +74,7 @@ public sealed class WordsBench : IFrameDriver
         long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
         Console.Out.WriteLine($"words bench: {sorted.Count} frames tracing, median {median:0.00} ms, p95 {p95:0.00} ms, max {sorted[^1]:0.00} ms");
         Console.Out.WriteLine($"words bench: {perFrame} bytes allocated per frame, resident memory {rss} MB, {RenderSystem.LastDrawCount} things drawn per frame");
-        Input.Up();
+        Input.TouchUp(0);
         Done = true;
     }
 }

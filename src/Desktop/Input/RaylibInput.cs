@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Playroom.Desktop;
 
-/// <summary>Reads the mouse (contact 0), touch points beyond the first (contacts 1..n, where the
+/// <summary>Reads the mouse (its left button is contact 0, right and middle beside it), touch points beyond the first (contacts 1..n, where the
 /// system reports them), the wheel and keys from raylib, in canvas units with y up. A click whose
 /// press and release both fell between two frames is reported for one frame, then released.</summary>
 public sealed class RaylibInput : IInputSource
@@ -18,7 +18,9 @@ public sealed class RaylibInput : IInputSource
         var mouse = box.ToTarget(Raylib.GetMousePosition());
         frame.mousePosition = mouse;
         // a press raylib saw this frame counts even when the button is already up again
-        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left)) frame.contacts[0] = mouse;
+        if (Held(MouseButton.Left)) frame.contacts[0] = mouse;
+        if (Held(MouseButton.Right)) frame.mouseButtons |= 1 << Engine.Input.RightButton;
+        if (Held(MouseButton.Middle)) frame.mouseButtons |= 1 << Engine.Input.MiddleButton;
         int touches = Raylib.GetTouchPointCount();
         for (int i = 1; i < touches; i++)
             frame.contacts[i] = box.ToTarget(Raylib.GetTouchPosition(i));
@@ -29,4 +31,6 @@ public sealed class RaylibInput : IInputSource
             if (Raylib.IsKeyDown(rl)) frame.keysHeld.Add(key);
         }
     }
+
+    static bool Held(MouseButton button) => Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
 }

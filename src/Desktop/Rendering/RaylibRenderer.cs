@@ -23,6 +23,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     Letterbox current;
     RenderTexture target;
     Color? backdrop, nextBackdrop;
+    bool screenStarted;
     (int x, int y, int w, int h)? scissor;
 
     public RaylibRenderer(SpriteTextures sprites, FontCache fonts)
@@ -35,6 +36,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Starts a frame: lets go of the art and font sizes not drawn for a while.</summary>
     public void BeginFrame()
     {
+        screenStarted = false;
         if (sprites.BeginFrame() + fonts.BeginFrame() > 0) NativeMemory.ReturnFreed();
     }
 
@@ -43,30 +45,53 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     // ---- targets ----
 
-    public void BeginTarget(RenderTexture rt, Color clear)
+    public void BeginCamera(Camera camera)
     {
+        var rt = camera.targetTexture;
+        Color? clear = camera.clearFlags == CameraClearFlags.SolidColor ? camera.backgroundColor : null;
+        var viewport = camera.pixelRect;
         target = rt;
         if (rt == null)
         {
             current = screen;
-            // the letterbox bars continue the screen's own background as it was last frame (see
-            // LayBackdrop), else they take the camera's background colour
             SetScissor(null);
-            Raylib.ClearBackground(ToRl(backdrop ?? clear));
-            nextBackdrop = null;
+            if (!screenStarted)
+            {
+                // the first camera on the screen starts the frame: the letterbox bars continue the
+                // screen's own background as it was last frame (see LayBackdrop), else they take the
+                // camera's background colour
+                Raylib.ClearBackground(ToRl(backdrop ?? clear ?? Color.black));
+                nextBackdrop = null;
+                screenStarted = true;
+                if (!CoversCanvas(viewport)) FillViewport(viewport, clear);
+            }
+            else FillViewport(viewport, clear);
             Clip(null);
         }
         else
         {
             Raylib.BeginTextureMode(Native(rt));
-            Raylib.ClearBackground(ToRl(clear));
             current = Letterbox.Texture(rt.height);
             scissor = null;
+            if (clear is { } c && viewport.xMin <= 0 && viewport.yMin <= 0 && viewport.xMax >= rt.width && viewport.yMax >= rt.height)
+                Raylib.ClearBackground(ToRl(c));
+            else FillViewport(viewport, clear);
         }
         Rlgl.DisableBackfaceCulling();
     }
 
-    public void EndTarget()
+    /// <summary>Fills a camera's viewport with its clear colour (nothing for a camera that does not clear).</summary>
+    void FillViewport(RectF viewport, Color? clear)
+    {
+        if (clear is not { } c) return;
+        SetScissor(current.ToWindowRect(viewport));
+        var quad = new Quad(new Vector2(viewport.xMin, viewport.yMin), new Vector2(viewport.xMin, viewport.yMax),
+            new Vector2(viewport.xMax, viewport.yMax), new Vector2(viewport.xMax, viewport.yMin));
+        ShapeMesh.RoundedRect(mesh, quad, c, 0f, Color.clear, 0f, Fringe, current.PixelsPerUnit);
+        Emit(Rlgl.GetTextureIdDefault());
+    }
+
+    public void EndCamera()
     {
         SetScissor(null);
         if (target != null) Raylib.EndTextureMode();
@@ -77,6 +102,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         }
         target = null;
         current = screen;
+    }
+
+    public void ReleaseTexture(RenderTexture rt)
+    {
+        if (rt.nativeHandle is not RenderTexture2D native) return;
+        Raylib.UnloadRenderTexture(native);
+        renderTextures.RemoveAll(t => t.Id == native.Id);
+        rt.nativeHandle = null;
     }
 
     RenderTexture2D Native(RenderTexture rt)
@@ -160,9 +193,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         return target != null || bounds.Overlaps(CanvasArea);
     }
 
-    static bool CoversCanvas(Quad quad)
+    static bool CoversCanvas(Quad quad) => CoversCanvas(quad.Bounds);
+
+    static bool CoversCanvas(RectF b)
     {
-        var b = quad.Bounds;
         return b.xMin <= 0.5f && b.yMin <= 0.5f && b.xMax >= Canvas.ReferenceWidth - 0.5f && b.yMax >= Canvas.ReferenceHeight - 0.5f;
     }
 

@@ -2,12 +2,15 @@ using System.Numerics;
 
 namespace Playroom.Engine;
 
-/// <summary>Holds bool, int, float and trigger parameters and plays the clip of the state its
-/// controller's transitions choose. Without a controller it just keeps the parameters.</summary>
+/// <summary>Holds bool, int, float and trigger parameters in one store by name and plays the clip
+/// of the state its controller's transitions choose. A trigger is a bool that the transition it
+/// fires uses up; setting it false (or <see cref="ResetTrigger"/>) before then cancels it. Without a
+/// controller it just keeps the parameters, and triggers lapse at the next update.</summary>
 public sealed class Animator : MonoBehaviour
 {
     readonly Dictionary<string, float> values = new();
-    readonly HashSet<string> triggers = new();
+    // the names ever fired as triggers: these are used up by the transition they take part in
+    readonly HashSet<string> triggerNames = new();
 
     public AnimatorController controller;
     public string CurrentState { get; private set; }
@@ -21,9 +24,9 @@ public sealed class Animator : MonoBehaviour
     public void SetInteger(string p, int v) => values[p] = v;
     public float GetFloat(string p) => values.TryGetValue(p, out var v) ? v : 0;
     public void SetFloat(string p, float v) => values[p] = v;
-    public void SetTrigger(string p) => triggers.Add(p);
-    public void ResetTrigger(string p) => triggers.Remove(p);
-    public bool IsTriggerSet(string p) => triggers.Contains(p);
+    public void SetTrigger(string p) { triggerNames.Add(p); values[p] = 1; }
+    public void ResetTrigger(string p) => values[p] = 0;
+    public bool IsTriggerSet(string p) => triggerNames.Contains(p) && GetBool(p);
 
     /// <summary>Jumps to a state and plays its clip from the start.</summary>
     public void Play(string state)
@@ -42,13 +45,14 @@ public sealed class Animator : MonoBehaviour
 
     protected override void Update()
     {
-        if (controller == null) { triggers.Clear(); return; }
+        if (controller == null) { foreach (var p in triggerNames) values[p] = 0; return; }
         foreach (var t in controller.transitions)
         {
             if (t.from != null && t.from != CurrentState) continue;
             if (!t.conditions.All(Holds)) continue;
             bool usesTrigger = false;
-            foreach (var c in t.conditions) if (triggers.Remove(c.parameter)) usesTrigger = true;
+            foreach (var c in t.conditions)
+                if (IsTriggerSet(c.parameter)) { values[c.parameter] = 0; usesTrigger = true; }
             if (t.to == CurrentState && !usesTrigger) continue;
             Play(t.to);
             break;
@@ -68,8 +72,8 @@ public sealed class Animator : MonoBehaviour
 
     bool Holds(AnimCondition c) => c.mode switch
     {
-        ConditionMode.If => triggers.Contains(c.parameter) || GetFloat(c.parameter) != 0,
-        ConditionMode.IfNot => !triggers.Contains(c.parameter) && GetFloat(c.parameter) == 0,
+        ConditionMode.If => GetFloat(c.parameter) != 0,
+        ConditionMode.IfNot => GetFloat(c.parameter) == 0,
         ConditionMode.Greater => GetFloat(c.parameter) > c.threshold,
         ConditionMode.Less => GetFloat(c.parameter) < c.threshold,
         ConditionMode.Equals => GetFloat(c.parameter) == c.threshold,

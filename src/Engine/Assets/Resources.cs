@@ -22,6 +22,13 @@ public static partial class Resources
 
     public static IAssetDecoder Decoder { get; set; }
 
+    static Resources() => StaticReset.Register(ClearCache);
+
+    static void ClearCache()
+    {
+        lock (gate) { sprites.Clear(); clips.Clear(); }
+    }
+
     /// <summary>Raised with the path of every picture and sound asked for, loaded or already cached,
     /// so a caller can see which content a scene uses.</summary>
     public static event Action<string> Requested;

@@ -49,5 +49,7 @@ public static class AudioLog
         records.Add(r);
     }
 
+    static AudioLog() => StaticReset.Register(Clear);
+
     public static void Clear() => records.Clear();
 }

@@ -43,6 +43,14 @@ public sealed class AudioSource : Behaviour
     internal override void RunDisable() { Stop(); StopOneShots(); }
     internal override void RunDestroy() { Stop(); StopOneShots(); }
 
+    /// <summary>A copy plays nothing of its original's: the voices stay with the original.</summary>
+    internal override void AfterCopy()
+    {
+        mainPlaying = false;
+        main = new Voice { handle = -1 };
+        oneShots.Clear();
+    }
+
     /// <summary>Plays <see cref="clip"/> from the start, replacing what was playing.</summary>
     public void Play()
     {

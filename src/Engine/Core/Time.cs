@@ -11,7 +11,9 @@ public static class Time
     public static float time { get; private set; }
     public static int frameCount { get; private set; }
 
-    internal static void Reset() { deltaTime = 0; smoothDeltaTime = 0; time = 0; frameCount = 0; }
+    static Time() => StaticReset.Register(Reset);
+
+    static void Reset() { deltaTime = 0; smoothDeltaTime = 0; time = 0; frameCount = 0; }
 
     internal static void Advance(float dt)
     {

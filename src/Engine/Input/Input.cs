@@ -2,18 +2,26 @@ using System.Numerics;
 
 namespace Playroom.Engine;
 
-/// <summary>Touches, the mouse (finger 0), the wheel and keys, read once per frame.</summary>
+/// <summary>Touches, the mouse (its left button is finger 0; right and middle beside it), the wheel
+/// and keys, read once per frame.</summary>
 public static class Input
 {
+    public const int LeftButton = 0, RightButton = 1, MiddleButton = 2;
+    const int OtherButtons = (1 << RightButton) | (1 << MiddleButton);
+
     static readonly InputFrame frame = new();
+    static int buttons, previousButtons;
     static readonly Dictionary<int, Vector2> previous = new();
     static readonly List<Touch> touches = new();
 
     public static IInputSource Source { get; set; }
 
-    internal static void Reset()
+    static Input() => StaticReset.Register(Reset);
+
+    static void Reset()
     {
         frame.Clear(); previous.Clear(); touches.Clear();
+        buttons = previousButtons = 0;
         Source = null;
     }
 
@@ -23,6 +31,8 @@ public static class Input
         foreach (var t in touches) if (t.phase != TouchPhase.Ended && t.phase != TouchPhase.Canceled) previous[t.fingerId] = t.position;
         frame.Clear();
         Source?.Poll(frame);
+        previousButtons = buttons;
+        buttons = frame.mouseButtons & OtherButtons;
         touches.Clear();
         foreach (var (id, pos) in frame.contacts)
         {
@@ -48,9 +58,18 @@ public static class Input
     public static Vector2 mousePosition => frame.mousePosition;
     public static float mouseScrollDelta => frame.wheel;
 
-    public static bool GetMouseButton(int button) => button == 0 && frame.contacts.ContainsKey(0);
-    public static bool GetMouseButtonDown(int button) => button == 0 && frame.contacts.ContainsKey(0) && !previous.ContainsKey(0);
-    public static bool GetMouseButtonUp(int button) => button == 0 && !frame.contacts.ContainsKey(0) && previous.ContainsKey(0);
+    /// <summary>Whether a mouse button (0 left, 1 right, 2 middle) is held this frame.</summary>
+    public static bool GetMouseButton(int button) => button == LeftButton ? frame.contacts.ContainsKey(0) : Held(buttons, button);
+    /// <summary>Whether a mouse button went down this frame.</summary>
+    public static bool GetMouseButtonDown(int button) => button == LeftButton
+        ? frame.contacts.ContainsKey(0) && !previous.ContainsKey(0)
+        : Held(buttons, button) && !Held(previousButtons, button);
+    /// <summary>Whether a mouse button was let go this frame.</summary>
+    public static bool GetMouseButtonUp(int button) => button == LeftButton
+        ? !frame.contacts.ContainsKey(0) && previous.ContainsKey(0)
+        : !Held(buttons, button) && Held(previousButtons, button);
+
+    static bool Held(int bits, int button) => button is RightButton or MiddleButton && (bits & (1 << button)) != 0;
 
     public static bool GetKeyDown(Key key) => frame.keysPressed.Contains(key);
     public static bool GetKey(Key key) => frame.keysHeld.Contains(key) || frame.keysPressed.Contains(key);

@@ -33,8 +33,11 @@ public sealed class InputFrame
     /// <summary>Where the mouse is, pressed or not.</summary>
     public System.Numerics.Vector2 mousePosition;
     public float wheel;
+    /// <summary>The other mouse buttons held now, a bit per button number (1 right, 2 middle); the
+    /// left button is contact 0.</summary>
+    public int mouseButtons;
     public readonly HashSet<Key> keysPressed = new();
     public readonly HashSet<Key> keysHeld = new();
 
-    public void Clear() { contacts.Clear(); wheel = 0; keysPressed.Clear(); keysHeld.Clear(); }
+    public void Clear() { contacts.Clear(); wheel = 0; mouseButtons = 0; keysPressed.Clear(); keysHeld.Clear(); }
 }

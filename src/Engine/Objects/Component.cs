@@ -26,6 +26,10 @@ public abstract class Component : EngineObject
     internal virtual void RunEnable() { }
     internal virtual void RunDisable() { }
     internal virtual void RunDestroy() { }
+
+    /// <summary>Called on a copy made by <see cref="GameObject.Instantiate"/> once its fields are
+    /// copied and before it wakes, to let go of what belongs to the original only.</summary>
+    internal virtual void AfterCopy() { }
 }
 
 /// <summary>A component with an enable flag.</summary>

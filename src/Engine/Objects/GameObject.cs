@@ -7,10 +7,22 @@ public sealed class GameObject : EngineObject
     bool activeSelfFlag = true;
 
     public string tag = "Untagged";
+    int layerIndex = LayerMask.DefaultLayer;
+
+    /// <summary>The render layer (see <see cref="LayerMask"/>): cameras draw the layers in their culling mask.</summary>
+    public int layer
+    {
+        get => layerIndex;
+        set
+        {
+            if (value is < 0 or >= LayerMask.Count) { Log.Error($"{name}: {value} is no render layer"); return; }
+            layerIndex = value;
+        }
+    }
     public Transform transform { get; }
     public RectTransform rectTransform => transform as RectTransform;
 
-    /// <summary>The template this object was copied from, so copies of it can be rebuilt.</summary>
+    /// <summary>The template this object was built from, if any (a live copy keeps its original's).</summary>
     public Template template { get; internal set; }
 
     /// <summary>Creates an object at the root of the current scene (or under a parent).
@@ -67,6 +79,16 @@ public sealed class GameObject : EngineObject
     public T AddComponent<T>() where T : Component, new()
     {
         var c = new T { gameObject = this };
+        components.Add(c);
+        World.ComponentAdded(c);
+        return c;
+    }
+
+    /// <summary>Adds a component of a type known only at run time (copies use it).</summary>
+    internal Component AddComponent(Type type)
+    {
+        var c = (Component)Activator.CreateInstance(type, nonPublic: true);
+        c.gameObject = this;
         components.Add(c);
         World.ComponentAdded(c);
         return c;
@@ -129,16 +151,73 @@ public sealed class GameObject : EngineObject
     /// <summary>Calls a public or private method with no arguments, by name, on every component that has it.</summary>
     public void SendMessage(string methodName)
     {
-        bool found = false;
+        if (Deliver(methodName, NoArgument) == 0) Log.Warning($"no component of {name} has {methodName}");
+    }
+
+    /// <summary>Calls a method by name with one argument on every component that has it: a method
+    /// whose one parameter takes the value, or else one without parameters.</summary>
+    public void SendMessage(string methodName, object value)
+    {
+        if (Deliver(methodName, new Message(value)) == 0) Log.Warning($"no component of {name} has {methodName}");
+    }
+
+    /// <summary>Sends the message to this object and every shown object below it.</summary>
+    public void BroadcastMessage(string methodName) => Broadcast(methodName, NoArgument);
+
+    /// <summary>Sends the message with one argument to this object and every shown object below it.</summary>
+    public void BroadcastMessage(string methodName, object value) => Broadcast(methodName, new Message(value));
+
+    /// <summary>A message's argument; <see cref="NoArgument"/> for a message without one.</summary>
+    sealed class Message
+    {
+        public readonly object value;
+        public Message(object value) { this.value = value; }
+    }
+    static readonly Message NoArgument = new(null);
+
+    void Broadcast(string methodName, Message message)
+    {
+        if (DeliverBelow(this, methodName, message) == 0) Log.Warning($"nothing in {name} has {methodName}");
+    }
+
+    static int DeliverBelow(GameObject go, string methodName, Message message)
+    {
+        if (!go.activeInHierarchy) return 0;
+        int found = go.Deliver(methodName, message);
+        foreach (var child in go.transform.children.ToArray()) found += DeliverBelow(child.gameObject, methodName, message);
+        return found;
+    }
+
+    int Deliver(string methodName, Message message)
+    {
+        int found = 0;
         foreach (var c in components.ToArray())
         {
-            var m = c.GetType().GetMethod(methodName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m == null) continue;
-            found = true;
-            World.Guard(c, () => m.Invoke(c, null));
+            if (c.IsDestroyed) continue;
+            var (method, args) = Receiver(c.GetType(), methodName, message);
+            if (method == null) continue;
+            found++;
+            World.Guard(c, () => method.Invoke(c, args));
         }
-        if (!found) Log.Warning($"no component of {name} has {methodName}");
+        return found;
     }
+
+    const System.Reflection.BindingFlags AnyInstance = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+
+    static (System.Reflection.MethodInfo, object[]) Receiver(Type type, string methodName, Message message)
+    {
+        if (!ReferenceEquals(message, NoArgument))
+            foreach (var m in type.GetMethods(AnyInstance))
+            {
+                if (m.Name != methodName) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 1 && Accepts(ps[0].ParameterType, message.value)) return (m, new[] { message.value });
+            }
+        return (type.GetMethod(methodName, AnyInstance, Type.EmptyTypes), null);
+    }
+
+    static bool Accepts(Type parameter, object value) =>
+        value == null ? !parameter.IsValueType || Nullable.GetUnderlyingType(parameter) != null : parameter.IsInstanceOfType(value);
 
     /// <summary>The first active object with this name in any scene.</summary>
     public static GameObject Find(string name) => World.FindByName(name, includeInactive: false);
@@ -153,14 +232,7 @@ public sealed class GameObject : EngineObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.FindComponents<T>(includeInactive).ToArray();
     public static T FindObjectOfType<T>(bool includeInactive = false) where T : class => World.FindComponents<T>(includeInactive).FirstOrDefault();
 
-    /// <summary>A fresh copy: rebuilt from its template when it has one.</summary>
-    public static GameObject Instantiate(GameObject original, Transform parent = null)
-    {
-        if (original.template == null)
-        {
-            Log.Error($"{original.name} has no template to copy from");
-            return null;
-        }
-        return original.template.Instantiate(parent);
-    }
+    /// <summary>A copy of a live object as it is now: its children, active flags, transforms and
+    /// component fields (see <see cref="LiveCopy"/> for the rule). A template builds fresh ones instead.</summary>
+    public static GameObject Instantiate(GameObject original, Transform parent = null) => LiveCopy.Copy(original, parent);
 }

@@ -117,19 +117,22 @@ public class Transform : Component
     /// <summary>Whether this object's root space is the screen (it sits under an overlay canvas).</summary>
     public bool InScreenSpace => root.gameObject.GetComponent<Canvas>() != null;
 
+    /// <summary>The camera that places this object's canvas in the world (the main camera for world objects).</summary>
+    internal Camera CanvasCamera => root.gameObject.GetComponent<Canvas>()?.RenderCamera ?? Camera.main;
+
     /// <summary>Position in world units; for interface elements the world point under them.</summary>
     public Vector3 position
     {
         get
         {
             var p = Vector2.Transform(Vector2.Zero, localToRootMatrix);
-            if (InScreenSpace) p = Camera.main.ScreenToWorld(p);
+            if (InScreenSpace) p = CanvasCamera.ScreenToWorld(p);
             return new Vector3(p.X, p.Y, localPosition.Z);
         }
         set
         {
             var target = new Vector2(value.X, value.Y);
-            if (InScreenSpace) target = Camera.main.WorldToScreen(target);
+            if (InScreenSpace) target = CanvasCamera.WorldToScreen(target);
             var parentMatrix = parentTransform?.localToRootMatrix ?? Matrix3x2.Identity;
             Matrix3x2.Invert(parentMatrix, out var inv);
             var local = Vector2.Transform(target, inv);

@@ -12,7 +12,7 @@ public abstract class Collider2D : Behaviour
     public bool OverlapPoint(Vector2 world)
     {
         var m = transform.localToRootMatrix;
-        var p = transform.InScreenSpace ? Camera.main.WorldToScreen(world) : world;
+        var p = transform.InScreenSpace ? transform.CanvasCamera.WorldToScreen(world) : world;
         if (!Matrix3x2.Invert(m, out var inv)) return false;
         return ContainsLocal(Vector2.Transform(p, inv) - offset);
     }
@@ -27,7 +27,7 @@ public abstract class Collider2D : Behaviour
     {
         var s = transform.lossyScale;
         float r = LocalRadius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
-        if (transform.InScreenSpace) r /= Camera.main.UnitsToPixels;
+        if (transform.InScreenSpace) r /= transform.CanvasCamera.UnitsToPixels;
         var c = transform.position;
         return (new Vector2(c.X, c.Y), r);
     }

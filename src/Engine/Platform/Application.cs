@@ -65,7 +65,9 @@ public static class Application
         FocusChanged?.Invoke(focused);
     }
 
-    internal static void ResetEvents() { FocusChanged = null; Quitting = null; isFocused = true; }
+    static Application() => StaticReset.Register(ResetEvents);
+
+    static void ResetEvents() { FocusChanged = null; Quitting = null; isFocused = true; }
 }
 
 public static class Screen

@@ -38,12 +38,16 @@ public sealed class PolylineDraw
     public bool loop;
 }
 
-/// <summary>Draws the engine's render model. The engine calls it in drawing order; an optional
-/// clip rectangle (target units) limits each call.</summary>
+/// <summary>Draws the engine's render model. The engine calls it in drawing order, one camera at a
+/// time between <see cref="BeginCamera"/> and <see cref="EndCamera"/> (the camera's target texture,
+/// or the screen when it has none; its viewport, clear flags and colour); an optional clip rectangle
+/// (target units) limits each call.</summary>
 public interface IRenderer
 {
-    void BeginTarget(RenderTexture target, Color clear);
-    void EndTarget();
+    void BeginCamera(Camera camera);
+    void EndCamera();
+    /// <summary>Frees the backend picture of a render texture (see <see cref="RenderTexture.Release"/>).</summary>
+    void ReleaseTexture(RenderTexture texture);
     void DrawSprite(Sprite sprite, Quad quad, Color tint, FillSpec fill, RectF? clip);
     void DrawRect(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip);
     void DrawText(string text, Quad quad, TextStyle style, RectF? clip);

@@ -3,8 +3,12 @@ using System.Numerics;
 namespace Playroom.Engine;
 
 /// <summary>Walks the live objects and hands the renderer what to draw, in drawing order:
-/// cameras by depth (those with a render texture first); per camera the world by sorting order,
-/// then the interface canvases by sorting order; ties keep hierarchy order (later siblings on top).</summary>
+/// cameras by depth (those with a render texture first, then those drawing to the screen; the main
+/// camera always draws the screen); per camera the world by sorting order, then the interface
+/// canvases by sorting order; ties keep hierarchy order (later siblings on top). A camera draws only
+/// the objects whose layer is in its culling mask. Interface pictures and texts draw with their
+/// canvas's camera only; sprites, lines and particles draw with every camera that sees their layer,
+/// those under a canvas at the world point their canvas's camera puts them.</summary>
 public static class RenderSystem
 {
     struct Item
@@ -16,26 +20,14 @@ public static class RenderSystem
         public float alpha;
         public RectF? clip;
         public bool screen;
+        /// <summary>An interface picture or text: drawn by its canvas's camera only.</summary>
+        public bool graphic;
+        public int layer;
+        /// <summary>The camera of the object's canvas (the main camera for world graphics).</summary>
+        public Camera canvasCamera;
         /// <summary>The object's own rectangle when it has a rectangle layout.</summary>
         public RectF rect;
         public bool hasRect;
-    }
-
-    /// <summary>A camera's mapping from world units to its target, worked out once per frame.</summary>
-    readonly struct View
-    {
-        readonly Vector2 center, half;
-        public readonly float unitsToPixels;
-
-        public View(Camera cam)
-        {
-            center = cam.Center;
-            unitsToPixels = cam.UnitsToPixels;
-            half = new Vector2(cam.TargetWidth / 2f, cam.TargetHeight / 2f);
-        }
-
-        /// <summary>Same arithmetic as <see cref="Camera.WorldToScreen"/>.</summary>
-        public Vector2 WorldToScreen(Vector2 world) => (world - center) * unitsToPixels + half;
     }
 
     static readonly RectF ReferenceRect = new(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
@@ -45,40 +37,92 @@ public static class RenderSystem
     static int count;
     static ulong[] keys = new ulong[256];
     static int[] drawOrder = new int[256];
-    static readonly List<Camera> textureCameras = new();
+    // the cameras found this frame, then the drawing order of cameras with their views
+    static readonly List<Camera> cameras = new();
+    static readonly List<Camera> passes = new();
+    static CameraView[] views = new CameraView[8];
+    static readonly List<RenderTexture> releases = new();
     static readonly PolylineDraw line = new();
     static int seq;
+
+    static RenderSystem() => StaticReset.Register(releases.Clear);
 
     /// <summary>How many things the last frame drew (for the benchmark and tests).</summary>
     public static int LastDrawCount { get; private set; }
 
+    /// <summary>Frees a render texture's backend picture before the next frame is drawn.</summary>
+    internal static void QueueRelease(RenderTexture texture)
+    {
+        if (!releases.Contains(texture)) releases.Add(texture);
+    }
+
     public static void Render(IRenderer r)
     {
+        foreach (var rt in releases) r.ReleaseTexture(rt);
+        releases.Clear();
         // layouts again, so children added or shown during the frame are drawn in their places
         LayoutGroup.ApplyAll();
-        Collect();
-        SortItems();
         var main = Camera.main;
-        SortCamerasByDepth();
-        foreach (var cam in textureCameras)
+        Collect(main);
+        SortItems();
+        OrderPasses(main);
+        for (int p = 0; p < passes.Count; p++)
         {
-            var view = new View(cam);
-            r.BeginTarget(cam.targetTexture, cam.backgroundColor);
-            for (int i = 0; i < count; i++)
-            {
-                ref var it = ref items[drawOrder[i]];
-                if (!it.screen) Draw(r, ref it, view);
-            }
-            r.EndTarget();
+            var cam = passes[p];
+            r.BeginCamera(cam);
+            DrawPass(r, cam, in views[p]);
+            r.EndCamera();
         }
-        var mainView = new View(main);
-        r.BeginTarget(null, main.backgroundColor);
-        for (int i = 0; i < count; i++) Draw(r, ref items[drawOrder[i]], mainView);
-        r.EndTarget();
         LastDrawCount = count;
         // drop the references so removed objects are not kept alive by the last frame
         Array.Clear(items, 0, count);
-        textureCameras.Clear();
+        cameras.Clear();
+        passes.Clear();
+    }
+
+    static readonly RectF WholeViewport = new(0, 0, 1, 1);
+
+    static void DrawPass(IRenderer r, Camera cam, in CameraView view)
+    {
+        int mask = cam.cullingMask;
+        RectF? viewport = cam.rect == WholeViewport ? null : cam.pixelRect;
+        for (int i = 0; i < count; i++)
+        {
+            ref var it = ref items[drawOrder[i]];
+            if (!LayerMask.Contains(mask, it.layer)) continue;
+            if (it.graphic && it.canvasCamera != cam) continue;
+            var map = !it.screen ? view : it.canvasCamera == cam ? CameraView.Identity : view.From(ViewOf(it.canvasCamera));
+            var clip = it.clip is { } c ? Map(c, in map) : (RectF?)null;
+            if (viewport is { } vp) clip = clip is { } inner ? inner.Intersect(vp) : vp;
+            Draw(r, ref it, in map, clip);
+        }
+    }
+
+    static RectF Map(RectF rect, in CameraView map) =>
+        map.IsIdentity ? rect : new RectF(rect.x * map.scale + map.offset.X, rect.y * map.scale + map.offset.Y, rect.width * map.scale, rect.height * map.scale);
+
+    static CameraView ViewOf(Camera cam)
+    {
+        int i = passes.IndexOf(cam);
+        return i >= 0 ? views[i] : new CameraView(cam);
+    }
+
+    /// <summary>Cameras drawing into textures by depth, then those drawing to the screen by depth;
+    /// equal depths keep hierarchy order. The main camera draws the screen even when it is not in
+    /// the scene (the built-in one).</summary>
+    static void OrderPasses(Camera main)
+    {
+        passes.Clear();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            int first = passes.Count;
+            foreach (var c in cameras)
+                if ((c.targetTexture != null) == (pass == 0)) passes.Add(c);
+            if (pass == 1 && main.targetTexture == null && !passes.Contains(main)) passes.Add(main);
+            SortByDepth(first);
+        }
+        if (views.Length < passes.Count) views = new CameraView[passes.Count * 2];
+        for (int i = 0; i < passes.Count; i++) views[i] = new CameraView(passes[i]);
     }
 
     /// <summary>Screen items after world ones, then by sorting order, then in hierarchy order.</summary>
@@ -94,23 +138,22 @@ public static class RenderSystem
         Array.Sort(keys, drawOrder, 0, count);
     }
 
-    /// <summary>Cameras drawing into textures by depth; equal depths keep hierarchy order.</summary>
-    static void SortCamerasByDepth()
+    static void SortByDepth(int first)
     {
-        for (int i = 1; i < textureCameras.Count; i++)
+        for (int i = first + 1; i < passes.Count; i++)
         {
-            var c = textureCameras[i];
+            var c = passes[i];
             int j = i - 1;
-            while (j >= 0 && textureCameras[j].depth > c.depth) { textureCameras[j + 1] = textureCameras[j]; j--; }
-            textureCameras[j + 1] = c;
+            while (j >= first && passes[j].depth > c.depth) { passes[j + 1] = passes[j]; j--; }
+            passes[j + 1] = c;
         }
     }
 
-    static void Collect()
+    static void Collect(Camera main)
     {
         count = 0;
         seq = 0;
-        textureCameras.Clear();
+        cameras.Clear();
         var roots = World.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
@@ -118,7 +161,8 @@ public static class RenderSystem
             if (!root.activeSelf || root.IsDestroyed) continue;
             var canvas = root.GetComponent<Canvas>();
             bool screen = canvas != null && canvas.enabled;
-            Visit(root.transform, Matrix3x2.Identity, ReferenceRect, 1f, null, screen, screen ? canvas.sortingOrder : 0);
+            var canvasCamera = screen ? canvas.RenderCamera : main;
+            Visit(root.transform, Matrix3x2.Identity, ReferenceRect, 1f, null, screen, screen ? canvas.sortingOrder : 0, canvasCamera);
         }
     }
 
@@ -128,13 +172,13 @@ public static class RenderSystem
         items[count++] = item;
     }
 
-    /// <summary>The first camera of an object, when it draws into a texture.</summary>
+    /// <summary>The first camera of an object, when it is enabled.</summary>
     static void NoteCamera(List<Component> comps)
     {
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Camera cam || cam.IsDestroyed) continue;
-            if (cam.enabled && cam.targetTexture != null) textureCameras.Add(cam);
+            if (cam.enabled) cameras.Add(cam);
             return;
         }
     }
@@ -149,7 +193,7 @@ public static class RenderSystem
     }
 
     /// <param name="parentRect">The parent's rectangle when it has a rectangle layout, else the canvas size.</param>
-    static void Visit(Transform t, Matrix3x2 parent, RectF parentRect, float alpha, RectF? clip, bool screen, int canvasOrder)
+    static void Visit(Transform t, Matrix3x2 parent, RectF parentRect, float alpha, RectF? clip, bool screen, int canvasOrder, Camera canvasCamera)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.IsDestroyed) return;
@@ -186,7 +230,11 @@ public static class RenderSystem
                 _ => int.MinValue,
             };
             if (order == int.MinValue) continue;
-            Add(new Item { order = screen ? canvasOrder : order, seq = seq++, component = c, matrix = m, alpha = alpha, clip = clip, screen = screen, rect = ownRect, hasRect = rt != null });
+            Add(new Item
+            {
+                order = screen ? canvasOrder : order, seq = seq++, component = c, matrix = m, alpha = alpha, clip = clip, screen = screen,
+                graphic = c is Graphic, layer = go.layer, canvasCamera = canvasCamera, rect = ownRect, hasRect = rt != null,
+            });
         }
         if (mask != null && mask.enabled && rt != null)
         {
@@ -194,7 +242,7 @@ public static class RenderSystem
             clip = clip is { } outer ? outer.Intersect(bounds) : bounds;
         }
         var childParentRect = rt != null ? ownRect : ReferenceRect;
-        foreach (var child in t.children) Visit(child, m, childParentRect, alpha, clip, screen, canvasOrder);
+        foreach (var child in t.children) Visit(child, m, childParentRect, alpha, clip, screen, canvasOrder, canvasCamera);
     }
 
     static RectF Bounds(RectF r, Matrix3x2 m)
@@ -207,29 +255,28 @@ public static class RenderSystem
         Vector2.Transform(new Vector2(r.xMin, r.yMin), m), Vector2.Transform(new Vector2(r.xMin, r.yMax), m),
         Vector2.Transform(new Vector2(r.xMax, r.yMax), m), Vector2.Transform(new Vector2(r.xMax, r.yMin), m));
 
-    static Vector2 ToTarget(Vector2 p, bool screen, in View cam) => screen ? p : cam.WorldToScreen(p);
-
-    static Quad ToTarget(Quad q, bool screen, in View cam) => screen ? q :
-        new Quad(cam.WorldToScreen(q.ll), cam.WorldToScreen(q.ul), cam.WorldToScreen(q.ur), cam.WorldToScreen(q.lr));
+    static Quad ToTarget(Quad q, in CameraView map) => map.IsIdentity ? q :
+        new Quad(map.WorldToTarget(q.ll), map.WorldToTarget(q.ul), map.WorldToTarget(q.ur), map.WorldToTarget(q.lr));
 
     static float Scale(Matrix3x2 m) => MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
 
-    static void Draw(IRenderer r, ref Item it, in View cam)
+    /// <param name="map">From the item's space (world units, or its canvas's units) to the target.</param>
+    static void Draw(IRenderer r, ref Item it, in CameraView map, RectF? clip)
     {
         switch (it.component)
         {
-            case Image img: DrawImage(r, img, in it); break;
-            case Text txt: DrawText(r, txt, in it); break;
+            case Image img: DrawImage(r, img, in it, clip); break;
+            case Text txt: DrawText(r, txt, in it, clip); break;
             case RawImage raw when raw.texture != null:
-                r.DrawTexture(raw.texture, QuadOf(it.hasRect ? it.rect : raw.rectTransform.rect, it.matrix), raw.color.WithAlpha(raw.color.a * it.alpha), it.clip);
+                r.DrawTexture(raw.texture, QuadOf(it.hasRect ? it.rect : raw.rectTransform.rect, it.matrix), raw.color.WithAlpha(raw.color.a * it.alpha), clip);
                 break;
-            case SpriteRenderer sr: DrawSpriteRenderer(r, sr, in it, in cam); break;
-            case LineRenderer lr: DrawLine(r, lr, in it, in cam); break;
-            case ParticleSystem ps: DrawParticles(r, ps, in it, in cam); break;
+            case SpriteRenderer sr: DrawSpriteRenderer(r, sr, in it, in map, clip); break;
+            case LineRenderer lr: DrawLine(r, lr, in it, in map, clip); break;
+            case ParticleSystem ps: DrawParticles(r, ps, in it, in map, clip); break;
         }
     }
 
-    static void DrawImage(IRenderer r, Image img, in Item it)
+    static void DrawImage(IRenderer r, Image img, in Item it, RectF? clip)
     {
         var rect = it.hasRect ? it.rect : new RectF(-50, -50, 100, 100);
         var color = img.color.WithAlpha(img.color.a * it.alpha);
@@ -240,15 +287,15 @@ public static class RenderSystem
             if (img.shadowColor.a > 0)
             {
                 var shadow = new RectF(rect.x + img.shadowOffset.X, rect.y + img.shadowOffset.Y, rect.width, rect.height);
-                r.DrawRect(QuadOf(shadow, it.matrix), img.shadowColor.WithAlpha(img.shadowColor.a * it.alpha), img.cornerRadius * s, Color.clear, 0, it.clip);
+                r.DrawRect(QuadOf(shadow, it.matrix), img.shadowColor.WithAlpha(img.shadowColor.a * it.alpha), img.cornerRadius * s, Color.clear, 0, clip);
             }
-            r.DrawRect(QuadOf(rect, it.matrix), color, img.cornerRadius * s, img.outlineColor.WithAlpha(img.outlineColor.a * it.alpha), img.outlineWidth * s, it.clip);
+            r.DrawRect(QuadOf(rect, it.matrix), color, img.cornerRadius * s, img.outlineColor.WithAlpha(img.outlineColor.a * it.alpha), img.outlineWidth * s, clip);
             return;
         }
         if (img.preserveAspect) rect = Fit(rect, img.sprite.aspect);
         var fill = img.type == ImageType.Filled ? new FillSpec(img.fillMethod, img.fillOrigin, Mathf.Clamp01(img.fillAmount), img.fillClockwise) : FillSpec.Whole;
         if (fill.amount <= 0) return;
-        r.DrawSprite(img.sprite, QuadOf(rect, it.matrix), color, fill, it.clip);
+        r.DrawSprite(img.sprite, QuadOf(rect, it.matrix), color, fill, clip);
     }
 
     /// <summary>The largest rectangle of the given aspect centred inside <paramref name="r"/>.</summary>
@@ -260,17 +307,17 @@ public static class RenderSystem
         return new RectF(r.center.X - w / 2, r.center.Y - h / 2, w, h);
     }
 
-    static void DrawText(IRenderer r, Text t, in Item it)
+    static void DrawText(IRenderer r, Text t, in Item it, RectF? clip)
     {
         if (string.IsNullOrEmpty(t.text)) return;
         var rect = it.hasRect ? it.rect : new RectF(-100, -25, 200, 50);
         float s = Scale(it.matrix);
         var style = new TextStyle(t.fontSize * s, t.color.WithAlpha(t.color.a * it.alpha), t.bold, t.alignment, t.wrap, t.bestFit, t.minSize * s,
             t.outlineColor.WithAlpha(t.outlineColor.a * it.alpha), t.outlineWidth * s, t.fontSize);
-        r.DrawText(t.text, QuadOf(rect, it.matrix), style, it.clip);
+        r.DrawText(t.text, QuadOf(rect, it.matrix), style, clip);
     }
 
-    static void DrawSpriteRenderer(IRenderer r, SpriteRenderer sr, in Item it, in View cam)
+    static void DrawSpriteRenderer(IRenderer r, SpriteRenderer sr, in Item it, in CameraView map, RectF? clip)
     {
         if (sr.sprite == null) return;
         var size = sr.DrawSize;
@@ -278,22 +325,22 @@ public static class RenderSystem
         var q = QuadOf(rect, it.matrix);
         if (sr.flipX) q = new Quad(q.lr, q.ur, q.ul, q.ll);
         if (sr.flipY) q = new Quad(q.ul, q.ll, q.lr, q.ur);
-        r.DrawSprite(sr.sprite, ToTarget(q, it.screen, cam), sr.color.WithAlpha(sr.color.a * it.alpha), FillSpec.Whole, it.clip);
+        r.DrawSprite(sr.sprite, ToTarget(q, in map), sr.color.WithAlpha(sr.color.a * it.alpha), FillSpec.Whole, clip);
     }
 
-    static void DrawLine(IRenderer r, LineRenderer lr, in Item it, in View cam)
+    static void DrawLine(IRenderer r, LineRenderer lr, in Item it, in CameraView map, RectF? clip)
     {
         int n = lr.positionCount;
         if (n < 2) return;
         line.points.Clear(); line.widths.Clear(); line.colors.Clear();
-        float unit = it.screen ? 1f : cam.unitsToPixels;
+        float unit = map.scale;
         float scale = lr.useWorldSpace ? 1f : Scale(it.matrix);
         for (int i = 0; i < n; i++)
         {
             var p3 = lr.GetPosition(i);
             var p = new Vector2(p3.X, p3.Y);
             if (!lr.useWorldSpace) p = Vector2.Transform(p, it.matrix);
-            line.points.Add(ToTarget(p, it.screen, cam));
+            line.points.Add(map.WorldToTarget(p));
             float t = n == 1 ? 0 : i / (float)(n - 1);
             line.widths.Add(lr.widthCurve.Evaluate(t) * lr.widthMultiplier * unit * scale);
             var c = lr.colorGradient.Evaluate(t);
@@ -304,22 +351,22 @@ public static class RenderSystem
         line.capVertices = lr.numCapVertices;
         line.cornerVertices = lr.numCornerVertices;
         line.loop = lr.loop;
-        r.DrawPolyline(line, it.clip);
+        r.DrawPolyline(line, clip);
     }
 
-    static void DrawParticles(IRenderer r, ParticleSystem ps, in Item it, in View cam)
+    static void DrawParticles(IRenderer r, ParticleSystem ps, in Item it, in CameraView map, RectF? clip)
     {
-        float s = Scale(it.matrix) * (it.screen ? 1f : cam.unitsToPixels / 100f);
+        float s = Scale(it.matrix) * (it.screen ? map.scale : map.scale / 100f);
         foreach (var p in ps.Particles)
         {
             float fade = 1f - p.age / p.lifetime;
             var c = p.color.WithAlpha(p.color.a * it.alpha * Mathf.Clamp01(fade * 2f));
-            var center = ToTarget(Vector2.Transform(p.position, it.matrix), it.screen, cam);
+            var center = map.WorldToTarget(Vector2.Transform(p.position, it.matrix));
             float size = p.size * s;
-            if (ps.sprite == null) { r.DrawCircle(center, size / 2f, c, it.clip); continue; }
+            if (ps.sprite == null) { r.DrawCircle(center, size / 2f, c, clip); continue; }
             var rot = Matrix3x2.CreateRotation(p.rotation * Mathf.Deg2Rad);
             Vector2 Corner(float x, float y) => center + Vector2.Transform(new Vector2(x, y) * size / 2f, rot);
-            r.DrawSprite(ps.sprite, new Quad(Corner(-1, -1), Corner(-1, 1), Corner(1, 1), Corner(1, -1)), c, FillSpec.Whole, it.clip);
+            r.DrawSprite(ps.sprite, new Quad(Corner(-1, -1), Corner(-1, 1), Corner(1, 1), Corner(1, -1)), c, FillSpec.Whole, clip);
         }
     }
 }

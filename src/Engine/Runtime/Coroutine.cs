@@ -59,7 +59,7 @@ public static class Routines
 
     public static int Count => running.Count;
 
-    internal static void Clear() => running.Clear();
+    static Routines() => StaticReset.Register(running.Clear);
 
     internal static Coroutine Start(MonoBehaviour owner, IEnumerator routine)
     {

@@ -15,7 +15,7 @@ public static class Invoker
     const float Tolerance = 1e-4f;
     static readonly List<Pending> pending = new();
 
-    internal static void Clear() => pending.Clear();
+    static Invoker() => StaticReset.Register(pending.Clear);
 
     internal static void Schedule(MonoBehaviour owner, Action call, float delay, float rate, string name) =>
         pending.Add(new Pending { owner = owner, call = call, name = name, due = Time.time + MathF.Max(0, delay), rate = rate });
@@ -26,17 +26,35 @@ public static class Invoker
 
     static readonly List<Pending> due = new();
 
+    /// <summary>Runs every call whose due time has passed, earliest first. A repeating call whose
+    /// rate is shorter than the frame runs once for each of its due times this frame passed, so a
+    /// clock counting its calls keeps game time. Calls scheduled while this runs wait for the next frame.</summary>
     internal static void Tick()
     {
         pending.RemoveAll(p => p.owner.IsDestroyed);
         due.Clear();
-        foreach (var p in pending) if (Time.time + Tolerance >= p.due) due.Add(p);
-        foreach (var p in due)
+        foreach (var p in pending) if (IsDue(p)) due.Add(p);
+        while (Earliest() is { } p)
         {
-            if (!pending.Contains(p)) continue;
             if (p.rate > 0) p.due += p.rate;
-            else pending.Remove(p);
+            else { pending.Remove(p); due.Remove(p); }
             World.Guard(p.owner, p.call);
         }
+        due.Clear();
+    }
+
+    static bool IsDue(Pending p) => Time.time + Tolerance >= p.due;
+
+    // The due call with the earliest due time that is still pending (the list order breaks ties).
+    static Pending Earliest()
+    {
+        Pending first = null;
+        for (int i = due.Count - 1; i >= 0; i--)
+        {
+            var p = due[i];
+            if (!pending.Contains(p) || p.owner.IsDestroyed || !IsDue(p)) { due.RemoveAt(i); continue; }
+            if (first == null || p.due <= first.due) first = p;
+        }
+        return first;
     }
 }

@@ -1,7 +1,8 @@
 namespace Playroom.Engine;
 
 /// <summary>Holds every live screen object and runs the frame: input, interface events,
-/// updates, routines, delayed calls, late updates, then removals and scene switches.</summary>
+/// updates, routines, delayed calls, jobs posted to the main thread, late updates, then removals
+/// and scene switches.</summary>
 public static class World
 {
     static readonly List<GameObject> roots = new();
@@ -18,22 +19,18 @@ public static class World
     public static IReadOnlyList<GameObject> Roots => roots;
     public static int BehaviourCount => behaviours.Count;
 
-    /// <summary>Removes every object and resets time, routines, delayed calls and input.</summary>
-    public static void Reset()
+    static World() => StaticReset.Register(Clear);
+
+    static void Clear()
     {
         roots.Clear(); persistent.Clear(); behaviours.Clear(); destroyQueue.Clear(); heldComponents.Clear();
         holdDepth = 0;
         AfterFrame = null;
-        Routines.Clear();
-        Invoker.Clear();
-        Time.Reset();
-        Input.Reset();
-        EventSystem.Reset();
-        SceneManager.Reset();
-        AudioLog.Clear();
-        Camera.ResetMain();
-        LayoutGroup.Clear();
     }
+
+    /// <summary>Removes every object and resets every registered static (time, routines, delayed
+    /// calls, input, caches, the games' live instances: see <see cref="StaticReset"/>).</summary>
+    public static void Reset() => StaticReset.ResetAll();
 
     // ---- one frame ----
 
@@ -46,6 +43,7 @@ public static class World
         RunStartsAndUpdates();
         Routines.Tick();
         Invoker.Tick();
+        MainThread.RunPending();
         RunLateUpdates();
         EndOfFrame();
         AfterFrame?.Invoke();

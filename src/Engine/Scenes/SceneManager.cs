@@ -58,11 +58,9 @@ public static class SceneManager
     public static PreparationMode Preparation { get; set; } = PreparationMode.Immediate;
     public static event Action<Scene> sceneLoaded;
 
-    internal static void Reset()
-    {
-        active = new("", -1); pendingIndex = -1; pendingAsync = null; sceneLoaded = null;
-        Application.ResetEvents();
-    }
+    static SceneManager() => StaticReset.Register(Reset);
+
+    static void Reset() { active = new("", -1); pendingIndex = -1; pendingAsync = null; sceneLoaded = null; }
 
     public static void SetBuildList(IEnumerable<SceneEntry> entries) => buildList = entries.ToList();
     public static IReadOnlyList<SceneEntry> BuildList => buildList;

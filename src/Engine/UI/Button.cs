@@ -13,6 +13,8 @@ public sealed class Button : MonoBehaviour, IPointerDownHandler, IPointerUpHandl
     /// <summary>Called on every click before the listeners (the app hooks its tap sound here).</summary>
     public static event Action<Button> AnyClick;
 
+    static Button() => StaticReset.Register(() => AnyClick = null);
+
     bool held;
     bool hovered;
     float scale = 1f;

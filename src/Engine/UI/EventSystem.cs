@@ -20,7 +20,9 @@ public static class EventSystem
     static readonly Dictionary<int, PointerState> pointers = new();
     static GameObject hovered;
 
-    internal static void Reset() { pointers.Clear(); hovered = null; }
+    static EventSystem() => StaticReset.Register(Reset);
+
+    static void Reset() { pointers.Clear(); hovered = null; }
 
     /// <summary>Whether a pointer is currently over an interface element that receives presses.</summary>
     public static bool IsPointerOverUI(Vector2 screenPoint) => Raycast(screenPoint) != null;
@@ -90,9 +92,13 @@ public static class EventSystem
 
     static void ProcessHover()
     {
-        var hit = Raycast(Input.mousePosition);
-        var now = hit;
-        if (now == hovered) return;
+        var now = Raycast(Input.mousePosition);
+        if (now != hovered) ChangeHover(now);
+    }
+
+    // apart from ProcessHover: the event data its calls capture is allocated on entry, and most frames change nothing
+    static void ChangeHover(GameObject now)
+    {
         var data = new PointerEventData { position = Input.mousePosition };
         var oldHandler = Handler<IPointerExitHandler>(hovered);
         var newHandler = Handler<IPointerEnterHandler>(now);

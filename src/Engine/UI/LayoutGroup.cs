@@ -20,7 +20,7 @@ public abstract class LayoutGroup : Behaviour
     internal override void RunDestroy() { all.Remove(this); }
 
     /// <summary>Forgets every group (the world was reset).</summary>
-    internal static void Clear() => all.Clear();
+    static LayoutGroup() => StaticReset.Register(all.Clear);
 
     internal static void ApplyAll()
     {
@@ -31,13 +31,6 @@ public abstract class LayoutGroup : Behaviour
             var g = all[i];
             if (g.isActiveAndEnabled && g.rectTransform != null) g.Apply();
         }
-    }
-
-    protected List<RectTransform> ActiveChildren()
-    {
-        var list = new List<RectTransform>();
-        Collect(list);
-        return list;
     }
 
     void Collect(List<RectTransform> list)

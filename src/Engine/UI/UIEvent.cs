@@ -1,6 +1,7 @@
 namespace Playroom.Engine;
 
 /// <summary>A list of listeners called in the order they were added.</summary>
+[CopiedWithOwner]
 public sealed class UIEvent
 {
     readonly List<Action> listeners = new();
@@ -11,6 +12,7 @@ public sealed class UIEvent
     public void Invoke() { foreach (var a in listeners.ToArray()) a(); }
 }
 
+[CopiedWithOwner]
 public sealed class UIEvent<T>
 {
     readonly List<Action<T>> listeners = new();

@@ -128,6 +128,35 @@ public class BackKeyAndDialogTests : ShellFixture
     }
 
     [Fact]
+    public void ClosingAndReopeningTheExitDialogInOneFrameLeavesItOpenAndTheBackKeyStillWorks()
+    {
+        host.Load("Hub");
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.4f);
+
+        // "No" is released in the same frame the back key is pressed: Hide, then Show
+        var no = HeadlessHost.ScreenCenter(host.FindShown("ExitNo"));
+        host.TouchDown(0, no);
+        host.Step(2);
+        host.TouchUp(0);
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.5f);
+
+        Assert.True(ExitDialog.visible);
+        Assert.True(host.IsShown("Card"));
+
+        host.Press("ExitNo");
+        host.StepSeconds(0.5f);
+        Assert.False(ExitDialog.visible);
+        Assert.False(host.IsShown("Card"));
+
+        host.PressKey(Key.Escape);
+        host.StepSeconds(0.4f);
+        Assert.True(ExitDialog.visible);
+        Assert.True(host.IsShown("ExitYes"));
+    }
+
+    [Fact]
     public void ShowAndHideSetTheAnimationParameters()
     {
         host.Load("Hub");

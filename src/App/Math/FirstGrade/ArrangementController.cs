@@ -11,6 +11,8 @@ public sealed class ArrangementController : MonoBehaviour
 {
     public static ArrangementController instance;
 
+    static ArrangementController() => StaticReset.Register(() => instance = null);
+
     /// <summary>Order codes: <see cref="ASSENDING"/> deals big to small, <see cref="DESSENDING"/> small to big.</summary>
     public const int ASSENDING = 0, DESSENDING = 1;
 

@@ -10,6 +10,8 @@ public sealed class CompareController : MonoBehaviour
 {
     public static CompareController instance;
 
+    static CompareController() => StaticReset.Register(() => instance = null);
+
     public int leftNumber, rightNumber;
     /// <summary>1 left greater, 2 left less, 3 equal.</summary>
     public int answerType;

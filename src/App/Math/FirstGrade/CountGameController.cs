@@ -10,6 +10,8 @@ public sealed class CountGameController : MonoBehaviour
 {
     public static CountGameController instance;
 
+    static CountGameController() => StaticReset.Register(() => instance = null);
+
     public Transform countPhotoGrid;
     /// <summary>The picture kinds, at least 20.</summary>
     public List<Sprite> countPhotos;

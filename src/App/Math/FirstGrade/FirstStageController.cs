@@ -8,6 +8,8 @@ public sealed class FirstStageController : MathQuestionScreen
 {
     public static FirstStageController instance;
 
+    static FirstStageController() => StaticReset.Register(() => instance = null);
+
     public List<AudioClip> numberAudios = new();
     public List<Sprite> numberSprite = new();
     public Button playSoundAgain;

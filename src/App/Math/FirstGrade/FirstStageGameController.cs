@@ -8,6 +8,8 @@ public sealed class FirstStageGameController : GradeMenu
 {
     public static FirstStageGameController instance;
 
+    static FirstStageGameController() => StaticReset.Register(() => instance = null);
+
     /// <summary>Intro clips: 0 counting, 1 ordering, 2 comparing.</summary>
     public List<AudioClip> sectionSounds = new();
     public AudioSource audioSource;

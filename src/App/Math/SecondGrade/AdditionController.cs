@@ -1,9 +1,13 @@
+using Playroom.Engine;
+
 namespace Playroom.App.Math;
 
 /// <summary>The drill that adds two numbers from 0 to 10.</summary>
 public sealed class AdditionController : OperationDrill
 {
     public static AdditionController instance;
+
+    static AdditionController() => StaticReset.Register(() => instance = null);
 
     protected override void Awake() => instance = this;
 

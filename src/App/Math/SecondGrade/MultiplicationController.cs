@@ -1,9 +1,13 @@
+using Playroom.Engine;
+
 namespace Playroom.App.Math;
 
 /// <summary>The drill that multiplies two numbers from 0 to 10.</summary>
 public sealed class MultiplicationController : OperationDrill
 {
     public static MultiplicationController instance;
+
+    static MultiplicationController() => StaticReset.Register(() => instance = null);
 
     protected override void Awake() => instance = this;
 

@@ -9,6 +9,8 @@ public sealed class SecondStage : MathQuestionScreen
 {
     public static SecondStage instance;
 
+    static SecondStage() => StaticReset.Register(() => instance = null);
+
     public int answer;
     public Template answerButton;
 

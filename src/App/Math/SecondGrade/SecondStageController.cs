@@ -7,6 +7,8 @@ public sealed class SecondStageController : GradeMenu
 {
     public static SecondStageController instance;
 
+    static SecondStageController() => StaticReset.Register(() => instance = null);
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy() { if (instance == this) instance = null; }

@@ -8,6 +8,8 @@ public sealed class MathGameController : MonoBehaviour
 {
     public static MathGameController instance;
 
+    static MathGameController() => StaticReset.Register(() => instance = null);
+
     public int currentGrade;
 
     protected override void Awake() => instance = this;

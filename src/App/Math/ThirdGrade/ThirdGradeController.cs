@@ -7,6 +7,8 @@ public sealed class ThirdGradeController : GradeMenu
 {
     public static ThirdGradeController instance;
 
+    static ThirdGradeController() => StaticReset.Register(() => instance = null);
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy() { if (instance == this) instance = null; }

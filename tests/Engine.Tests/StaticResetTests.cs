@@ -1,0 +1,49 @@
+namespace Playroom.Engine.Tests;
+
+/// <summary>A subsystem with a static of its own, registered the way the engine's are.</summary>
+static class Tally
+{
+    public static int count;
+    static Tally() => StaticReset.Register(() => count = 0);
+}
+
+public class StaticResetTests
+{
+    [Fact]
+    public void A_static_registered_by_its_owner_is_reset_by_World_Reset()
+    {
+        Tally.count = 5;
+        World.Reset();
+        Assert.Equal(0, Tally.count);
+    }
+
+    [Fact]
+    public void The_engine_statics_start_fresh_with_every_host()
+    {
+        Hook hook = null;
+        int clicks = 0;
+        Action<Button> onAny = _ => clicks++;
+        Sprite first;
+        using (var host = Fixture.Open(() => hook = new GameObject("caller").AddComponent<Hook>()))
+        {
+            Button.AnyClick += onAny;
+            hook.InvokeRepeating("Fire", 0.1f, 0.1f);
+            hook.StartCoroutine(Forever());
+            first = Resources.LoadSprite("art/numbers/1.svg");
+            Assert.Same(first, Resources.LoadSprite("art/numbers/1.svg"));
+            host.Step(10);
+        }
+
+        using var next = Fixture.Open(() => { });
+        Assert.Equal(0, Routines.Count);
+        Assert.Equal(1, Time.frameCount);
+        Assert.Empty(World.Roots);
+        Assert.NotSame(first, Resources.LoadSprite("art/numbers/1.svg"));
+
+        new GameObject("b", Fixture.Canvas().transform, rect: true).AddComponent<Button>().Press();
+        Assert.Equal(0, clicks);
+        Assert.False(hook.IsInvoking("Fire"));
+    }
+
+    static System.Collections.IEnumerator Forever() { while (true) yield return null; }
+}
