@@ -104,6 +104,16 @@ public sealed class GameManagerAdvance : MonoBehaviour
         VoiceBox.Play();
     }
 
+    /// <summary>The mute button of the game's settings: a tap, then sound effects and music at 0.
+    /// Returns the stored sound volume (now 0) for the panel's sliders.</summary>
+    public float Mute()
+    {
+        PlayButtonTapSound();
+        SetSoundVolume(0);
+        SetMusiccVolume(0);
+        return SettingsStore.ReadFloat(SettingsKeys.Volume);
+    }
+
     public void SetSoundVolume(float v)
     {
         SettingsStore.WriteFloat(SettingsKeys.Volume, v);

@@ -113,11 +113,7 @@ public sealed class HomeScreen : MonoBehaviour
 
     public void MuteSound()
     {
-        var sounds = Sounds;
-        sounds?.PlayButtonTapSound();
-        sounds?.SetSoundVolume(0);
-        sounds?.SetMusiccVolume(0);
-        float v = SettingsStore.ReadFloat(SettingsKeys.Volume);
+        float v = Sounds?.Mute() ?? SettingsStore.ReadFloat(SettingsKeys.Volume);
         SoundVolumeSlider?.SetValueWithoutNotify(v);
         MusicVolumeSlider?.SetValueWithoutNotify(v);
         message?.SetTrigger("Switch");

@@ -38,11 +38,7 @@ public sealed class KidSettings : MonoBehaviour
     /// <summary>Sets both sliders to the stored "Volume" (now 0); the sliders pass the change on.</summary>
     public void MuteSound()
     {
-        var sounds = GameManagerAdvance.Live(name);
-        sounds?.PlayButtonTapSound();
-        sounds?.SetSoundVolume(0);
-        sounds?.SetMusiccVolume(0);
-        float v = SettingsStore.ReadFloat(SettingsKeys.Volume);
+        float v = GameManagerAdvance.Live(name)?.Mute() ?? SettingsStore.ReadFloat(SettingsKeys.Volume);
         if (SoundVolumeSlider != null) SoundVolumeSlider.value = v;
         if (MusicVolumeSlider != null) MusicVolumeSlider.value = v;
     }

@@ -68,11 +68,8 @@ public sealed class WordsBench : IFrameDriver
     void Report()
     {
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / Frames;
-        var sorted = samples.Skip(1).OrderBy(x => x).ToList();
-        double median = sorted[sorted.Count / 2];
-        double p95 = sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.95) - 1)];
         long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
-        Console.Out.WriteLine($"words bench: {sorted.Count} frames tracing, median {median:0.00} ms, p95 {p95:0.00} ms, max {sorted[^1]:0.00} ms");
+        Console.Out.WriteLine($"words bench: tracing, {FrameTimes.Summary(samples.Skip(1))}");
         Console.Out.WriteLine($"words bench: {perFrame} bytes allocated per frame, resident memory {rss} MB, {RenderSystem.LastDrawCount} things drawn per frame");
         Input.TouchUp(0);
         Done = true;
