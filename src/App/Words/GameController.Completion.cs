@@ -172,12 +172,12 @@ public sealed partial class GameController
         if (!Input.GetKeyDown(Key.Escape)) return;
         if (Shown(GamePlayContents))
         {
-            if (Shown(SettingsPopUp) || Shown(settingsPanel) || Shown(HelpScreen))
+            // its settings, help and the other small pop-ups close first
+            if (Shown(SettingsPopUp) || AnyBackClosableShown())
             {
                 if (!BackKey.Take()) return;
                 SettingsPopUp?.SetActive(false);
-                settingsPanel?.SetActive(false);
-                HelpScreen?.SetActive(false);
+                BackClosable.CloseTopmost();
             }
             else if (!Shown(LevelCompletePopUp) && !Shown(MeaningScreen) && BackKey.Take())
             {
@@ -199,6 +199,12 @@ public sealed partial class GameController
             HomeScreenView?.SetActive(true);
             if (HomeScreenScoreView != null) HomeScreenScoreView.text = PointsStore.Shown();
         }
+    }
+
+    static bool AnyBackClosableShown()
+    {
+        foreach (var p in GameObject.FindObjectsOfType<BackClosable>()) if (p.isActiveAndEnabled) return true;
+        return false;
     }
 
     // ---- meanings during play ----

@@ -19,6 +19,15 @@ public sealed class GameManagerAdvance : MonoBehaviour
     public static float ResetTime = DefaultResetTime;
     public const float DefaultResetTime = 1.3f;
 
+    static GameManagerAdvance() => StaticReset.Register(() =>
+    {
+        instance = null;
+        Difficulty = 0;
+        maxWordOnScreen = 4;
+        maxWordLength = 7;
+        ResetTime = DefaultResetTime;
+    });
+
     /// <summary>The sound-effects player (the first player; its volume is "Volume").</summary>
     public AudioSource SoundBox;
     /// <summary>The word game's music (the second player; its volume is "Music").</summary>

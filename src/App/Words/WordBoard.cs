@@ -299,7 +299,7 @@ public static class WordBoard
 
     static void LevelComplete(Transform t, GameController game)
     {
-        var (layer, card) = WordsLook.PopUp(t, "LevelCompletePopUp", new Vector2(1200, 900), "Well done!");
+        var (layer, card) = WordsLook.PopUp(t, "LevelCompletePopUp", new Vector2(1200, 900), "Well done!", backCloses: false);
         game.LevelCompletePopUp = layer;
         game.StarSprites = new[] { new Color(0.25f, 0.28f, 0.4f, 0.25f), Color.white };
         game.Stars = Enumerable.Range(0, 3).Select(i =>
@@ -332,7 +332,7 @@ public static class WordBoard
 
     static void MeaningScreen(Transform t, GameController game)
     {
-        var (layer, card) = WordsLook.PopUp(t, "MeaningScreen", new Vector2(1300, 940), "The words and what they mean");
+        var (layer, card) = WordsLook.PopUp(t, "MeaningScreen", new Vector2(1300, 940), "The words and what they mean", backCloses: false);
         var list = Ui.ScrollView(card, "MeaningList", Ui.Top, new Vector2(0, -520), new Vector2(1220, 760));
         list.content.gameObject.AddComponent<VerticalLayoutGroup>().spacing = GameController.MeaningRowHeight - 290;
         game.MeaningContentHolder = list.content;

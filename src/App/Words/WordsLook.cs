@@ -59,10 +59,12 @@ public static class WordsLook
         return look;
     }
 
-    /// <summary>A pop-up: a dimmed full-screen layer (it catches taps) with a cream card that pops in.</summary>
-    public static (GameObject layer, Transform card) PopUp(Transform parent, string name, Vector2 size, string heading = null)
+    /// <summary>A pop-up: a dimmed full-screen layer (it catches taps) with a cream card that pops in; the
+    /// back key closes it first unless <paramref name="backCloses"/> is false.</summary>
+    public static (GameObject layer, Transform card) PopUp(Transform parent, string name, Vector2 size, string heading = null, bool backCloses = true)
     {
         var layer = Ui.Panel(parent, name, Theme.Dim);
+        if (backCloses) layer.AddComponent<BackClosable>().onClose.AddListener(() => layer.SetActive(false));
         var card = Ui.Box(layer.transform, name + "Card", Ui.Center, Vector2.Zero, size, Theme.Cream).gameObject;
         card.GetComponent<Image>().outlineColor = Theme.Sun;
         card.GetComponent<Image>().outlineWidth = 8f;

@@ -84,6 +84,7 @@ public static class WordsScene
         HomeSettings(t, home);
         home.HelpScreen = Help(t, "HelpScreen", home.Closehelp);
         StorePanel(t, home);
+        home.gate = GrownUpGate.Build(t);
         return home;
     }
 
