@@ -285,7 +285,7 @@ public static class WordBoard
     {
         var (layer, card) = WordsLook.PopUp(t, "SolvedWordsPanel", new Vector2(1200, 900), "Words you found");
         game.MeaningContents = WordsLook.List(card, "MeaningContents", Ui.Top, new Vector2(0, -530), new Vector2(1100, 720));
-        game.MeaningItem = WordsLook.MeaningRow("MeaningItem", 1040, 220);
+        game.MeaningItem = WordsLook.MeaningRow("MeaningItem", 1040, 240);
         WordsLook.Close(card, "CloseSolvedWords", () => layer.SetActive(false));
     }
 

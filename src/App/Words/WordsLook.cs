@@ -94,8 +94,8 @@ public static class WordsLook
         b.pressScale = 0.97f;
         var row = b.gameObject;
         Ui.Picture(row.transform, "Speaker", Art.SpeakerOn, Ui.Left, new Vector2(70, 0), new Vector2(80, 80));
-        Ui.Label(row.transform, "Word", "", Ui.TopLeft, new Vector2(140 + (width - 180) / 2, -height * 0.22f), new Vector2(width - 180, height * 0.36f), Theme.HeadingSize * 0.85f, Theme.Ink, align: TextAnchor.MiddleLeft);
-        Ui.Label(row.transform, "Meaning", "", Ui.BottomLeft, new Vector2(140 + (width - 180) / 2, height * 0.32f), new Vector2(width - 180, height * 0.56f), 46f, Theme.SoftInk, bold: false, align: TextAnchor.MiddleLeft);
+        Ui.Label(row.transform, "Word", "", Ui.TopLeft, new Vector2(140 + (width - 180) / 2, -height * 0.2f), new Vector2(width - 180, height * 0.32f), Theme.HeadingSize * 0.85f, Theme.Ink, align: TextAnchor.MiddleLeft);
+        Ui.Label(row.transform, "Meaning", "", Ui.BottomLeft, new Vector2(140 + (width - 180) / 2, height * 0.35f), new Vector2(width - 180, height * 0.62f), 44f, Theme.SoftInk, bold: false, align: TextAnchor.MiddleLeft);
         var spoken = row.AddComponent<SpokenWord>();
         b.onClick.AddListener(spoken.Say);
         return row;

@@ -176,7 +176,7 @@ public static class WordsScene
         var panel = Ui.Box(t, "LearnedWords", Ui.TopRight, new Vector2(-490, -560), new Vector2(860, 940), Theme.Cream);
         Ui.Label(panel.transform, "LearnedTitle", "Words you learned", Ui.Top, new Vector2(0, -70), new Vector2(760, 100), Theme.HeadingSize);
         screen.WordContents = WordsLook.List(panel.transform, "WordContents", Ui.Top, new Vector2(0, -520), new Vector2(800, 780));
-        screen.WordCard = WordsLook.MeaningRow("WordCard", 760, 230);
+        screen.WordCard = WordsLook.MeaningRow("WordCard", 760, 250);
         Ui.Label(panel.transform, "NoWordsYet", "Finish a level and its words come here.", Ui.Center, new Vector2(0, -40), new Vector2(700, 200), Theme.BodySize, Theme.SoftInk)
             .gameObject.AddComponent<ShownWhenEmpty>().list = screen.WordContents.content;
     }

@@ -33,7 +33,9 @@ public class NavigationTests
         f.host.StepSeconds(0.2f);
         Assert.True(f.host.IsShown("LevelScreen0"));
         Assert.False(buttons[1].Lock.activeSelf);
+        Assert.Equal(buttons[1].BackgroundSprite, buttons[1].picture.color);
         Assert.True(buttons[2].Lock.activeSelf);
+        Assert.Equal(buttons[2].ClosedColor, buttons[2].picture.color);
         Assert.Equal(3, buttons[0].starCollected);
         // the learned-words list shows the finished level's words
         f.Back();
