@@ -26,10 +26,18 @@ public sealed partial class GameController
         var world = Camera.main.ScreenToWorld(touch.position);
         switch (touch.phase)
         {
-            case TouchPhase.Began: Begin(world); break;
+            case TouchPhase.Began when OnBoard(touch.position): Begin(world); break;
             case TouchPhase.Moved or TouchPhase.Stationary when drag: Move(world); break;
             case TouchPhase.Ended or TouchPhase.Canceled when drag: End(); break;
         }
+    }
+
+    /// <summary>Whether a touch lands on the board itself: a pop-up or a button over the tiles (the
+    /// level-complete pop-up, a settings panel) keeps a trace from starting under it.</summary>
+    bool OnBoard(Vector2 screen)
+    {
+        var top = EventSystem.Raycast(screen);
+        return top == null || top == GamePlayContents || top.GetComponent<TapId>() != null;
     }
 
     /// <summary>The tile whose enabled hit area holds the finger's world point. The tiles are the only

@@ -21,8 +21,8 @@ public static class WordBoard
         var board = Ui.Panel(parent, "GamePlayContents", Theme.Cream);
         game.GamePlayContents = board;
         var t = board.transform;
-        Ui.Box(t, "WordAreaCard", Ui.BottomLeft, WordArea.center, WordArea.size + new Vector2(20, 20), Theme.Sky, 50f, shadow: false);
-        Ui.Box(t, "RingCard", Ui.BottomLeft, RingCentre, new Vector2(680, 680), new Color(1, 1, 1, 0.7f), 340f, shadow: false);
+        Ui.Box(t, "WordAreaCard", Ui.BottomLeft, WordArea.center, WordArea.size + new Vector2(20, 20), Theme.Sky, 50f, shadow: false).raycastTarget = false;
+        Ui.Box(t, "RingCard", Ui.BottomLeft, RingCentre, new Vector2(680, 680), new Color(1, 1, 1, 0.7f), 340f, shadow: false).raycastTarget = false;
 
         TopBar(t, game);
         Deck(t, game);
