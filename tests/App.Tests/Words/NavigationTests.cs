@@ -91,6 +91,24 @@ public class NavigationTests
     }
 
     [Fact]
+    public void AHostileLevelIsPlayedAsFarAsItGoes()
+    {
+        using var f = new WordsFixture();
+        const string text = "{ \"levels\": [ { \"levelTitle\": \"Odd\", \"wordCount\": 9, \"letters\": [\"c\", null, \"a\", \"t\", \"s\", \"x\", \"y\", \"z\", \"q\"]," +
+            " \"words\": [ { \"word\": \"cat\", \"wordLength\": 3 }, { \"word\": \"\" }, null, { \"word\": \"toolongword\", \"wordLength\": 11 } ] } ] }";
+        var data = WordLevels.Parse(text, "easy");
+        var level = Assert.Single(data.levels);
+        Assert.Equal(2, level.wordCount);
+        Assert.Equal(new[] { "cat", "toolongword" }, level.words.Select(w => w.word));
+        f.Game.data[0] = data;
+        f.Play(0, 0);
+        f.Game.ShowHint();
+        f.Game.TapLetter();
+        f.host.Step(10);
+        Assert.Equal(2, f.host.Errors.Count()); // the empty word and the nine tiles, each said once
+    }
+
+    [Fact]
     public void AMissingOrBrokenDocumentShowsThatDifficultyEmpty()
     {
         using var f = new WordsFixture();
