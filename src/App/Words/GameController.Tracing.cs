@@ -60,6 +60,7 @@ public sealed partial class GameController
         if (tile == null || !isTapAble) return;
         TappedItem = tile;
         Highlight(tile, true);
+        traceHint?.Hide();
         var centre = Flat(tile.position);
         newPoint = centre;
         points.Clear();

@@ -41,6 +41,10 @@ public static class WordBoard
 
         Panels(t, game);
         TypedBar(t, game);
+        var traceHint = Ui.Node(t, "TraceHint", Ui.BottomLeft, RingCentre, new Vector2(10, 10));
+        game.traceHint = traceHint.AddComponent<TraceHint>();
+        game.traceHint.hand = Ui.Picture(traceHint.transform, "TraceHand", Art.Emoji("hand_up"), Ui.Center, Vector2.Zero, new Vector2(150, 150)).transform;
+        traceHint.SetActive(false);
         Ui.RoundButton(t, "ShuffleButton", WordsLook.Shuffle, Ui.BottomLeft, RingCentre, Theme.Sun, game.SuffelButton, 120f);
         var hint = Ui.Button(t, "HintButton", Ui.BottomRight, new Vector2(-120, 130), new Vector2(190, 190), Theme.Sun, "30", WordsLook.Hint, game.ShowHint);
         hint.transform.Find("Label").GetComponent<Text>().color = Theme.Ink;

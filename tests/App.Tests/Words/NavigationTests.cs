@@ -44,6 +44,27 @@ public class NavigationTests
     }
 
     [Fact]
+    public void AHandShowsTheFirstTraceUntilTheFirstLevelIsDone()
+    {
+        using var f = new WordsFixture();
+        f.Open(0, 0);
+        Assert.True(f.host.IsShown("TraceHand"));
+        var firstTile = f.Tile(f.TilesFor(f.Game.TempWords[0])[0]);
+        var hand = f.host.Find("TraceHand").transform;
+        var seen = new List<float>();
+        for (int i = 0; i < 90; i++) { f.host.Step(); seen.Add((hand.position - firstTile.position).Length()); }
+        Assert.True(seen.Min() < 0.7f && seen.Max() > 1.5f, "the hand goes from tile to tile");
+        f.Trace(f.Game.TempWords[0]);
+        Assert.False(f.host.IsShown("TraceHand"));
+        f.host.StepSeconds(3.2f);
+        f.Solve(f.Game.TempWords[1]);
+        f.Press("RetryButton");
+        Assert.False(f.host.IsShown("TraceHand"));
+        f.Game.StartLevel(1);
+        Assert.False(f.host.IsShown("TraceHand"));
+    }
+
+    [Fact]
     public void TenLevelsMakeAContainerOf1130()
     {
         using var f = new WordsFixture();
