@@ -15,6 +15,8 @@ public sealed partial class GameController : MonoBehaviour
     /// <summary>Whether tracing is allowed (off during the pause after a submitted word).</summary>
     public static bool isTapAble;
 
+    static GameController() => StaticReset.Register(() => { instance = null; isTapAble = false; });
+
     public const int TileCount = 7;
     public const int PanelCount = 6;
 
@@ -37,6 +39,8 @@ public sealed partial class GameController : MonoBehaviour
     public Button PreviousButton, NextButton;
     /// <summary>0 when a navigation button cannot be used, 1 when it can.</summary>
     public Color[] LevelNavigationButtonsColors = new Color[2];
+    /// <summary>The hand that shows a first-time child how to trace (level 1 of the easy levels).</summary>
+    public TraceHint traceHint;
     public GameObject Greeting;
     public Sprite SpecialGreetingsSprite;
     public Sprite[] GreetingsSprites = Array.Empty<Sprite>();
@@ -151,6 +155,26 @@ public sealed partial class GameController : MonoBehaviour
             ThisLevelLettersCount += TempWords[i].Length;
         }
         ShowTiles(level.letters);
+        ShowTraceHint(d, index, level);
+    }
+
+    /// <summary>Until the first easy level has been finished once, its board shows the hand tracing its first word.</summary>
+    void ShowTraceHint(int d, int index, LevelData level)
+    {
+        if (traceHint == null) return;
+        bool first = d == WordLevels.KIDS_LEVEL && index == 0 && !WordLevels.IsSolved(d, level.levelTitle) && TempWords.Length > 0;
+        if (!first) { traceHint.Hide(); return; }
+        var used = new bool[TempLetters.Length];
+        var tiles = new List<Transform>();
+        foreach (char c in TempWords[0])
+        {
+            int id = Array.FindIndex(TempLetters, l => l == c.ToString());
+            while (id >= 0 && used[id]) id = Array.FindIndex(TempLetters, id + 1, l => l == c.ToString());
+            if (id < 0 || id >= TileCount || TapLetters[id] == null || !TapLetters[id].gameObject.activeSelf) { traceHint.Hide(); return; }
+            used[id] = true;
+            tiles.Add(TapLetters[id]);
+        }
+        traceHint.Show(tiles);
     }
 
     /// <summary>Step 8 of a level start: the shared deck, or the level's prepared crossword.</summary>

@@ -23,6 +23,8 @@ public static class GameServices
     public const string WordLeaderboard = "word_puzzle_points";
 
     public static IGameServices Current { get; set; } = new OfflineGameServices();
+
+    static GameServices() => StaticReset.Register(() => Current = new OfflineGameServices());
 }
 
 /// <summary>Whether a rewarded video can be shown. The desktop has no advert service, so none is ever
@@ -30,4 +32,6 @@ public static class GameServices
 public static class RewardedVideo
 {
     public static Func<bool> IsReady = AdServiceClient.IsRewardedVideoReady;
+
+    static RewardedVideo() => StaticReset.Register(() => IsReady = AdServiceClient.IsRewardedVideoReady);
 }

@@ -120,7 +120,7 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
                     if (found == null) { Fail($"{step}: no shown object named {objectName}"); yield break; }
                     points.Add(ScriptedInput.ScreenCenter(found));
                 }
-                foreach (var f in Input.DragButton(Engine.Input.LeftButton, points, DragFrames)) yield return f;
+                foreach (var f in Input.Drag(points, DragFrames)) yield return f;
                 break;
             }
             case "key":

@@ -57,12 +57,9 @@ public sealed class HubBench : IFrameDriver
     void Report()
     {
         // the first sample is the frame before settling ended: leave it out
-        var sorted = samples.Skip(1).OrderBy(x => x).ToList();
-        double median = sorted[sorted.Count / 2];
-        double p95 = sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.95) - 1)];
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (samples.Count - 1);
         long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
-        Console.Out.WriteLine($"{label} bench: {sorted.Count} frames, median {median:0.00} ms, p95 {p95:0.00} ms, max {sorted[^1]:0.00} ms, {perFrame} bytes allocated per frame");
+        Console.Out.WriteLine($"{label} bench: {FrameTimes.Summary(samples.Skip(1))}, {perFrame} bytes allocated per frame");
         Console.Out.WriteLine($"{label} bench: resident memory {rss} MB, first frame after {firstFrameMs():0} ms, {RenderSystem.LastDrawCount} things drawn per frame");
         Done = true;
     }

@@ -34,6 +34,29 @@ public class CompletionTests
         Assert.Equal("30", f.Game.ScoreOnPopUp.text);
     }
 
+    sealed class SignedIn : IGameServices
+    {
+        public readonly List<(long score, string board)> reports = new();
+        public bool IsSignedIn => signedIn;
+        public bool signedIn;
+        public void ReportScore(long score, string leaderboard) => reports.Add((score, leaderboard));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLeaderboardHearsOfTheScoreOnlyWhenSignedIn(bool signedIn)
+    {
+        using var f = new WordsFixture();
+        var services = new SignedIn { signedIn = signedIn };
+        GameServices.Current = services;
+        f.Use(0, Twenty());
+        f.Play(0, 0);
+        Finish(f);
+        Assert.Equal(signedIn ? new[] { ((long)f.Score, GameServices.WordLeaderboard) } : Array.Empty<(long, string)>(), services.reports);
+        Assert.False(new OfflineGameServices().IsSignedIn);
+    }
+
     [Theory]
     [InlineData(0, 3)]
     [InlineData(1, 2)]

@@ -116,10 +116,6 @@ public class HintTests
             Assert.Equal("2026-03-04 00:00:00", HintRecords.TodayKey());
             Assert.Equal("HintLimit:2026-03-04 00:00:00", HintRecords.LimitKey());
         }
-        finally
-        {
-            CultureInfo.CurrentCulture = was;
-            HintRecords.Now = () => DateTime.Now;
-        }
+        finally { CultureInfo.CurrentCulture = was; }
     }
 }

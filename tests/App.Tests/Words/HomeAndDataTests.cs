@@ -49,6 +49,25 @@ public class HomeAndDataTests
         Assert.Equal(0f, f.host.Find("SoundVolumeSlider").GetComponent<Slider>().value);
     }
 
+    [Fact]
+    public void StoreLinksWaitBehindTheGrownUpGate_TheBackKeyClosesItFirst()
+    {
+        using var f = new WordsFixture();
+        f.Press("StoreButton");
+        f.host.StepSeconds(0.5f);
+        f.Press("GetItNowButton");
+        Assert.True(f.host.IsShown("GrownUpGate"));
+        Assert.Empty(f.host.Platform.OpenedUrls);
+        f.Back();
+        Assert.False(f.host.IsShown("GrownUpGate"));
+        Assert.True(f.host.IsShown("Store"));
+        f.Back();
+        Assert.False(f.host.IsShown("Store"));
+        Assert.True(f.host.IsShown("HomeScreenView"));
+        Assert.Empty(f.host.Platform.OpenedUrls);
+        Assert.Equal("WordPuzzle", SceneManager.GetActiveScene().name);
+    }
+
     [Theory]
     [InlineData(0, false, 420)]     // the very first launch
     [InlineData(1, false, 420)]     // the hub came first: the game still gives its starting points

@@ -33,12 +33,35 @@ public class NavigationTests
         f.host.StepSeconds(0.2f);
         Assert.True(f.host.IsShown("LevelScreen0"));
         Assert.False(buttons[1].Lock.activeSelf);
+        Assert.Equal(buttons[1].BackgroundSprite, buttons[1].picture.color);
         Assert.True(buttons[2].Lock.activeSelf);
+        Assert.Equal(buttons[2].ClosedColor, buttons[2].picture.color);
         Assert.Equal(3, buttons[0].starCollected);
         // the learned-words list shows the finished level's words
         f.Back();
         var learned = f.host.Find("WordContents").GetComponent<ScrollRect>().content;
         Assert.Equal(f.Game.data[0].levels[0].wordCount, learned.childCount);
+    }
+
+    [Fact]
+    public void AHandShowsTheFirstTraceUntilTheFirstLevelIsDone()
+    {
+        using var f = new WordsFixture();
+        f.Open(0, 0);
+        Assert.True(f.host.IsShown("TraceHand"));
+        var firstTile = f.Tile(f.TilesFor(f.Game.TempWords[0])[0]);
+        var hand = f.host.Find("TraceHand").transform;
+        var seen = new List<float>();
+        for (int i = 0; i < 90; i++) { f.host.Step(); seen.Add((hand.position - firstTile.position).Length()); }
+        Assert.True(seen.Min() < 0.7f && seen.Max() > 1.5f, "the hand goes from tile to tile");
+        f.Trace(f.Game.TempWords[0]);
+        Assert.False(f.host.IsShown("TraceHand"));
+        f.host.StepSeconds(3.2f);
+        f.Solve(f.Game.TempWords[1]);
+        f.Press("RetryButton");
+        Assert.False(f.host.IsShown("TraceHand"));
+        f.Game.StartLevel(1);
+        Assert.False(f.host.IsShown("TraceHand"));
     }
 
     [Fact]
@@ -86,6 +109,24 @@ public class NavigationTests
         f.Back();
         Assert.True(f.host.IsShown("LevelCompletePopUp"));
         Assert.True(f.host.IsShown("GamePlayContents"));
+    }
+
+    [Fact]
+    public void AHostileLevelIsPlayedAsFarAsItGoes()
+    {
+        using var f = new WordsFixture();
+        const string text = "{ \"levels\": [ { \"levelTitle\": \"Odd\", \"wordCount\": 9, \"letters\": [\"c\", null, \"a\", \"t\", \"s\", \"x\", \"y\", \"z\", \"q\"]," +
+            " \"words\": [ { \"word\": \"cat\", \"wordLength\": 3 }, { \"word\": \"\" }, null, { \"word\": \"toolongword\", \"wordLength\": 11 } ] } ] }";
+        var data = WordLevels.Parse(text, "easy");
+        var level = Assert.Single(data.levels);
+        Assert.Equal(2, level.wordCount);
+        Assert.Equal(new[] { "cat", "toolongword" }, level.words.Select(w => w.word));
+        f.Game.data[0] = data;
+        f.Play(0, 0);
+        f.Game.ShowHint();
+        f.Game.TapLetter();
+        f.host.Step(10);
+        Assert.Equal(2, f.host.Errors.Count()); // the empty word and the nine tiles, each said once
     }
 
     [Fact]

@@ -131,6 +131,43 @@ public class WordBoardTests
         Assert.False(GameController.isTapAble);
     }
 
+    [Fact]
+    public void ShuffleMovesTheTilesButNotTheirLetters()
+    {
+        using var f = EatSeat(out var game);
+        var before = Enumerable.Range(0, 4).Select(i => f.Tile(i).position).ToArray();
+        f.Press("ShuffleButton");
+        f.host.StepSeconds(0.6f);
+        var after = Enumerable.Range(0, 4).Select(i => f.Tile(i).position).ToArray();
+        Assert.All(Enumerable.Range(0, 4), i => Assert.NotEqual(before[i], after[i]));
+        Assert.Equal(before.OrderBy(p => p.X).ThenBy(p => p.Y), after.OrderBy(p => p.X).ThenBy(p => p.Y), new NearlyEqual());
+        f.Trace("seat");
+        Assert.Contains("seat", game.SolvedWords);
+    }
+
+    sealed class NearlyEqual : IEqualityComparer<System.Numerics.Vector3>
+    {
+        public bool Equals(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => (a - b).Length() < 1e-3f;
+        public int GetHashCode(System.Numerics.Vector3 v) => 0;
+    }
+
+    [Fact]
+    public void NoTraceStartsUnderAPopUp()
+    {
+        using var f = EatSeat(out var game);
+        f.Press("BoardSettingsButton");
+        var tiles = f.TilesFor("eat");
+        f.host.TouchDown(0, HeadlessHost.ScreenCenter(f.Tile(tiles[0]).gameObject));
+        f.host.Step(3);
+        Assert.False(game.drag);
+        Assert.Equal("", game.HISTORY);
+        f.host.TouchUp(0);
+        f.host.StepSeconds(0.5f);
+        f.Press("CloseBoardSettings");
+        f.Trace("eat");
+        Assert.Contains("eat", game.SolvedWords);
+    }
+
     [Theory]
     [InlineData(2, 0)]
     [InlineData(5, 3)]
