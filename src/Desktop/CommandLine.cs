@@ -13,7 +13,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub", "piano", "engine", "settings", "words" };
+    public static readonly string[] BenchNames = { "hub", "piano", "engine", "settings", "words", "reward" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
@@ -25,7 +25,8 @@ public sealed class CommandLine
         "  --bench NAME          hub: frame times at the hub in the window; piano: the same while keys are\n" +
         "                        played; engine: headless engine steps; settings: what a save of the\n" +
         "                        settings costs the frame; words: frame times while tracing on the\n" +
-        "                        word puzzle's busiest board\n" +
+        "                        word puzzle's busiest board; reward: frame times while a math quiz\n" +
+        "                        rewards right answers\n" +
         "  --help                show this text\n";
 
     public static CommandLine Parse(IReadOnlyList<string> args)

@@ -105,6 +105,7 @@ public sealed class DesktopApp
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
         if (options.Bench == "piano") return new HubBench(() => lastFrameMs, () => firstFrameMs, "Piano", PianoBench.Play);
         if (options.Bench == "words") return new WordsBench(() => lastFrameMs);
+        if (options.Bench == "reward") return new RewardBench(() => lastFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }
