@@ -136,6 +136,17 @@ UI = [
 ]
 
 
+def level_words():
+    """Every word of the word puzzle's level documents (content/text/*.json), once."""
+    import json
+    words = set()
+    for name in ("easy", "medium", "hard"):
+        with open(os.path.join(ROOT, "content", "text", name + ".json"), encoding="utf-8") as f:
+            for level in json.load(f)["levels"]:
+                words.update(w["word"] for w in level["words"])
+    return sorted(words)
+
+
 def clips():
     """Yield (folder, name, [texts]); several texts are joined with a pause."""
     for letter, name, word in LETTERS:
@@ -146,6 +157,8 @@ def clips():
         yield "math", name, [text]
     for name, text in UI:
         yield "ui", name, [text]
+    for word in level_words():
+        yield "words", word, [word]
 
 
 def scheme_string(text):

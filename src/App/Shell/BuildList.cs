@@ -2,6 +2,7 @@ using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Learning;
 using Playroom.App.Math;
+using Playroom.App.Words;
 
 namespace Playroom.App.Shell;
 
@@ -38,7 +39,7 @@ public static class BuildList
         /* 8 */ PlaceholderScene.Entry("LowerCaseAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
         /* 9 */ PlaceholderScene.Entry("UpperCaseAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
         /* 10 */ PlaceholderScene.Entry("NumbersAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
-        /* 11 */ PlaceholderScene.Entry("WordPuzzle", "Word puzzle", Art.Emoji("hub_word_puzzle")),
+        /* 11 */ new SceneEntry("WordPuzzle", WordsScene.Build, WordsScene.Assets),
         /* 12 */ PlaceholderScene.Entry("Piano", "Piano", Art.Emoji("hub_piano")),
         /* 13 */ new SceneEntry("Alphabet", AlphabetScene.Build, AlphabetScene.Assets),
         /* 14 */ new SceneEntry("Number", NumberScene.Build, NumberScene.Assets),
