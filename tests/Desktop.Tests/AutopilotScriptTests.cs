@@ -16,6 +16,7 @@ public class AutopilotScriptTests
         { "mdrag DrawArea 10 20", new AutopilotStep(1, "mdrag", "DrawArea", point: new Vector2(10, 20)) },
         { "rtap 960 540", new AutopilotStep(1, "rtap", "960 540", point: new Vector2(960, 540)) },
         { "MTAP 1 2", new AutopilotStep(1, "mtap", "1 2", point: new Vector2(1, 2)) },
+        { "trace Tile0 Tile2  Tile1", new AutopilotStep(1, "trace", "Tile0 Tile2  Tile1") },
         { "key Escape", new AutopilotStep(1, "key", "Escape", key: Key.Escape) },
         { "key f11", new AutopilotStep(1, "key", "f11", key: Key.F11) },
         { "key 7", new AutopilotStep(1, "key", "7", key: Key.Alpha7) },
@@ -68,6 +69,7 @@ public class AutopilotScriptTests
         "mtap 10",
         "ltap 10 20",
         "drag Letter A 300 400", // a dragged object's name is one word
+        "trace Tile0", // a trace goes over two objects at least
         "key",
         "key Hyper",
         "key None",

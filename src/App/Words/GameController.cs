@@ -32,7 +32,7 @@ public sealed partial class GameController : MonoBehaviour
     public Template flyingLetter;
     public LineRenderer line;
     public Transform UpperSwipeLimit;
-    public Image GameProgressSlider;
+    public Slider GameProgressSlider;
     public Text levelProgress, LevelCaption, LevelNumberText, ScoreView;
     public Button PreviousButton, NextButton;
     /// <summary>0 when a navigation button cannot be used, 1 when it can.</summary>
@@ -99,7 +99,7 @@ public sealed partial class GameController : MonoBehaviour
         CurrentLevelIndex = index;
 
         int total = levels.Length;
-        if (GameProgressSlider != null) GameProgressSlider.fillAmount = (index + 1) / (float)total;
+        if (GameProgressSlider != null) GameProgressSlider.SetValueWithoutNotify((index + 1) / (float)total);
         if (levelProgress != null) levelProgress.text = Number(index + 1) + "/" + Number(total);
         SettingsStore.WriteInt(WordLevels.OpenedKey(d, level.levelTitle), SettingsKeys.WordGameOn);
         SetNavigation(PreviousButton, index > 0 && WordLevels.IsOpened(d, levels[index - 1].levelTitle));
@@ -357,6 +357,7 @@ public sealed partial class GameController : MonoBehaviour
             var slot = row.GetChild(p);
             var letter = flyingLetter.Instantiate(slot);
             letter.transform.localScale = Vector3.One;
+            letter.rectTransform?.Stretch();
             letter.transform.localRotationZ = LetterPosition.rotationZ - slot.rotationZ;
             letter.transform.position = LetterPosition.GetChild(p).position;
             letter.GetComponent<LetterFace>()?.Show(s[p..(p + 1)]);

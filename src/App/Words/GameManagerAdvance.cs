@@ -55,14 +55,29 @@ public sealed class GameManagerAdvance : MonoBehaviour
         if (SettingsStore.ReadInt(SettingsKeys.OpenTime) == 0)
         {
             SettingsStore.WriteInt(SettingsKeys.OpenTime, SettingsKeys.WordGameOn);
-            SettingsStore.WriteInt(SettingsKeys.Score, 420);
+            SettingsStore.WriteInt(SettingsKeys.Score, StartingPoints);
             SettingsStore.WriteFloat(SettingsKeys.VolumeKids, 0.5f);
             SettingsStore.WriteFloat(SettingsKeys.Music, 1f);
             SettingsStore.WriteFloat(SettingsKeys.Volume, 0.5f);
             SettingsStore.WriteInt(SettingsKeys.Today, DayOfMonth);
         }
         else if (SettingsStore.ReadInt(SettingsKeys.Today) != DayOfMonth) SettingsStore.WriteInt(SettingsKeys.Today, DayOfMonth);
+        GameFirstStart();
     }
+
+    /// <summary>The hub marks the first launch before the word game runs, so the game also gives its
+    /// starting points and volumes on its own first start, under its own marker; a value the child
+    /// already has is kept.</summary>
+    static void GameFirstStart()
+    {
+        if (SettingsStore.ReadInt(SettingsKeys.WordGameStarted) == SettingsKeys.WordGameOn) return;
+        SettingsStore.WriteInt(SettingsKeys.WordGameStarted, SettingsKeys.WordGameOn);
+        if (!SettingsStore.Contains(SettingsKeys.Score)) SettingsStore.WriteInt(SettingsKeys.Score, StartingPoints);
+        if (!SettingsStore.Contains(SettingsKeys.Music)) SettingsStore.WriteFloat(SettingsKeys.Music, 1f);
+        if (!SettingsStore.Contains(SettingsKeys.Volume)) SettingsStore.WriteFloat(SettingsKeys.Volume, 0.5f);
+    }
+
+    public const int StartingPoints = 420;
 
     public void PlayButtonTapSound() => Play(ButtonTapSoundClip);
     public void PlaySuccessSound() => Play(SuccessSoundClip);

@@ -9,8 +9,7 @@ namespace Playroom.App.Words;
 /// the hub (the back key too).</summary>
 public sealed class HomeScreen : MonoBehaviour
 {
-    /// <summary>Settings key (text): the day the gift was last taken, in invariant "yyyy-MM-dd".</summary>
-    public const string GiftDayKey = "WordGiftDay";
+    const string GiftDayKey = SettingsKeys.WordGiftDay;
     public const string NotificationOff = "Notification Off", NotificationOn = "Notification On";
 
     public Text ScoreView;

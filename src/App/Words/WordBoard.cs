@@ -12,9 +12,9 @@ public static class WordBoard
 {
     /// <summary>The area of the word rows (canvas units from the lower left).</summary>
     static readonly RectF WordArea = new(40, 110, 1040, 730);
-    static readonly Vector2 RingCentre = new(1475, 400);
-    const float TileSize = 170f, TypedBarY = 800f, SwipeLimitY = 770f;
-    const float DeckSlot = 140f, DeckGap = 14f;
+    static readonly Vector2 RingCentre = new(1475, 440);
+    const float TileSize = 160f, TypedBarY = 800f, SwipeLimitY = 770f;
+    const float DeckSlot = 150f, DeckGap = 16f;
 
     public static GameObject Build(Transform parent, GameController game)
     {
@@ -44,7 +44,7 @@ public static class WordBoard
         Ui.RoundButton(t, "ShuffleButton", WordsLook.Shuffle, Ui.BottomLeft, RingCentre, Theme.Sun, game.SuffelButton, 120f);
         var hint = Ui.Button(t, "HintButton", Ui.BottomRight, new Vector2(-120, 130), new Vector2(190, 190), Theme.Sun, "30", WordsLook.Hint, game.ShowHint);
         hint.transform.Find("Label").GetComponent<Text>().color = Theme.Ink;
-        Ui.Button(t, "WordsButton", Ui.BottomLeft, new Vector2(1175, 130), new Vector2(190, 190), Theme.Mint, "Words", WordsLook.Book, () => OpenSolvedWords(game));
+        Ui.Button(t, "WordsButton", Ui.BottomLeft, new Vector2(1200, 130), new Vector2(190, 190), Theme.Mint, "Words", WordsLook.Book, () => OpenSolvedWords(game));
 
         Greeting(t, game);
         EnoughBox(t, game);
@@ -66,11 +66,10 @@ public static class WordBoard
         game.NextButton = Ui.RoundButton(t, "NextButton", Art.Next, Ui.Top, new Vector2(380, -90), Theme.Ocean, game.NextLevel, 120f);
         game.LevelNavigationButtonsColors = new[] { Color.Rgb(0xC9D1E3), Theme.Ocean };
         game.LevelCaption = Ui.Label(t, "LevelCaption", "", Ui.Top, new Vector2(0, -70), new Vector2(560, 90), Theme.HeadingSize);
-        var track = Ui.Box(t, "GameProgress", Ui.Top, new Vector2(-40, -160), new Vector2(420, 36), Theme.White, 18f, shadow: false);
-        track.outlineColor = WordsLook.SlotOutline; track.outlineWidth = 3f;
-        var fill = Ui.Box(track.transform, "GameProgressSlider", Ui.Center, Vector2.Zero, new Vector2(420, 36), Theme.Mint, 18f, shadow: false);
-        fill.type = ImageType.Filled; fill.fillMethod = FillMethod.Horizontal; fill.fillOrigin = FillOrigin.Left;
-        game.GameProgressSlider = fill;
+        var progress = Ui.Slider(t, "GameProgressSlider", Ui.Top, new Vector2(-40, -160), new Vector2(420, 36), Theme.Mint);
+        progress.interactable = false;
+        progress.handleRect.gameObject.SetActive(false);
+        game.GameProgressSlider = progress;
         game.levelProgress = Ui.Label(t, "levelProgress", "1/1", Ui.Top, new Vector2(250, -160), new Vector2(160, 60), Theme.SmallSize, Theme.SoftInk);
         game.LevelNumberText = Ui.Label(t, "LevelNumberText", "", Ui.TopLeft, new Vector2(560, -70), new Vector2(300, 60), 1f, Theme.Ink);
         game.LevelNumberText.gameObject.SetActive(false);
@@ -87,20 +86,17 @@ public static class WordBoard
         slot.ShowBlank();
         slot.gameObject.AddComponent<HintsDetector>();
         slot.gameObject.AddComponent<Animator>().controller = ShellAnimations.PopIn(0.25f);
-        var b = slot.gameObject.AddComponent<Button>();
-        b.targetGraphic = slot.face;
-        b.pressScale = 1f;
-        b.onClick.AddListener(() => game.ShowMeaningPopUp(rowIndex));
+        slot.gameObject.AddComponent<SlotTap>().tapped = () => game.ShowMeaningPopUp(rowIndex);
         return slot;
     }
 
     static void Deck(Transform t, GameController game)
     {
         var deck = Ui.Node(t, "WordDeck", Ui.BottomLeft, WordArea.center, WordArea.size);
-        var rows = Ui.Group(deck.transform, "Rows");
+        var rows = Ui.Node(deck.transform, "Rows", Ui.Center, Vector2.Zero, new Vector2(WordArea.width, DeckSlot));
         var stack = rows.AddComponent<VerticalLayoutGroup>();
-        stack.spacing = 30;
-        stack.paddingTop = 40;
+        stack.spacing = 36;
+        stack.fitContent = true;
         for (int i = 0; i < GameManagerAdvance.maxWordOnScreen; i++)
         {
             var row = Ui.Node(rows.transform, "Row" + i, Ui.Center, Vector2.Zero, new Vector2(WordArea.width, DeckSlot));
@@ -149,7 +145,7 @@ public static class WordBoard
 
     // ---- tiles ----
 
-    static float RingRadius(int tiles) => tiles <= 3 ? 175f : tiles <= 5 ? 215f : 245f;
+    static float RingRadius(int tiles) => tiles <= 3 ? 170f : tiles <= 5 ? 200f : 215f;
 
     static Vector2 RingPosition(int tiles, int slot)
     {
@@ -225,7 +221,7 @@ public static class WordBoard
         game.LetterPosition = positions.transform;
         game.flyingLetter = new Template("FlyingLetter", p =>
         {
-            var card = WordsLook.Card(p, "FlyingLetter", Ui.Center, Vector2.Zero, 100, WordsLook.LandedLetter, Theme.Ink);
+            var card = WordsLook.Card(p, "FlyingLetter", Ui.Center, Vector2.Zero, DeckSlot, WordsLook.LandedLetter, Theme.Ink);
             card.gameObject.AddComponent<Alphabet>();
             return card.gameObject;
         });
@@ -289,7 +285,7 @@ public static class WordBoard
     {
         var (layer, card) = WordsLook.PopUp(t, "SolvedWordsPanel", new Vector2(1200, 900), "Words you found");
         game.MeaningContents = WordsLook.List(card, "MeaningContents", Ui.Top, new Vector2(0, -530), new Vector2(1100, 720));
-        game.MeaningItem = WordsLook.MeaningRow("MeaningItem", 1040, 200);
+        game.MeaningItem = WordsLook.MeaningRow("MeaningItem", 1040, 220);
         WordsLook.Close(card, "CloseSolvedWords", () => layer.SetActive(false));
     }
 

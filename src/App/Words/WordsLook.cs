@@ -43,7 +43,8 @@ public static class WordsLook
     {
         var face = Ui.Box(parent, name, anchor, position, new Vector2(size, size), letterColor, size * 0.22f, shadow: false);
         face.raycastTarget = false;
-        var text = Ui.Label(face.transform, "Letter", "", Ui.Center, new Vector2(0, size * 0.03f), new Vector2(size, size) * 0.9f, size * 0.72f, textColor);
+        var text = Ui.Label(face.transform, "Letter", "", Ui.Center, Vector2.Zero, new Vector2(size, size), size * 0.72f, textColor);
+        text.rectTransform.Stretch(0, size * 0.06f, 0, 0);
         var look = face.gameObject.AddComponent<LetterFace>();
         look.face = face;
         look.text = text;
@@ -87,8 +88,8 @@ public static class WordsLook
         b.pressScale = 0.97f;
         var row = b.gameObject;
         Ui.Picture(row.transform, "Speaker", Art.SpeakerOn, Ui.Left, new Vector2(70, 0), new Vector2(80, 80));
-        Ui.Label(row.transform, "Word", "", Ui.TopLeft, new Vector2(140 + (width - 180) / 2, -height * 0.25f), new Vector2(width - 180, height * 0.42f), Theme.HeadingSize * 0.8f, Theme.Ink, align: TextAnchor.MiddleLeft);
-        Ui.Label(row.transform, "Meaning", "", Ui.BottomLeft, new Vector2(140 + (width - 180) / 2, height * 0.28f), new Vector2(width - 180, height * 0.48f), Theme.SmallSize, Theme.SoftInk, bold: false, align: TextAnchor.MiddleLeft);
+        Ui.Label(row.transform, "Word", "", Ui.TopLeft, new Vector2(140 + (width - 180) / 2, -height * 0.22f), new Vector2(width - 180, height * 0.36f), Theme.HeadingSize * 0.85f, Theme.Ink, align: TextAnchor.MiddleLeft);
+        Ui.Label(row.transform, "Meaning", "", Ui.BottomLeft, new Vector2(140 + (width - 180) / 2, height * 0.32f), new Vector2(width - 180, height * 0.56f), 46f, Theme.SoftInk, bold: false, align: TextAnchor.MiddleLeft);
         var spoken = row.AddComponent<SpokenWord>();
         b.onClick.AddListener(spoken.Say);
         return row;

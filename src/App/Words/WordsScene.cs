@@ -69,12 +69,12 @@ public static class WordsScene
         Ui.Picture(t, "CloudLeft", "art/emoji/cloud.svg", Ui.TopLeft, new Vector2(420, -170), new Vector2(260, 170));
         Ui.Picture(t, "CloudRight", "art/emoji/cloud.svg", Ui.TopRight, new Vector2(-470, -200), new Vector2(230, 150));
         Ui.Label(t, "HomeTitle", "Word Puzzle", Ui.Top, new Vector2(0, -150), new Vector2(1100, 170), Theme.TitleSize * 1.2f);
-        Ui.Picture(t, "HomePicture", Art.Emoji("hub_word_puzzle"), Ui.Center, new Vector2(0, 90), new Vector2(330, 330));
-        Ui.Button(t, "StartGameButton", Ui.Center, new Vector2(0, -230), new Vector2(560, 210), Theme.Mint, "Play", Art.Play, home.StartGameButtonAction, fontSize: Theme.TitleSize);
+        Ui.Picture(t, "HomePicture", Art.Emoji("hub_word_puzzle"), Ui.Center, new Vector2(0, 130), new Vector2(300, 300));
+        Ui.Button(t, "StartGameButton", Ui.Center, new Vector2(0, -170), new Vector2(560, 200), Theme.Mint, "Play", Art.Play, home.StartGameButtonAction, fontSize: Theme.TitleSize);
         Ui.RoundButton(t, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () => SceneManager.LoadScene("Loading"));
         home.ScoreView = WordsLook.Points(t, "HomeScoreView", Ui.TopRight, new Vector2(-210, -120));
 
-        float y = 130;
+        float y = 125;
         home.GiftButton = Ui.Button(t, "GiftButton", Ui.BottomLeft, new Vector2(230, y + 20), new Vector2(260, 220), Theme.Rose, "Gift", WordsLook.Gift, home.OpenGift).gameObject;
         Ui.Button(t, "StoreButton", Ui.BottomRight, new Vector2(-800, y), new Vector2(200, 190), Theme.Peach, "More", Art.Star, home.OpenStore);
         Ui.Button(t, "HelpButton", Ui.BottomRight, new Vector2(-560, y), new Vector2(200, 190), Theme.Ocean, "Help", WordsLook.Help, home.Openhelp);
@@ -136,11 +136,12 @@ public static class WordsScene
         var (layer, card) = WordsLook.PopUp(parent, name, new Vector2(1300, 820), "How to play");
         for (int i = 0; i < 3; i++)
         {
-            var tile = WordsLook.Card(card, "HelpTile" + i, Ui.Center, new Vector2(-380 + i * 190, 70 + (i == 1 ? 60 : 0)), 150, WordsLook.Tile, Theme.White);
+            var tile = WordsLook.Card(card, "HelpTile" + i, Ui.Center, new Vector2(-470 + i * 165, 70 + (i == 1 ? 60 : 0)), 140, WordsLook.Tile, Theme.White);
+            tile.face.cornerRadius = 70;
             tile.Show("cat"[i..(i + 1)]);
         }
-        Ui.Hand(card, "HelpHand", Ui.Center, new Vector2(-160, -30), 150f, -30f);
-        Ui.Label(card, "HelpSlide", "Slide your finger over the letters to make a word.", Ui.Center, new Vector2(250, 110), new Vector2(520, 250), Theme.BodySize, Theme.Ink, align: TextAnchor.MiddleLeft);
+        Ui.Hand(card, "HelpHand", Ui.Center, new Vector2(-300, -40), 150f, -30f);
+        Ui.Label(card, "HelpSlide", "Slide your finger over the letters to make a word.", Ui.Center, new Vector2(300, 90), new Vector2(560, 250), Theme.BodySize, Theme.Ink, align: TextAnchor.MiddleLeft);
         Ui.Picture(card, "HelpHintIcon", WordsLook.Hint, Ui.Center, new Vector2(-430, -220), new Vector2(120, 120));
         Ui.Label(card, "HelpHint", "Stuck? A hint shows a letter for 30 points.", Ui.Center, new Vector2(100, -220), new Vector2(880, 120), Theme.BodySize * 0.9f, Theme.SoftInk, align: TextAnchor.MiddleLeft);
         WordsLook.Close(card, "Close" + name, close);
@@ -174,7 +175,7 @@ public static class WordsScene
         var panel = Ui.Box(t, "LearnedWords", Ui.TopRight, new Vector2(-490, -560), new Vector2(860, 940), Theme.Cream);
         Ui.Label(panel.transform, "LearnedTitle", "Words you learned", Ui.Top, new Vector2(0, -70), new Vector2(760, 100), Theme.HeadingSize);
         screen.WordContents = WordsLook.List(panel.transform, "WordContents", Ui.Top, new Vector2(0, -520), new Vector2(800, 780));
-        screen.WordCard = WordsLook.MeaningRow("WordCard", 760, 200);
+        screen.WordCard = WordsLook.MeaningRow("WordCard", 760, 230);
         Ui.Label(panel.transform, "NoWordsYet", "Finish a level and its words come here.", Ui.Center, new Vector2(0, -40), new Vector2(700, 200), Theme.BodySize, Theme.SoftInk)
             .gameObject.AddComponent<ShownWhenEmpty>().list = screen.WordContents.content;
     }
@@ -211,7 +212,7 @@ public static class WordsScene
         button.Stars = Enumerable.Range(0, 3).Select(k =>
             Ui.Picture(b.transform, "Star" + k, Art.Star, Ui.Bottom, new Vector2((k - 1) * 68, 48 + (k == 1 ? 8 : 0)), new Vector2(64, 64))).ToArray();
         foreach (var star in button.Stars) star.color = Color.white;
-        button.Lock = Ui.Picture(b.transform, "Lock", WordsLook.Lock, Ui.Center, Vector2.Zero, new Vector2(150, 150)).gameObject;
+        button.Lock = Ui.Picture(b.transform, "Lock", WordsLook.Lock, Ui.Bottom, new Vector2(0, 62), new Vector2(96, 96)).gameObject;
         b.onClick.AddListener(button.StartLevel);
         return b.gameObject;
     });

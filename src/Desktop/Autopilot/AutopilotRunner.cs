@@ -107,6 +107,19 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
                 foreach (var f in Drag(HeadlessHost.ScreenCenter(found), step.point, ButtonOf(step.command))) yield return f;
                 break;
             }
+            case "trace":
+            {
+                var points = new List<Vector2>();
+                foreach (var objectName in step.name.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    GameObject found = null;
+                    foreach (var f in Until(() => (found = FindShown(objectName)) != null)) yield return f;
+                    if (found == null) { Fail($"{step}: no shown object named {objectName}"); yield break; }
+                    points.Add(HeadlessHost.ScreenCenter(found));
+                }
+                foreach (var f in Trace(points)) yield return f;
+                break;
+            }
             case "key":
                 Input.Press(step.key);
                 yield return true;
@@ -159,15 +172,19 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
     }
 
     /// <summary>Presses a mouse button at <paramref name="from"/>, moves to <paramref name="to"/> in even steps and lets go there.</summary>
-    IEnumerable<bool> Drag(Vector2 from, Vector2 to, int button)
+    IEnumerable<bool> Drag(Vector2 from, Vector2 to, int button) => Trace(new[] { from, to }, button);
+
+    /// <summary>Presses a mouse button at the first point, moves through the others in even steps and lets go at the last.</summary>
+    IEnumerable<bool> Trace(IReadOnlyList<Vector2> points, int button = Engine.Input.LeftButton)
     {
-        Input.ButtonDown(button, from);
+        Input.ButtonDown(button, points[0]);
         for (int i = 0; i < HoldFrames; i++) yield return true;
-        for (int i = 1; i <= DragFrames; i++)
-        {
-            Input.ButtonDown(button, Vector2.Lerp(from, to, i / (float)DragFrames));
-            yield return true;
-        }
+        for (int k = 1; k < points.Count; k++)
+            for (int i = 1; i <= DragFrames; i++)
+            {
+                Input.ButtonDown(button, Vector2.Lerp(points[k - 1], points[k], i / (float)DragFrames));
+                yield return true;
+            }
         Input.ButtonUp(button);
         for (int i = 0; i < AfterReleaseFrames; i++) yield return true;
     }

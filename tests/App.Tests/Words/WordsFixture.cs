@@ -91,3 +91,21 @@ public sealed class WordsFixture : IDisposable
         host.Dispose();
     }
 }
+
+/// <summary>Small levels made for one test.</summary>
+public static class Levels
+{
+    public static Word W(string word, string meaning = null) => new() { word = word, wordLength = word.Length, meaning = meaning ?? "meaning of " + word };
+
+    public static LevelData Level(string title, int wordCount, string letters, params string[] words) => new()
+    {
+        levelTitle = title,
+        wordCount = wordCount,
+        letters = letters.Select(c => c.ToString()).ToArray(),
+        words = words.Select(w => W(w)).ToArray(),
+    };
+
+    /// <summary>Puts the levels into a difficulty's slot of the running game.</summary>
+    public static void Use(this WordsFixture f, int difficulty, params LevelData[] levels) =>
+        f.Game.data[difficulty] = new GameData { levels = levels };
+}
