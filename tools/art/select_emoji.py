@@ -150,6 +150,11 @@ TABLE = [
     ("unicorn", "unicorn", "decor", "unicorn"),
 ]
 
+# the letter-spelling game's word pictures and stickers live in its own table
+sys.path.insert(0, os.path.join(ROOT, "tools", "spelling"))
+import spelling_words  # noqa: E402
+TABLE += spelling_words.new_pictures()
+
 
 def fetch_package(tmp):
     subprocess.run(["npm", "install", "--no-save", "--prefix", tmp, "fluentui-emoji"],
@@ -176,6 +181,7 @@ def select(pkg):
         version = next((l.split('"')[3] for l in f if '"version"' in l), "?")
     groups = [("letter", "Letter pictures"), ("count", "Counting pictures"),
               ("hub", "Hub slots"),
+              ("spelling", "Letter-spelling words"), ("sticker", "Stickers"),
               ("instrument", "Piano instruments"), ("icon", "Interface icons"), ("decor", "Decorations")]
     lines = ["# Sources of the emoji pictures", "",
              "Flat-style SVGs from the npm package `fluentui-emoji` %s (MIT, see LICENSE"

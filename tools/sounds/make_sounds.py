@@ -19,6 +19,7 @@ Effects (file: use):
     wrong.ogg    gentle, low two-note "uh-oh" for a wrong answer
     success.ogg  short rising jingle when a task is finished
     whoosh.ogg   page or screen change
+    gift.ogg     magic twinkle when a sticker is given
 """
 import math
 import os
@@ -159,6 +160,21 @@ def whoosh():
     return out
 
 
+def gift():
+    # a twinkling run up a pentatonic scale (C6 to C7) over a soft held chord,
+    # with a shimmer of quiet high notes after it
+    run = [1046.5, 1174.7, 1318.5, 1568.0, 1760.0, 2093.0]
+    out = []
+    for k, f in enumerate(run):
+        mix(out, [0.8 * v for v in bell(f, 0.6, decay=2.2)], k * 0.07)
+    for f in (523.25, 659.25, 783.99):
+        mix(out, [0.2 * v for v in bell(f, 1.4, decay=1.2)], 0.0)
+    for k, f in enumerate((3136.0, 2637.0, 3520.0, 2793.8)):
+        mix(out, [0.25 * v for v in bell(f, 0.5, decay=3.0)], 0.45 + k * 0.09)
+    fade(out, 0.15)
+    return out
+
+
 def write(name, samples, peak_db):
     peak = max(abs(v) for v in samples) or 1.0
     gain = 10 ** (peak_db / 20) / peak
@@ -184,6 +200,7 @@ def main():
     write("wrong", wrong(), -8)
     write("success", success(), -4)
     write("whoosh", whoosh(), -8)
+    write("gift", gift(), -5)
 
 
 if __name__ == "__main__":
