@@ -2,6 +2,7 @@ using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Learning;
 using Playroom.App.Math;
+using Playroom.App.Spelling;
 using Playroom.App.Words;
 
 namespace Playroom.App.Shell;
@@ -44,7 +45,7 @@ public static class BuildList
         /* 13 */ new SceneEntry("Alphabet", AlphabetScene.Build, AlphabetScene.Assets),
         /* 14 */ new SceneEntry("Number", NumberScene.Build, NumberScene.Assets),
         /* 15 */ new SceneEntry("Math", MathScene.Build, MathScene.Assets),
-        /* 16 */ PlaceholderScene.Entry("LetterSpelling", "Spelling", Art.Emoji("hub_spelling")),
+        /* 16 */ new SceneEntry("LetterSpelling", SpellingScene.Build, SpellingScene.Assets),
         /* 17 */ PlaceholderScene.Entry("Puzzle", "Puzzle", Art.Emoji("hub_puzzle")),
         /* 18 */ PlaceholderScene.Entry("SentencesAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
     };
