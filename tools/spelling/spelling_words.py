@@ -108,7 +108,7 @@ STICKERS = [
     ("bee", None), ("snail", None), ("turtle", None), ("crab", "crab"),
     ("fox", None), ("tiger_face", "tiger-face"), ("giraffe", "giraffe"), ("hippo", "hippopotamus"),
     ("kangaroo", "kangaroo"), ("hatching_chick", "hatching-chick"), ("ufo", "flying-saucer"), ("rocket", None),
-    ("rainbow", None), ("shooting_star", None), ("sun_face", None), ("moon_face", "full-moon-face"),
+    ("rainbow", None), ("carousel_horse", "carousel-horse"), ("sun_face", None), ("moon_face", "full-moon-face"),
     ("cupcake", None), ("ice_cream", None), ("doughnut", "doughnut"), ("birthday_cake", "birthday-cake"),
     ("lollipop", None), ("balloon", None), ("teddy_bear", None), ("crown", "crown"),
 ]

@@ -51,8 +51,8 @@ public sealed partial class KidGameController : MonoBehaviour
     public GameObject GameScreen;
     /// <summary>Its first child holds the word's picture.</summary>
     public GameObject PicturePanel;
-    /// <summary>(level + 1) / number of words, as a horizontal fill.</summary>
-    public Image GameProgresssSlider;
+    /// <summary>(level + 1) / number of words (a slider the child cannot move).</summary>
+    public Slider GameProgresssSlider;
     public Text levelProgress;
     public Transform ScrambleLetterPanels, DroppedLetterPanels;
     public Template bigLetterTemplate, smallLetterTemplate;
@@ -181,7 +181,7 @@ public sealed partial class KidGameController : MonoBehaviour
 
     void SetUpLevel()
     {
-        if (GameProgresssSlider != null) GameProgresssSlider.fillAmount = (currentlevel + 1) / (float)words.Count;
+        if (GameProgresssSlider != null) GameProgresssSlider.value = (currentlevel + 1) / (float)words.Count;
         if (levelProgress != null) levelProgress.text = (currentlevel + 1).ToString(CultureInfo.InvariantCulture) + "/" + words.Count.ToString(CultureInfo.InvariantCulture);
         audioSource ??= GetComponent<AudioSource>();
         int panel = PanelFor(CurrentWord.Length);
@@ -258,7 +258,11 @@ public sealed partial class KidGameController : MonoBehaviour
             canMove = false;
             PlaceLetter(tile, text.text.ToLowerInvariant());
         }
-        else Say(wrongClip);
+        else
+        {
+            Say(wrongClip);
+            tile.GetComponent<TileShake>()?.Shake();
+        }
     }
 
     /// <summary>The letter of the word that the next tile to sparkle brings.</summary>

@@ -39,7 +39,7 @@ public static class SpellingContent
     {
         "unicorn", "t_rex", "dinosaur", "dragon", "panda", "koala", "hamster", "hedgehog", "sloth", "otter",
         "whale", "dolphin", "tropical_fish", "octopus", "butterfly", "ladybug", "bee", "snail", "turtle", "crab",
-        "fox", "tiger_face", "giraffe", "hippo", "kangaroo", "hatching_chick", "ufo", "rocket", "rainbow", "shooting_star",
+        "fox", "tiger_face", "giraffe", "hippo", "kangaroo", "hatching_chick", "ufo", "rocket", "rainbow", "carousel_horse",
         "sun_face", "moon_face", "cupcake", "ice_cream", "doughnut", "birthday_cake", "lollipop", "balloon", "teddy_bear", "crown",
     };
 

@@ -11,7 +11,7 @@ namespace Playroom.App.Spelling;
 public static class SpellingScene
 {
     const float BigLetter = 190f, SmallLetter = 165f, LetterGap = 22f;
-    const float SlotsY = -75f, TilesY = -330f;
+    const float SlotsY = -100f, TilesY = -350f;
     const int AlbumColumns = 10;
     const float AlbumCell = 165f, AlbumGap = 14f;
 
@@ -19,7 +19,7 @@ public static class SpellingScene
         SpellingContent.Assets().Concat(new[]
         {
             Art.Home, Art.Back, Art.Cross, Art.Star, Art.SpeakerOn, Art.Play, Art.Emoji("glowing_star"), Art.Emoji("party_popper"),
-            WordsLook.Tap,
+            WordsLook.Tap, Art.Emoji("music_notes"),
         }).Concat(WordsLook.Assets()).Distinct();
 
     public static void Build()
@@ -141,15 +141,11 @@ public static class SpellingScene
         Ui.RoundButton(t, "BackToStagesButton", Art.Back, Ui.TopLeft, new Vector2(120, -110), Theme.Sun, game.GotoHomePage, 140f);
         Ui.Button(t, "HintButton", Ui.TopRight, new Vector2(-130, -110), new Vector2(170, 170), Theme.Sun, "Help", SpellingContent.Hint, game.GetHintsPopup, fontSize: 36f);
 
-        var track = Ui.Box(t, "ProgressTrack", Ui.Top, new Vector2(-70, -85), new Vector2(760, 46), new Color(1, 1, 1, 0.9f), 23f, shadow: false);
-        track.outlineColor = Theme.SoftInk.WithAlpha(0.3f);
-        track.outlineWidth = 3f;
-        var fill = Ui.Box(track.transform, "GameProgresssSlider", Ui.Center, Vector2.Zero, new Vector2(760, 46), Theme.Mint, 23f, shadow: false);
-        fill.sprite = null;
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillOrigin = FillOrigin.Left;
-        game.GameProgresssSlider = fill;
+        var progress = Ui.Slider(t, "GameProgresssSlider", Ui.Top, new Vector2(-70, -85), new Vector2(760, 46), Theme.Mint);
+        progress.interactable = false;
+        progress.handleRect.gameObject.SetActive(false);
+        progress.handleRect = null;
+        game.GameProgresssSlider = progress;
         game.levelProgress = Ui.Label(t, "LevelProgress", "1/1", Ui.Top, new Vector2(400, -85), new Vector2(180, 80), Theme.HeadingSize * 0.8f, Theme.Ink);
 
         var card = Ui.Box(t, "PicturePanel", Ui.Center, new Vector2(0, 215), new Vector2(400, 360), Theme.White, 60f);
@@ -195,10 +191,11 @@ public static class SpellingScene
         sparkle.burstCount = 16;
         sparkle.lifetime = new Vector2(0.35f, 0.55f);
         sparkle.speed = new Vector2(160f, 420f);
-        sparkle.startSize = new Vector2(34f, 60f);
+        sparkle.startSize = new Vector2(50f, 80f);
         sparkle.gravity = Vector2.Zero;
         sparkle.sprite = Resources.LoadSprite(SpellingContent.Sparkle);
-        sparkle.colors = new[] { Color.white, Color.Rgb(0xFFF3B0), Color.Rgb(0xFFD6F0) };
+        sparkle.colors = new[] { Color.white, Theme.Sun, Theme.Rose };
+        face.gameObject.AddComponent<TileShake>();
     }
 
     static void Slot(Transform row, int k, float size, Vector2 position)
@@ -243,8 +240,9 @@ public static class SpellingScene
 
     static void Confetti(Transform parent)
     {
-        var confetti = new GameObject("Confetti", parent, rect: true).AddComponent<ParticleSystem>();
-        confetti.playOnAwake = true;
+        var go = new GameObject("Confetti", parent, rect: true);
+        var confetti = go.AddComponent<ParticleSystem>();
+        go.AddComponent<BurstOnShow>();
         confetti.burstCount = 70;
         confetti.lifetime = new Vector2(1.0f, 1.8f);
         confetti.speed = new Vector2(300f, 900f);
@@ -290,14 +288,14 @@ public static class SpellingScene
         var t = panel.transform;
         Ui.Picture(t, "AlbumPicture", SpellingContent.Album, Ui.Top, new Vector2(-330, -105), new Vector2(130, 130));
         Ui.Label(t, "AlbumTitle", "My Stickers", Ui.Top, new Vector2(60, -105), new Vector2(640, 140), Theme.TitleSize, align: TextAnchor.MiddleLeft);
-        var total = Ui.Box(t, "TotalBadge", Ui.TopLeft, new Vector2(330, -105), new Vector2(480, 110), Theme.White, 55f);
-        game.totalGifted = Ui.Label(total.transform, "totalGifted", KidGameController.TOTAL_STICKER + "0", Ui.Center, Vector2.Zero, new Vector2(440, 100), Theme.BodySize, Theme.Ink);
+        var total = Ui.Box(t, "TotalBadge", Ui.Bottom, new Vector2(0, 62), new Vector2(520, 96), Theme.White, 48f);
+        game.totalGifted = Ui.Label(total.transform, "totalGifted", KidGameController.TOTAL_STICKER + "0", Ui.Center, Vector2.Zero, new Vector2(480, 88), Theme.BodySize, Theme.Ink);
         Ui.RoundButton(t, "CloseAlbumButton", Art.Cross, Ui.TopRight, new Vector2(-120, -105), Theme.Coral, game.CloseGiftedStickerPanel, 140f);
 
         float width = AlbumColumns * AlbumCell + (AlbumColumns - 1) * AlbumGap;
         int rows = (SpellingContent.Stickers.Length + AlbumColumns - 1) / AlbumColumns;
         float height = rows * AlbumCell + (rows - 1) * AlbumGap;
-        var content = Ui.Node(t, "GiftedStickerContent", Ui.Center, new Vector2(0, -70), new Vector2(width, height));
+        var content = Ui.Node(t, "GiftedStickerContent", Ui.Center, new Vector2(0, -20), new Vector2(width, height));
         var grid = content.AddComponent<GridLayoutGroup>();
         grid.columns = AlbumColumns;
         grid.cellSize = new Vector2(AlbumCell, AlbumCell);
@@ -319,9 +317,9 @@ public static class SpellingScene
         var badge = Ui.Box(card.transform, "CountBadge", Ui.BottomRight, new Vector2(-24, 24), new Vector2(60, 60), Theme.Ocean, 30f, shadow: false);
         badge.raycastTarget = false;
         Ui.Label(badge.transform, "Count", "1", Ui.Center, Vector2.Zero, new Vector2(56, 56), 38f, Theme.White);
-        var fresh = Ui.Box(card.transform, "New", Ui.TopLeft, new Vector2(46, -18), new Vector2(92, 42), Theme.Coral, 21f, shadow: false);
+        var fresh = Ui.Box(card.transform, "New", Ui.TopLeft, new Vector2(52, -16), new Vector2(108, 48), Theme.Coral, 24f, shadow: false);
         fresh.raycastTarget = false;
-        Ui.Label(fresh.transform, "NewText", "New!", Ui.Center, Vector2.Zero, new Vector2(88, 40), 28f, Theme.White);
+        Ui.Label(fresh.transform, "NewText", "New!", Ui.Center, Vector2.Zero, new Vector2(100, 44), 34f, Theme.White);
         return card.gameObject;
     }
 
