@@ -64,7 +64,7 @@ public sealed class DesktopApp
                 Application.SetFocus(focused);
                 if (!focused) prefs.Flush();
             };
-            Raylib.SetTargetFPS(driver is HubBench ? 0 : TargetFps);
+            Raylib.SetTargetFPS(driver is HubBench or SpellingBench ? 0 : TargetFps);
 
             SceneManager.Preparation = PreparationMode.Worker;
             firstScene.Wait();
@@ -90,6 +90,7 @@ public sealed class DesktopApp
     {
         failure = 0;
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
+        if (options.Bench == "spelling") return new SpellingBench(() => lastFrameMs, () => firstFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }
