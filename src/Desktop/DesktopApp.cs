@@ -13,6 +13,7 @@ public sealed class DesktopApp
 {
     const int TargetFps = 60;
     const string JitProfileFile = "startup.jitprofile";
+    public const string LogFileName = "playroom.log";
 
     readonly CommandLine options;
     readonly IReadOnlyList<SceneEntry> scenes;
@@ -28,12 +29,14 @@ public sealed class DesktopApp
 
     public int Run()
     {
+        using var signals = new QuitSignals();
         string dataFolder = DataFolder.Resolve(options.DataDir);
+        Log.OpenFile(Path.Combine(dataFolder, LogFileName));
         // the methods compiled in this run are kept for the next start, which compiles them ahead
         // on spare cores (the first picture read alone compiles a few hundred); written on exit
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(JitProfileFile);
-        Log.OpenFile(Path.Combine(dataFolder, "playroom.log"));
+        if (options.ContentDir != null) Resources.Root = Path.GetFullPath(options.ContentDir);
         var driver = CreateDriver(out int parseFailure);
         if (driver == null && parseFailure != 0) return parseFailure;
 
@@ -46,6 +49,11 @@ public sealed class DesktopApp
         SceneManager.SetBuildList(scenes);
         var firstScene = Task.Run(() => SceneManager.PrepareNow(0));
         var window = GameWindow.Open(dataFolder);
+        QuitSignals.OnDisplayLoss(() =>
+        {
+            window.SaveSize();
+            prefs.Dispose();
+        });
         var audio = RaylibAudio.TryOpen();
         decoder.Audio = audio;
         var sprites = new SpriteTextures(rasterizer);
@@ -57,19 +65,24 @@ public sealed class DesktopApp
             AudioSource.Output = audio;
             Application.Platform = platform;
             Application.isEditor = options.Preview;
-            Input.Source = driver is AutopilotRunner pilot ? pilot.Input : new RaylibInput(() => window.Letterbox);
+            Input.Source = driver switch
+            {
+                AutopilotRunner pilot => pilot.Input,
+                WordsBench bench => bench.Input,
+                _ => new RaylibInput(() => window.Letterbox),
+            };
             World.AfterFrame += () => prefs.Update(clock.Elapsed.TotalSeconds);
             window.FocusChanged += focused =>
             {
                 Application.SetFocus(focused);
-                if (!focused) prefs.Flush();
+                if (!focused) prefs.FlushInBackground();
             };
-            Raylib.SetTargetFPS(driver is HubBench or SpellingBench ? 0 : TargetFps);
+            Raylib.SetTargetFPS(driver is HubBench or WordsBench or SpellingBench ? 0 : TargetFps);
 
             SceneManager.Preparation = PreparationMode.Worker;
             firstScene.Wait();
             SceneManager.LoadScene(0);
-            Loop(window, renderer, audio, platform, driver);
+            Loop(window, renderer, audio, platform, signals, driver);
             return driver?.ExitCode ?? 0;
         }
         finally
@@ -90,7 +103,8 @@ public sealed class DesktopApp
     {
         failure = 0;
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
-        if (options.Bench == "spelling") return new SpellingBench(() => lastFrameMs, () => firstFrameMs);
+        if (options.Bench == "words") return new WordsBench(() => lastFrameMs);
+        if (options.Bench == "spelling") return new SpellingBench(() => lastFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }
@@ -110,10 +124,10 @@ public sealed class DesktopApp
         return new AutopilotRunner(steps, Path.GetFullPath(options.ScreenshotDir));
     }
 
-    void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, IFrameDriver driver)
+    void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, QuitSignals signals, IFrameDriver driver)
     {
         var work = new Stopwatch();
-        while (!platform.QuitRequested && driver?.Done != true)
+        while (!platform.QuitRequested && !signals.Requested && driver?.Done != true)
         {
             if (Raylib.WindowShouldClose()) { Application.Quit(); break; }
             window.Update(readKeys: driver == null);

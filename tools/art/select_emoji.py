@@ -9,14 +9,16 @@ script also writes content/art/emoji/SOURCES.md (name -> source file).
 Regenerate (needs node/npm and network access to the npm registry):
 
     python3 tools/art/select_emoji.py
-        # installs fluentui-emoji into a temporary folder outside the
+        # installs fluentui-emoji PACKAGE_VERSION into a temporary folder outside the
         # repository, copies the files, removes the temporary folder
     python3 tools/art/select_emoji.py PATH/TO/node_modules/fluentui-emoji
-        # uses an already unpacked copy of the package instead
+        # uses an already unpacked copy of the package instead (it must be
+        # PACKAGE_VERSION: another version may move or redraw the pictures)
 
 The destination folder is emptied first, so a name removed from TABLE
 disappears from the content too.
 """
+import json
 import os
 import shutil
 import subprocess
@@ -52,7 +54,6 @@ TABLE = [
     ("umbrella", "umbrella", "letter", "U: umbrella"),
     ("violin", "violin", "letter", "V: violin"),
     ("watermelon", "watermelon", "letter", "W: watermelon"),
-    ("x_ray", "x-ray", "letter", "X: x-ray"),
     ("yo_yo", "yo-yo", "letter", "Y: yo-yo"),
     ("zebra", "zebra", "letter", "Z: zebra"),
     # counting pictures (apple, ball, fish, sun and the decorations can count too)
@@ -156,10 +157,14 @@ import spelling_words  # noqa: E402
 TABLE += spelling_words.new_pictures()
 
 
+PACKAGE = "fluentui-emoji"
+PACKAGE_VERSION = "1.3.0"
+
+
 def fetch_package(tmp):
-    subprocess.run(["npm", "install", "--no-save", "--prefix", tmp, "fluentui-emoji"],
+    subprocess.run(["npm", "install", "--no-save", "--prefix", tmp, "%s@%s" % (PACKAGE, PACKAGE_VERSION)],
                    check=True, stdout=subprocess.DEVNULL)
-    return os.path.join(tmp, "node_modules", "fluentui-emoji")
+    return os.path.join(tmp, "node_modules", PACKAGE)
 
 
 def select(pkg):
@@ -171,14 +176,16 @@ def select(pkg):
     missing = [src for _, src, _, _ in TABLE if not os.path.isfile(os.path.join(flat, src + ".svg"))]
     if missing:
         sys.exit("not in the package: %s" % ", ".join(missing))
+    with open(os.path.join(pkg, "package.json")) as f:
+        version = json.load(f).get("version", "?")
+    if version != PACKAGE_VERSION:
+        sys.exit("%s is version %s, the table is for %s" % (PACKAGE, version, PACKAGE_VERSION))
     if os.path.isdir(DEST):
         shutil.rmtree(DEST)
     os.makedirs(DEST)
     for name, src, _, _ in TABLE:
         shutil.copyfile(os.path.join(flat, src + ".svg"), os.path.join(DEST, name + ".svg"))
     shutil.copyfile(os.path.join(pkg, "LICENSE"), os.path.join(DEST, "LICENSE"))
-    with open(os.path.join(pkg, "package.json")) as f:
-        version = next((l.split('"')[3] for l in f if '"version"' in l), "?")
     groups = [("letter", "Letter pictures"), ("count", "Counting pictures"),
               ("hub", "Hub slots"),
               ("spelling", "Letter-spelling words"), ("sticker", "Stickers"),

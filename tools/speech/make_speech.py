@@ -39,7 +39,8 @@ TRIM_DB = -40.0       # silence threshold, relative to the clip's peak
 LEAD, TAIL = 0.03, 0.05   # seconds kept before and after the speech
 
 # Letter lessons: letter -> (how the letter name is written so that the voice
-# says the name, the word). The words match content/art/emoji/<word>.svg.
+# says the name, the word). The words match the letter pictures (content/art/emoji/<word>.svg;
+# X: content/art/pictures/xylophone.svg, which the emoji set has no picture for).
 LETTERS = [
     ("a", "Ay", "apple"), ("b", "B", "ball"), ("c", "C", "cat"),
     ("d", "D", "dog"), ("e", "E", "elephant"), ("f", "F", "fish"),
@@ -48,7 +49,7 @@ LETTERS = [
     ("m", "M", "monkey"), ("n", "N", "nest"), ("o", "O", "octopus"),
     ("p", "P", "penguin"), ("q", "Q", "queen"), ("r", "R", "rabbit"),
     ("s", "S", "sun"), ("t", "T", "tree"), ("u", "U", "umbrella"),
-    ("v", "V", "violin"), ("w", "W", "watermelon"), ("x", "X", "x-ray"),
+    ("v", "V", "violin"), ("w", "W", "watermelon"), ("x", "X", "xylophone"),
     ("y", "Y", "yo-yo"), ("z", "Z", "zebra"),
 ]
 

@@ -12,6 +12,8 @@ public sealed class AlpahbetController : MonoBehaviour
     public Image alphabetImage;
     public Text alpahbetWrod;
     public GameObject Hand;
+    /// <summary>Marks the letter on show on the board (none until the first press).</summary>
+    public KeyHighlight keys;
 
     AudioSource player;
 
@@ -28,6 +30,7 @@ public sealed class AlpahbetController : MonoBehaviour
         Lesson.Speak(player, alphabetSounds[index], name);
         alpahbetWrod.text = alphabetWords[index];
         Hand?.SetActive(false);
+        keys?.Choose(index);
     }
 
     public void GoHome() => gameObject.SetActive(false);

@@ -12,6 +12,8 @@ public sealed class NumberController : MonoBehaviour
     public Text number;
     public Text numberInWord;
     public GameObject hand;
+    /// <summary>Marks the number on show on the board (none until the first press).</summary>
+    public KeyHighlight keys;
 
     AudioSource player;
 
@@ -28,6 +30,7 @@ public sealed class NumberController : MonoBehaviour
         numberInWord.text = numberInWords[index];
         Lesson.Speak(player, numberAudio[index], name);
         hand?.SetActive(false);
+        keys?.Choose(index);
     }
 
     public void GoBack() => gameObject.SetActive(false);

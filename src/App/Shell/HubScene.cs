@@ -6,8 +6,9 @@ namespace Playroom.App.Shell;
 
 /// <summary>The game hub: thirteen big game buttons "Slot0".."Slot12" under the sky, the
 /// coming-soon pop-up "ComingSoon", the settings panel ("SettingsButton", "SettingsPanel",
-/// "CloseSettings"), the handwriting-app link ("HandwritingButton") and the exit dialog
-/// ("ExitConfirmDialog" with "ExitYes" and "ExitNo") that the back key opens.</summary>
+/// "CloseSettings"), the handwriting-app link ("HandwritingButton"), the grown-up gate
+/// ("GrownUpGate") before every link, and the exit dialog ("ExitConfirmDialog" with "ExitYes"
+/// and "ExitNo") that the back key opens.</summary>
 public static class HubScene
 {
     static readonly string[] SlotNames =
@@ -31,12 +32,13 @@ public static class HubScene
     const string Sunflower = "art/emoji/sunflower.svg";
     const string Butterfly = "art/emoji/butterfly.svg";
     const string HandwritingApp = "art/emoji/handwriting_app.svg";
+    const string House = "art/emoji/house.svg";
     const string ThumbsUp = "art/emoji/thumbs_up.svg";
 
     public static IEnumerable<string> Assets() =>
         SlotPictures.Select(Art.Emoji).Concat(new[]
         {
-            Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, ThumbsUp, Art.ComingSoon, Art.Settings, Art.Cross,
+            Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, House, ThumbsUp, Art.ComingSoon, Art.Settings, Art.Cross,
             Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, LogoScene.Tap,
         });
 
@@ -65,6 +67,7 @@ public static class HubScene
         games.comingSoonImage = ComingSoonCard(hub.transform);
         SettingsPanel(hub.transform, volume);
         ExitDialog(hub.transform);
+        volume.gate = links.gate = GrownUpGate.Build(hub.transform);
     }
 
     static float RowY(int row) => GridTop - Cell / 2 - row * (Cell + RowGap);
@@ -114,7 +117,9 @@ public static class HubScene
 
     static void SettingsPanel(Transform parent, VolumeControl volume)
     {
-        var panel = Ui.Panel(parent, "SettingsPanel", Theme.Dim);
+        var panel = Ui.Group(parent, "SettingsPanel");
+        panel.AddComponent<BackClosable>().onClose.AddListener(volume.ExitSettingsPanle);
+        Ui.Panel(panel.transform, "SettingsBackdrop", Theme.Dim).AddComponent<TapOutside>().onTap.AddListener(volume.ExitSettingsPanle);
         var card = Ui.Box(panel.transform, "SettingsCard", Ui.Center, Vector2.Zero, new Vector2(1040, 680), Theme.Cream).gameObject;
         card.AddComponent<Animator>().controller = ShellAnimations.PopIn(0.3f);
         card.AddComponent<PopOnShow>();
@@ -149,7 +154,7 @@ public static class HubScene
 
         var card = Ui.Box(dialogGo.transform, "Card", Ui.Center, Vector2.Zero, new Vector2(1000, 560), Theme.Cream);
         var c = card.transform;
-        Ui.Picture(c, "Picture", "art/emoji/house.svg", Ui.Top, new Vector2(0, -120), new Vector2(160, 160));
+        Ui.Picture(c, "Picture", House, Ui.Top, new Vector2(0, -120), new Vector2(160, 160));
         Ui.Label(c, "Question", "Do you want to leave?", Ui.Center, new Vector2(0, 20), new Vector2(900, 110), Theme.HeadingSize);
         var dialog = dialogGo.AddComponent<Dialog>();
         dialog.animator = animator;

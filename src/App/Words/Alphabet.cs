@@ -14,6 +14,8 @@ public sealed class Alphabet : MonoBehaviour
 
     public static bool die;
 
+    static Alphabet() => StaticReset.Register(() => die = false);
+
     public Vector3 target;
     public int deltaCounter;
     /// <summary>Called once when the letter reaches its slot.</summary>

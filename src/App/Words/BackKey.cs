@@ -8,6 +8,8 @@ public static class BackKey
 {
     static int takenFrame = -1;
 
+    static BackKey() => StaticReset.Register(() => takenFrame = -1);
+
     /// <summary>True once per frame while the back key is pressed in it.</summary>
     public static bool Take()
     {

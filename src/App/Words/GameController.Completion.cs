@@ -128,26 +128,17 @@ public sealed partial class GameController
 
     // ---- leaving the board ----
 
-    public void BackButtonAction()
+    public void BackButtonAction() => LeaveBoardFor(CurrentLevelScreen);
+
+    public void HomeButtonAction() => LeaveBoardFor(HomeScreenView);
+
+    /// <summary>The board's own Back and Home buttons: flying letters go, the board hides, the screen shows.</summary>
+    void LeaveBoardFor(GameObject screen)
     {
         Alphabet.die = true;
         Sounds?.PlayButtonTapSound();
         GamePlayContents?.SetActive(false);
-        CurrentLevelScreen?.SetActive(true);
-        HideButtonContainers();
-    }
-
-    public void HomeButtonAction()
-    {
-        Alphabet.die = true;
-        Sounds?.PlayButtonTapSound();
-        GamePlayContents?.SetActive(false);
-        HomeScreenView?.SetActive(true);
-        HideButtonContainers();
-    }
-
-    void HideButtonContainers()
-    {
+        screen?.SetActive(true);
         nextButtonContainer?.SetActive(false);
         repalyButtonContainer?.SetActive(false);
     }
@@ -181,12 +172,12 @@ public sealed partial class GameController
         if (!Input.GetKeyDown(Key.Escape)) return;
         if (Shown(GamePlayContents))
         {
-            if (Shown(SettingsPopUp) || Shown(settingsPanel) || Shown(HelpScreen))
+            // its settings, help and the other small pop-ups close first
+            if (Shown(SettingsPopUp) || AnyBackClosableShown())
             {
                 if (!BackKey.Take()) return;
                 SettingsPopUp?.SetActive(false);
-                settingsPanel?.SetActive(false);
-                HelpScreen?.SetActive(false);
+                BackClosable.CloseTopmost();
             }
             else if (!Shown(LevelCompletePopUp) && !Shown(MeaningScreen) && BackKey.Take())
             {
@@ -208,6 +199,12 @@ public sealed partial class GameController
             HomeScreenView?.SetActive(true);
             if (HomeScreenScoreView != null) HomeScreenScoreView.text = PointsStore.Shown();
         }
+    }
+
+    static bool AnyBackClosableShown()
+    {
+        foreach (var p in GameObject.FindObjectsOfType<BackClosable>()) if (p.isActiveAndEnabled) return true;
+        return false;
     }
 
     // ---- meanings during play ----
@@ -258,11 +255,7 @@ public sealed partial class GameController
 
     public void MuteSound()
     {
-        var sounds = Sounds;
-        sounds?.PlayButtonTapSound();
-        sounds?.SetSoundVolume(0);
-        sounds?.SetMusiccVolume(0);
-        float v = SettingsStore.ReadFloat(SettingsKeys.Volume);
+        float v = Sounds?.Mute() ?? SettingsStore.ReadFloat(SettingsKeys.Volume);
         SoundVolumeSlider?.SetValueWithoutNotify(v);
         MusicVolumeSlider?.SetValueWithoutNotify(v);
     }

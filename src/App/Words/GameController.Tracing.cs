@@ -26,16 +26,32 @@ public sealed partial class GameController
         var world = Camera.main.ScreenToWorld(touch.position);
         switch (touch.phase)
         {
-            case TouchPhase.Began: Begin(world); break;
+            case TouchPhase.Began when OnBoard(touch.position): Begin(world); break;
             case TouchPhase.Moved or TouchPhase.Stationary when drag: Move(world); break;
             case TouchPhase.Ended or TouchPhase.Canceled when drag: End(); break;
         }
     }
 
-    static Transform TileAt(Vector2 world)
+    /// <summary>Whether a touch lands on the board itself: a pop-up or a button over the tiles (the
+    /// level-complete pop-up, a settings panel) keeps a trace from starting under it.</summary>
+    bool OnBoard(Vector2 screen)
     {
-        var hit = Physics2D.Raycast(world, Vector2.Zero, 100f);
-        return hit && hit.collider.GetComponent<TapId>() != null ? hit.collider.transform : null;
+        var top = EventSystem.Raycast(screen);
+        return top == null || top == GamePlayContents || top.GetComponent<TapId>() != null;
+    }
+
+    /// <summary>The tile whose enabled hit area holds the finger's world point. The tiles are the only
+    /// hit areas on the board and never overlap, so asking the shown tiles is the ray query, without
+    /// walking the whole scene each frame of a trace.</summary>
+    Transform TileAt(Vector2 world)
+    {
+        foreach (var tile in TapLetters)
+        {
+            if (tile == null || !tile.gameObject.activeInHierarchy) continue;
+            var hit = tile.GetComponent<Collider2D>();
+            if (hit != null && hit.enabled && hit.OverlapPoint(world)) return tile;
+        }
+        return null;
     }
 
     void Begin(Vector2 world)

@@ -15,6 +15,8 @@ public sealed partial class GameController : MonoBehaviour
     /// <summary>Whether tracing is allowed (off during the pause after a submitted word).</summary>
     public static bool isTapAble;
 
+    static GameController() => StaticReset.Register(() => { instance = null; isTapAble = false; });
+
     public const int TileCount = 7;
     public const int PanelCount = 6;
 

@@ -19,6 +19,15 @@ public sealed class GameManagerAdvance : MonoBehaviour
     public static float ResetTime = DefaultResetTime;
     public const float DefaultResetTime = 1.3f;
 
+    static GameManagerAdvance() => StaticReset.Register(() =>
+    {
+        instance = null;
+        Difficulty = 0;
+        maxWordOnScreen = 4;
+        maxWordLength = 7;
+        ResetTime = DefaultResetTime;
+    });
+
     /// <summary>The sound-effects player (the first player; its volume is "Volume").</summary>
     public AudioSource SoundBox;
     /// <summary>The word game's music (the second player; its volume is "Music").</summary>
@@ -102,6 +111,16 @@ public sealed class GameManagerAdvance : MonoBehaviour
         VoiceBox.volume = SettingsStore.ReadFloat(SettingsKeys.Volume);
         VoiceBox.clip = Resources.LoadClip(WordClipPath(word));
         VoiceBox.Play();
+    }
+
+    /// <summary>The mute button of the game's settings: a tap, then sound effects and music at 0.
+    /// Returns the stored sound volume (now 0) for the panel's sliders.</summary>
+    public float Mute()
+    {
+        PlayButtonTapSound();
+        SetSoundVolume(0);
+        SetMusiccVolume(0);
+        return SettingsStore.ReadFloat(SettingsKeys.Volume);
     }
 
     public void SetSoundVolume(float v)

@@ -22,6 +22,8 @@ public static class GameServices
     public const string WordLeaderboard = "word_puzzle_points";
 
     public static IGameServices Current { get; set; } = new OfflineGameServices();
+
+    static GameServices() => StaticReset.Register(() => Current = new OfflineGameServices());
 }
 
 /// <summary>Whether a rewarded video can be shown. The desktop has no advert service, so none is ever
@@ -29,4 +31,6 @@ public static class GameServices
 public static class RewardedVideo
 {
     public static Func<bool> IsReady = () => false;
+
+    static RewardedVideo() => StaticReset.Register(() => IsReady = () => false);
 }

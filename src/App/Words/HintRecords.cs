@@ -14,6 +14,8 @@ public static class HintRecords
     /// <summary>Where the day comes from (tests set it).</summary>
     public static Func<DateTime> Now = () => DateTime.Now;
 
+    static HintRecords() => Playroom.Engine.StaticReset.Register(() => Now = () => DateTime.Now);
+
     /// <summary>D: today at midnight, e.g. "2026-12-23 00:00:00".</summary>
     public static string TodayKey() => Now().Date.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 

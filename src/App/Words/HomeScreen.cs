@@ -6,7 +6,7 @@ namespace Playroom.App.Words;
 
 /// <summary>The word game's home: the points, the start button, the daily gift, settings with the
 /// sound and music volumes, help, the notifications switch, the store panel and the way back to
-/// the hub (the back key too).</summary>
+/// the hub (the back key too). Store links open behind the grown-up gate.</summary>
 public sealed class HomeScreen : MonoBehaviour
 {
     const string GiftDayKey = SettingsKeys.WordGiftDay;
@@ -23,6 +23,8 @@ public sealed class HomeScreen : MonoBehaviour
     /// <summary>Store page of the app the store panel promotes, and of the maker's word game.</summary>
     public string promotedAppLink = "market://details?id=" + VolumeControl.AppPackageId;
     public string wordGameLink = "market://details?id=org.playroom.wordlexling";
+    /// <summary>The grown-up gate in front of the store links.</summary>
+    public GrownUpGate gate;
 
     static GameManagerAdvance Sounds => GameManagerAdvance.Live("word home");
 
@@ -42,7 +44,8 @@ public sealed class HomeScreen : MonoBehaviour
     protected override void Update()
     {
         ShowPoints();
-        if (BackKey.Take()) SceneManager.LoadScene("Loading");
+        // the back key closes an open pop-up first, then goes back to the hub
+        if (BackKey.Take() && !BackClosable.CloseTopmost()) SceneManager.LoadScene("Loading");
     }
 
     void ShowPoints()
@@ -113,11 +116,7 @@ public sealed class HomeScreen : MonoBehaviour
 
     public void MuteSound()
     {
-        var sounds = Sounds;
-        sounds?.PlayButtonTapSound();
-        sounds?.SetSoundVolume(0);
-        sounds?.SetMusiccVolume(0);
-        float v = SettingsStore.ReadFloat(SettingsKeys.Volume);
+        float v = Sounds?.Mute() ?? SettingsStore.ReadFloat(SettingsKeys.Volume);
         SoundVolumeSlider?.SetValueWithoutNotify(v);
         MusicVolumeSlider?.SetValueWithoutNotify(v);
         message?.SetTrigger("Switch");
@@ -134,8 +133,8 @@ public sealed class HomeScreen : MonoBehaviour
     public void Closehelp() => HelpScreen?.SetActive(false);
     public void OpenStore() => Store?.SetActive(true);
     public void CloseStore() => Store?.SetActive(false);
-    public void GetItNow() => Application.OpenURL(promotedAppLink);
-    public void RateUs() => Application.OpenURL(wordGameLink);
+    public void GetItNow() => GrownUpGate.OpenLink(gate, promotedAppLink, name);
+    public void RateUs() => GrownUpGate.OpenLink(gate, wordGameLink, name);
     public void CloserateUsScreen() => RateScreen?.SetActive(false);
     public void ExitGame() => Application.Quit();
     public void AchivementsButtonAction() => Sounds?.PlayButtonTapSound();

@@ -4,7 +4,7 @@ using Playroom.App.Shell;
 namespace Playroom.App.Words;
 
 /// <summary>The kids' settings panel: the background-music volume and the word game's music volume,
-/// a mute button and the rate link. It sits beside the word-game sound manager.</summary>
+/// a mute button and the rate link (behind the grown-up gate). It sits beside the word-game sound manager.</summary>
 public sealed class KidSettings : MonoBehaviour
 {
     public GameObject SettingScreen;
@@ -13,6 +13,8 @@ public sealed class KidSettings : MonoBehaviour
     /// <summary>The word game's music volume ("Music").</summary>
     public Slider MusicVolumeSlider;
     public string rateUsLink = "market://details?id=" + VolumeControl.AppPackageId;
+    /// <summary>The grown-up gate in front of the rate link.</summary>
+    public GrownUpGate gate;
 
     public void SettingsButtonAction()
     {
@@ -38,16 +40,12 @@ public sealed class KidSettings : MonoBehaviour
     /// <summary>Sets both sliders to the stored "Volume" (now 0); the sliders pass the change on.</summary>
     public void MuteSound()
     {
-        var sounds = GameManagerAdvance.Live(name);
-        sounds?.PlayButtonTapSound();
-        sounds?.SetSoundVolume(0);
-        sounds?.SetMusiccVolume(0);
-        float v = SettingsStore.ReadFloat(SettingsKeys.Volume);
+        float v = GameManagerAdvance.Live(name)?.Mute() ?? SettingsStore.ReadFloat(SettingsKeys.Volume);
         if (SoundVolumeSlider != null) SoundVolumeSlider.value = v;
         if (MusicVolumeSlider != null) MusicVolumeSlider.value = v;
     }
 
     public void CloseSettingPopUp() => SettingScreen?.SetActive(false);
 
-    public void RateUs() => Application.OpenURL(rateUsLink);
+    public void RateUs() => GrownUpGate.OpenLink(gate, rateUsLink, name);
 }

@@ -34,7 +34,10 @@ public sealed class LevelButton : MonoBehaviour
         if (picture != null)
         {
             picture.raycastTarget = !closed;
-            picture.color = closed ? ClosedColor : BackgroundSprite;
+            var face = closed ? ClosedColor : BackgroundSprite;
+            // the button keeps its face colour itself
+            if (GetComponent<Button>() is { } button) button.SetBaseColor(face);
+            else picture.color = face;
         }
         Lock?.SetActive(closed);
         for (int k = 0; k < Stars.Length; k++)

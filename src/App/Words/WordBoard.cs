@@ -21,8 +21,8 @@ public static class WordBoard
         var board = Ui.Panel(parent, "GamePlayContents", Theme.Cream);
         game.GamePlayContents = board;
         var t = board.transform;
-        Ui.Box(t, "WordAreaCard", Ui.BottomLeft, WordArea.center, WordArea.size + new Vector2(20, 20), Theme.Sky, 50f, shadow: false);
-        Ui.Box(t, "RingCard", Ui.BottomLeft, RingCentre, new Vector2(680, 680), new Color(1, 1, 1, 0.7f), 340f, shadow: false);
+        Ui.Box(t, "WordAreaCard", Ui.BottomLeft, WordArea.center, WordArea.size + new Vector2(20, 20), Theme.Sky, 50f, shadow: false).raycastTarget = false;
+        Ui.Box(t, "RingCard", Ui.BottomLeft, RingCentre, new Vector2(680, 680), new Color(1, 1, 1, 0.7f), 340f, shadow: false).raycastTarget = false;
 
         TopBar(t, game);
         Deck(t, game);
@@ -285,7 +285,7 @@ public static class WordBoard
     {
         var (layer, card) = WordsLook.PopUp(t, "SolvedWordsPanel", new Vector2(1200, 900), "Words you found");
         game.MeaningContents = WordsLook.List(card, "MeaningContents", Ui.Top, new Vector2(0, -530), new Vector2(1100, 720));
-        game.MeaningItem = WordsLook.MeaningRow("MeaningItem", 1040, 220);
+        game.MeaningItem = WordsLook.MeaningRow("MeaningItem", 1040, 240);
         WordsLook.Close(card, "CloseSolvedWords", () => layer.SetActive(false));
     }
 
@@ -299,7 +299,7 @@ public static class WordBoard
 
     static void LevelComplete(Transform t, GameController game)
     {
-        var (layer, card) = WordsLook.PopUp(t, "LevelCompletePopUp", new Vector2(1200, 900), "Well done!");
+        var (layer, card) = WordsLook.PopUp(t, "LevelCompletePopUp", new Vector2(1200, 900), "Well done!", backCloses: false);
         game.LevelCompletePopUp = layer;
         game.StarSprites = new[] { new Color(0.25f, 0.28f, 0.4f, 0.25f), Color.white };
         game.Stars = Enumerable.Range(0, 3).Select(i =>
@@ -332,7 +332,7 @@ public static class WordBoard
 
     static void MeaningScreen(Transform t, GameController game)
     {
-        var (layer, card) = WordsLook.PopUp(t, "MeaningScreen", new Vector2(1300, 940), "The words and what they mean");
+        var (layer, card) = WordsLook.PopUp(t, "MeaningScreen", new Vector2(1300, 940), "The words and what they mean", backCloses: false);
         var list = Ui.ScrollView(card, "MeaningList", Ui.Top, new Vector2(0, -520), new Vector2(1220, 760));
         list.content.gameObject.AddComponent<VerticalLayoutGroup>().spacing = GameController.MeaningRowHeight - 290;
         game.MeaningContentHolder = list.content;

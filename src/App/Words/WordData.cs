@@ -76,8 +76,9 @@ public static class WordLevels
     }
 
     /// <summary>The document's levels, or null for an absent, empty or broken text (one error line
-    /// naming <paramref name="source"/>). Levels with missing parts are kept with empty parts, so one bad
-    /// level cannot stop the others.</summary>
+    /// naming <paramref name="source"/>). Levels with missing parts are kept with empty parts and a word
+    /// count no larger than their words, so one bad level cannot stop the others; an empty word is
+    /// dropped with an error line.</summary>
     public static GameData Parse(string text, string source)
     {
         if (text == null) return null;
@@ -87,9 +88,13 @@ public static class WordLevels
         foreach (var level in data.levels.Where(l => l != null))
         {
             level.levelTitle ??= "";
-            level.words = (level.words ?? Array.Empty<Word>()).Where(w => w != null).ToArray();
-            level.letters ??= Array.Empty<string>();
-            foreach (var w in level.words) { w.word ??= ""; w.meaning ??= ""; }
+            var words = (level.words ?? Array.Empty<Word>()).Where(w => w != null).ToList();
+            if (words.RemoveAll(w => string.IsNullOrEmpty(w.word)) > 0)
+                Log.Error($"word levels: text/{source}.json, level {level.levelTitle}: a word without letters is left out");
+            level.words = words.ToArray();
+            level.letters = (level.letters ?? Array.Empty<string>()).Select(l => l ?? "").ToArray();
+            level.wordCount = System.Math.Clamp(level.wordCount, 0, level.words.Length);
+            foreach (var w in level.words) w.meaning ??= "";
         }
         data.levels = data.levels.Where(l => l != null).ToArray();
         return data;

@@ -20,6 +20,10 @@ public static class WordsLook
     public static readonly string Book = Art.Emoji("magnifier");
     public static readonly string Shuffle = Art.Emoji("sparkles");
     public static readonly string SpeakerOff = Art.Emoji("speaker_off");
+    public static readonly string Music = Art.Emoji("music_notes");
+    public static readonly string Cloud = Art.Emoji("cloud");
+    public static readonly string HomePicture = Art.Emoji("hub_word_puzzle");
+    public static readonly string StorePicture = Art.Emoji("hub_alphabet");
     public static readonly string[] GreetingPictures = { Art.Emoji("glowing_star"), Art.Emoji("rainbow"), Art.Emoji("medal"), Art.Emoji("shooting_star"), Art.Emoji("unicorn") };
     public static readonly string[] DifficultyPictures = { Art.Emoji("chick"), Art.Emoji("owl"), Art.Emoji("rocket") };
 
@@ -27,7 +31,7 @@ public static class WordsLook
 
     public static IEnumerable<string> Assets() => new[]
     {
-        Coin, Gift, Lock, Hint, Help, Trophy, Party, Replay, Book, Shuffle, SpeakerOff, Art.Home, Art.Back, Art.Next, Art.Previous,
+        Coin, Gift, Lock, Hint, Help, Trophy, Party, Replay, Book, Shuffle, SpeakerOff, Music, Cloud, HomePicture, StorePicture, Art.Home, Art.Back, Art.Next, Art.Previous,
         Art.Settings, Art.Star, Art.Check, Art.Cross, Art.SpeakerOn, Art.Hand, Art.Play, LogoScene.Music, Tap, Success, Wrong, Cleared,
     }.Concat(GreetingPictures).Concat(DifficultyPictures);
 
@@ -55,10 +59,12 @@ public static class WordsLook
         return look;
     }
 
-    /// <summary>A pop-up: a dimmed full-screen layer (it catches taps) with a cream card that pops in.</summary>
-    public static (GameObject layer, Transform card) PopUp(Transform parent, string name, Vector2 size, string heading = null)
+    /// <summary>A pop-up: a dimmed full-screen layer (it catches taps) with a cream card that pops in; the
+    /// back key closes it first unless <paramref name="backCloses"/> is false.</summary>
+    public static (GameObject layer, Transform card) PopUp(Transform parent, string name, Vector2 size, string heading = null, bool backCloses = true)
     {
         var layer = Ui.Panel(parent, name, Theme.Dim);
+        if (backCloses) layer.AddComponent<BackClosable>().onClose.AddListener(() => layer.SetActive(false));
         var card = Ui.Box(layer.transform, name + "Card", Ui.Center, Vector2.Zero, size, Theme.Cream).gameObject;
         card.GetComponent<Image>().outlineColor = Theme.Sun;
         card.GetComponent<Image>().outlineWidth = 8f;
@@ -88,8 +94,8 @@ public static class WordsLook
         b.pressScale = 0.97f;
         var row = b.gameObject;
         Ui.Picture(row.transform, "Speaker", Art.SpeakerOn, Ui.Left, new Vector2(70, 0), new Vector2(80, 80));
-        Ui.Label(row.transform, "Word", "", Ui.TopLeft, new Vector2(140 + (width - 180) / 2, -height * 0.22f), new Vector2(width - 180, height * 0.36f), Theme.HeadingSize * 0.85f, Theme.Ink, align: TextAnchor.MiddleLeft);
-        Ui.Label(row.transform, "Meaning", "", Ui.BottomLeft, new Vector2(140 + (width - 180) / 2, height * 0.32f), new Vector2(width - 180, height * 0.56f), 46f, Theme.SoftInk, bold: false, align: TextAnchor.MiddleLeft);
+        Ui.Label(row.transform, "Word", "", Ui.TopLeft, new Vector2(140 + (width - 180) / 2, -height * 0.2f), new Vector2(width - 180, height * 0.32f), Theme.HeadingSize * 0.85f, Theme.Ink, align: TextAnchor.MiddleLeft);
+        Ui.Label(row.transform, "Meaning", "", Ui.BottomLeft, new Vector2(140 + (width - 180) / 2, height * 0.35f), new Vector2(width - 180, height * 0.62f), 44f, Theme.SoftInk, bold: false, align: TextAnchor.MiddleLeft);
         var spoken = row.AddComponent<SpokenWord>();
         b.onClick.AddListener(spoken.Say);
         return row;

@@ -66,10 +66,10 @@ public static class WordsScene
         var view = Ui.Panel(parent, "HomeScreenView", Theme.Sky);
         var home = view.AddComponent<HomeScreen>();
         var t = view.transform;
-        Ui.Picture(t, "CloudLeft", "art/emoji/cloud.svg", Ui.TopLeft, new Vector2(420, -170), new Vector2(260, 170));
-        Ui.Picture(t, "CloudRight", "art/emoji/cloud.svg", Ui.TopRight, new Vector2(-470, -200), new Vector2(230, 150));
+        Ui.Picture(t, "CloudLeft", WordsLook.Cloud, Ui.TopLeft, new Vector2(420, -170), new Vector2(260, 170));
+        Ui.Picture(t, "CloudRight", WordsLook.Cloud, Ui.TopRight, new Vector2(-470, -200), new Vector2(230, 150));
         Ui.Label(t, "HomeTitle", "Word Puzzle", Ui.Top, new Vector2(0, -150), new Vector2(1100, 170), Theme.TitleSize * 1.2f);
-        Ui.Picture(t, "HomePicture", Art.Emoji("hub_word_puzzle"), Ui.Center, new Vector2(0, 130), new Vector2(300, 300));
+        Ui.Picture(t, "HomePicture", WordsLook.HomePicture, Ui.Center, new Vector2(0, 130), new Vector2(300, 300));
         Ui.Button(t, "StartGameButton", Ui.Center, new Vector2(0, -170), new Vector2(560, 200), Theme.Mint, "Play", Art.Play, home.StartGameButtonAction, fontSize: Theme.TitleSize);
         Ui.RoundButton(t, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () => SceneManager.LoadScene("Loading"));
         home.ScoreView = WordsLook.Points(t, "HomeScoreView", Ui.TopRight, new Vector2(-210, -120));
@@ -84,6 +84,7 @@ public static class WordsScene
         HomeSettings(t, home);
         home.HelpScreen = Help(t, "HelpScreen", home.Closehelp);
         StorePanel(t, home);
+        home.gate = GrownUpGate.Build(t);
         return home;
     }
 
@@ -105,7 +106,7 @@ public static class WordsScene
         Ui.Button(card, "MuteButton", Ui.Center, new Vector2(-330, -150), new Vector2(300, 150), Theme.Coral, "Mute", WordsLook.SpeakerOff, home.MuteSound);
         Ui.Button(card, "HelpButton", Ui.Center, new Vector2(0, -150), new Vector2(300, 150), Theme.Ocean, "Help", WordsLook.Help, home.Openhelp);
         var noti = Ui.Button(card, "NotiButton", Ui.Center, new Vector2(330, -150), new Vector2(300, 150), Theme.Grape, "Notification On", onClick: home.Noti, fontSize: 34f);
-        home.NotiText = noti.GetComponentInChildren<Text>();
+        home.NotiText = noti.GetComponentInChildren<Text>(true);
         Ui.Button(card, "RateButton", Ui.Bottom, new Vector2(0, 90), new Vector2(420, 120), Theme.Sun, "Rate us", Art.Star, home.RateUs, fontSize: Theme.ButtonTextSize);
         WordsLook.Close(card, "CloseSettings", home.CloseSettingPopUp);
         var notice = Ui.Label(card, "MutedNotice", "Sound off", Ui.Top, new Vector2(0, -180), new Vector2(400, 60), Theme.SmallSize, Theme.Coral);
@@ -123,7 +124,7 @@ public static class WordsScene
         Ui.Label(card, "SoundLabel", "Sounds", Ui.Center, new Vector2(-250, 150), new Vector2(240, 90), Theme.BodySize);
         var sound = Ui.Slider(card, "SoundVolumeSlider", Ui.Center, new Vector2(190, 150), new Vector2(520, 76), Theme.Ocean);
         sound.onValueChanged.AddListener(_ => onSound());
-        Ui.Picture(card, "MusicIcon", Art.Emoji("music_notes"), Ui.Center, new Vector2(-420, 20), new Vector2(100, 100));
+        Ui.Picture(card, "MusicIcon", WordsLook.Music, Ui.Center, new Vector2(-420, 20), new Vector2(100, 100));
         Ui.Label(card, "MusicLabel", "Music", Ui.Center, new Vector2(-250, 20), new Vector2(240, 90), Theme.BodySize);
         var music = Ui.Slider(card, "MusicVolumeSlider", Ui.Center, new Vector2(190, 20), new Vector2(520, 76), Theme.Mint);
         music.onValueChanged.AddListener(_ => onMusic());
@@ -151,7 +152,7 @@ public static class WordsScene
     static void StorePanel(Transform parent, HomeScreen home)
     {
         var (layer, card) = WordsLook.PopUp(parent, "Store", new Vector2(1000, 700), "More to play");
-        Ui.Picture(card, "StorePicture", Art.Emoji("hub_alphabet"), Ui.Center, new Vector2(0, 60), new Vector2(240, 240));
+        Ui.Picture(card, "StorePicture", WordsLook.StorePicture, Ui.Center, new Vector2(0, 60), new Vector2(240, 240));
         Ui.Label(card, "StoreText", "Ask a grown-up to visit the store.", Ui.Center, new Vector2(0, -120), new Vector2(860, 90), Theme.BodySize, Theme.SoftInk);
         Ui.Button(card, "GetItNowButton", Ui.Bottom, new Vector2(0, 100), new Vector2(440, 140), Theme.Mint, "Get it now", Art.Next, home.GetItNow, fontSize: Theme.ButtonTextSize);
         WordsLook.Close(card, "CloseStore", home.CloseStore);
@@ -175,7 +176,7 @@ public static class WordsScene
         var panel = Ui.Box(t, "LearnedWords", Ui.TopRight, new Vector2(-490, -560), new Vector2(860, 940), Theme.Cream);
         Ui.Label(panel.transform, "LearnedTitle", "Words you learned", Ui.Top, new Vector2(0, -70), new Vector2(760, 100), Theme.HeadingSize);
         screen.WordContents = WordsLook.List(panel.transform, "WordContents", Ui.Top, new Vector2(0, -520), new Vector2(800, 780));
-        screen.WordCard = WordsLook.MeaningRow("WordCard", 760, 230);
+        screen.WordCard = WordsLook.MeaningRow("WordCard", 760, 250);
         Ui.Label(panel.transform, "NoWordsYet", "Finish a level and its words come here.", Ui.Center, new Vector2(0, -40), new Vector2(700, 200), Theme.BodySize, Theme.SoftInk)
             .gameObject.AddComponent<ShownWhenEmpty>().list = screen.WordContents.content;
     }

@@ -5,12 +5,14 @@ using Raylib_cs;
 namespace Playroom.Desktop;
 
 /// <summary>Runs an autopilot script in the real window, a step at a time between frames, and
-/// prints each step to standard error. Waits use game time. The run fails (exit code 1) on a
+/// prints each step to standard error. Taps, drags and keys are the headless host's gestures,
+/// played one frame at a time; waits use game time. The run fails (exit code 1) on a
 /// failed step or expectation and on any error line in the log.</summary>
 public sealed class AutopilotRunner : IFrameDriver, IDisposable
 {
     public const float FindTimeout = 10f;
-    const int HoldFrames = 3, AfterReleaseFrames = 2, DragFrames = 12;
+    /// <summary>Frames a scripted drag takes from its start to its end, slow enough for drops to follow.</summary>
+    const int DragFrames = 12;
 
     readonly List<AutopilotStep> steps;
     readonly string screenshotDir;
@@ -19,7 +21,8 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
     string failure;
     int errorLines;
 
-    public AutopilotInput Input { get; } = new();
+    /// <summary>The only input source while a script runs.</summary>
+    public ScriptedInput Input { get; } = new(new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f));
     public bool Done { get; private set; }
     public int ExitCode => failure != null || errorLines > 0 ? 1 : 0;
 
@@ -91,20 +94,20 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
             case "press":
             {
                 GameObject found = null;
-                foreach (var f in Until(() => (found = FindShown(step.name)) != null)) yield return f;
+                foreach (var f in Until(() => (found = ScriptedInput.FindShown(step.name)) != null)) yield return f;
                 if (found == null) { Fail($"{step}: no shown object named {step.name}"); yield break; }
-                foreach (var f in Tap(HeadlessHost.ScreenCenter(found))) yield return f;
+                foreach (var f in Input.Tap(ScriptedInput.ScreenCenter(found))) yield return f;
                 break;
             }
             case "tap" or "rtap" or "mtap":
-                foreach (var f in Tap(step.point, ButtonOf(step.command))) yield return f;
+                foreach (var f in Input.Click(ButtonOf(step.command), step.point)) yield return f;
                 break;
             case "drag" or "rdrag" or "mdrag":
             {
                 GameObject found = null;
-                foreach (var f in Until(() => (found = FindShown(step.name)) != null)) yield return f;
+                foreach (var f in Until(() => (found = ScriptedInput.FindShown(step.name)) != null)) yield return f;
                 if (found == null) { Fail($"{step}: no shown object named {step.name}"); yield break; }
-                foreach (var f in Drag(HeadlessHost.ScreenCenter(found), step.point, ButtonOf(step.command))) yield return f;
+                foreach (var f in Input.DragButton(ButtonOf(step.command), new[] { ScriptedInput.ScreenCenter(found), step.point }, DragFrames)) yield return f;
                 break;
             }
             case "trace":
@@ -113,17 +116,15 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
                 foreach (var objectName in step.name.Split(' ', StringSplitOptions.RemoveEmptyEntries))
                 {
                     GameObject found = null;
-                    foreach (var f in Until(() => (found = FindShown(objectName)) != null)) yield return f;
+                    foreach (var f in Until(() => (found = ScriptedInput.FindShown(objectName)) != null)) yield return f;
                     if (found == null) { Fail($"{step}: no shown object named {objectName}"); yield break; }
-                    points.Add(HeadlessHost.ScreenCenter(found));
+                    points.Add(ScriptedInput.ScreenCenter(found));
                 }
-                foreach (var f in Trace(points)) yield return f;
+                foreach (var f in Input.Drag(points, DragFrames)) yield return f;
                 break;
             }
             case "key":
-                Input.Press(step.key);
-                yield return true;
-                yield return true;
+                foreach (var f in Input.Key(step.key)) yield return f;
                 break;
             case "load":
                 if (SceneManager.IndexOf(step.name) < 0) { Fail($"{step}: no scene named {step.name}"); yield break; }
@@ -139,12 +140,12 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
                 if (SceneManager.GetActiveScene().name != step.name) Fail($"{step}: the scene is {SceneManager.GetActiveScene().name}");
                 break;
             case "expect-shown":
-                foreach (var f in Until(() => FindShown(step.name) != null)) yield return f;
-                if (FindShown(step.name) == null) Fail($"{step}: nothing named {step.name} is shown");
+                foreach (var f in Until(() => ScriptedInput.FindShown(step.name) != null)) yield return f;
+                if (ScriptedInput.FindShown(step.name) == null) Fail($"{step}: nothing named {step.name} is shown");
                 break;
             case "expect-text":
-                foreach (var f in Until(() => TextOf(step.name) == step.text)) yield return f;
-                if (TextOf(step.name) != step.text) Fail($"{step}: the text is \"{TextOf(step.name)}\"");
+                foreach (var f in Until(() => ScriptedInput.TextOf(step.name) == step.text)) yield return f;
+                if (ScriptedInput.TextOf(step.name) != step.text) Fail($"{step}: the text is \"{ScriptedInput.TextOf(step.name)}\"");
                 break;
         }
     }
@@ -162,39 +163,4 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
         'm' => Engine.Input.MiddleButton,
         _ => Engine.Input.LeftButton,
     };
-
-    IEnumerable<bool> Tap(Vector2 point, int button = Engine.Input.LeftButton)
-    {
-        Input.ButtonDown(button, point);
-        for (int i = 0; i < HoldFrames; i++) yield return true;
-        Input.ButtonUp(button);
-        for (int i = 0; i < AfterReleaseFrames; i++) yield return true;
-    }
-
-    /// <summary>Presses a mouse button at <paramref name="from"/>, moves to <paramref name="to"/> in even steps and lets go there.</summary>
-    IEnumerable<bool> Drag(Vector2 from, Vector2 to, int button) => Trace(new[] { from, to }, button);
-
-    /// <summary>Presses a mouse button at the first point, moves through the others in even steps and lets go at the last.</summary>
-    IEnumerable<bool> Trace(IReadOnlyList<Vector2> points, int button = Engine.Input.LeftButton)
-    {
-        Input.ButtonDown(button, points[0]);
-        for (int i = 0; i < HoldFrames; i++) yield return true;
-        for (int k = 1; k < points.Count; k++)
-            for (int i = 1; i <= DragFrames; i++)
-            {
-                Input.ButtonDown(button, Vector2.Lerp(points[k - 1], points[k], i / (float)DragFrames));
-                yield return true;
-            }
-        Input.ButtonUp(button);
-        for (int i = 0; i < AfterReleaseFrames; i++) yield return true;
-    }
-
-    static GameObject FindShown(string name) => World.AllObjects(false).FirstOrDefault(g => g.name == name && g.activeInHierarchy);
-
-    /// <summary>The text of the shown object with the name (or of its first text child); a hidden one when none is shown.</summary>
-    static string TextOf(string name)
-    {
-        var go = FindShown(name) ?? GameObject.FindIncludingInactive(name);
-        return go?.GetComponentInChildren<Text>(true)?.text;
-    }
 }

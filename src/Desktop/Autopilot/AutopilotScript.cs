@@ -11,8 +11,8 @@ public sealed record AutopilotStep(int line, string command, string name, float 
 }
 
 /// <summary>Reads an autopilot script: one step a line, blank lines and lines starting with # are
-/// skipped. Steps: wait SECONDS, press NAME, tap X Y, drag NAME X Y, trace NAME NAME... (rtap, mtap,
-/// rdrag and mdrag do the same as tap and drag with the right or middle mouse button), key KEYNAME, load SCENE,
+/// skipped. Steps: wait SECONDS, press NAME, tap X Y, drag NAME X Y (rtap, mtap, rdrag and mdrag
+/// do the same with the right or middle mouse button), trace NAME NAME..., key KEYNAME, load SCENE,
 /// screenshot NAME, expect-scene NAME, expect-shown NAME, expect-text NAME TEXT.</summary>
 public static class AutopilotScript
 {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Playroom.Engine;
 
 namespace Playroom.Desktop;
@@ -14,7 +15,7 @@ public sealed class HubBench : IFrameDriver
 
     readonly Func<double> lastFrameMs;
     readonly Func<double> firstFrameMs;
-    readonly FrameTimes samples = new();
+    readonly List<double> samples = new(Frames);
     float hubSince = -1;
     bool asked;
 
@@ -46,7 +47,10 @@ public sealed class HubBench : IFrameDriver
 
     void Report()
     {
-        samples.Report("hub", firstFrameMs());
+        // the first sample is the frame before settling ended: leave it out
+        long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
+        Console.Out.WriteLine($"hub bench: {FrameTimes.Summary(samples.Skip(1))}");
+        Console.Out.WriteLine($"hub bench: resident memory {rss} MB, first frame after {firstFrameMs():0} ms, {RenderSystem.LastDrawCount} things drawn per frame");
         Done = true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Playroom.Engine;
 using Playroom.App.Spelling;
 
@@ -14,16 +15,12 @@ public sealed class SpellingBench : IFrameDriver
     const float SettleSeconds = 2f, StartupSeconds = 1f;
 
     readonly Func<double> lastFrameMs;
-    readonly Func<double> firstFrameMs;
-    readonly FrameTimes samples = new();
+    readonly List<double> samples = new();
     float since = -1;
     bool asked;
+    long allocatedAtStart;
 
-    public SpellingBench(Func<double> lastFrameMs, Func<double> firstFrameMs)
-    {
-        this.lastFrameMs = lastFrameMs;
-        this.firstFrameMs = firstFrameMs;
-    }
+    public SpellingBench(Func<double> lastFrameMs) => this.lastFrameMs = lastFrameMs;
 
     public bool Done { get; private set; }
     public int ExitCode => 0;
@@ -44,12 +41,19 @@ public sealed class SpellingBench : IFrameDriver
         }
         if (game.canMove) game.UpdateSticker();
         if (Time.time - since < SettleSeconds) return;
+        if (samples.Count == 0) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         samples.Add(lastFrameMs());
-        if (Time.time - since >= SettleSeconds + Seconds)
-        {
-            samples.Report("spelling", firstFrameMs());
-            Done = true;
-        }
+        if (Time.time - since >= SettleSeconds + Seconds) Report();
+    }
+
+    void Report()
+    {
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / samples.Count;
+        long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
+        // the first sample is the frame before the measurement began
+        Console.Out.WriteLine($"spelling bench: spelling, {FrameTimes.Summary(samples.Skip(1))}");
+        Console.Out.WriteLine($"spelling bench: {perFrame} bytes allocated per frame, resident memory {rss} MB, {RenderSystem.LastDrawCount} things drawn per frame");
+        Done = true;
     }
 
     public void AfterRender() { }

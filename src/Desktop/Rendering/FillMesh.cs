@@ -11,6 +11,8 @@ namespace Playroom.Desktop;
 public static class FillMesh
 {
     static readonly List<float> angles = new();
+    /// <summary>The unit square's corners in origin order: bottom-left, bottom-right, top-right, top-left.</summary>
+    static readonly Vector2[] Corners = { Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY };
 
     /// <summary>Adds the visible part; <paramref name="uvTop"/>/<paramref name="uvBottom"/> give the
     /// texture's v at the quad's top and bottom edge (textures and render textures differ).</summary>
@@ -30,7 +32,7 @@ public static class FillMesh
         float end = start + sweep * amount;
         angles.Clear();
         angles.Add(start);
-        foreach (var corner in new[] { Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY })
+        foreach (var corner in Corners)
         {
             var d = corner - pivot;
             if (d.LengthSquared() < 1e-8f) continue;
@@ -75,8 +77,7 @@ public static class FillMesh
             }
             default:
             {
-                Vector2[] corners = { Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY };
-                var pivot = corners[origin];
+                var pivot = Corners[origin];
                 var d = new Vector2(0.5f) - pivot;
                 float inward = MathF.Atan2(d.Y, d.X);
                 return (pivot, inward - sign * MathF.PI / 4f, sign * MathF.PI / 2f);

@@ -5,9 +5,10 @@ namespace Playroom.Desktop;
 
 /// <summary>Andika regular and bold at the pixel sizes text is drawn at, rounded up to steps of 10 %,
 /// loaded on first use and kept. Small sizes hold ASCII, Latin-1 and a few signs; large sizes hold
-/// ASCII; a character outside the set reloads that size with it added. A font file that cannot be
-/// read falls back to raylib's built-in font with one error line. A size not drawn for
-/// <see cref="SpriteTextures.IdleFrames"/> frames is unloaded.</summary>
+/// ASCII; a character outside the set reloads that size with it added. A font file that fails the
+/// check of <see cref="FontFile"/> or cannot be processed falls back to raylib's built-in font with
+/// one error line naming the file. A size not drawn for <see cref="SpriteTextures.IdleFrames"/>
+/// frames is unloaded.</summary>
 public sealed unsafe class FontCache : IDisposable
 {
     const int LargeSize = 128, MaxSize = 512;
@@ -22,6 +23,7 @@ public sealed unsafe class FontCache : IDisposable
     readonly Dictionary<(bool bold, int size), Entry> fonts = new();
     readonly Dictionary<bool, string> files;
     readonly HashSet<bool> brokenFiles = new();
+    readonly HashSet<bool> checkedFiles = new();
     readonly IdleTracker<(bool bold, int size)> use = new(SpriteTextures.IdleFrames);
 
     public FontCache(string fontFolder)
@@ -110,16 +112,18 @@ public sealed unsafe class FontCache : IDisposable
     Font Open(bool bold, int size, HashSet<int> codepoints)
     {
         var path = files[bold];
-        if (!File.Exists(path))
+        if (brokenFiles.Contains(bold)) return Raylib.GetFontDefault();
+        if (checkedFiles.Add(bold) && FontFile.Check(path) is string problem)
         {
-            if (brokenFiles.Add(bold)) Log.Error($"missing font {path}: using the built-in font");
+            brokenFiles.Add(bold);
+            Log.Error($"font {path} {problem}; using the built-in font");
             return Raylib.GetFontDefault();
         }
         var list = codepoints.Where(c => c >= 32).OrderBy(c => c).ToArray();
         var font = Raylib.LoadFontEx(path, size, list, list.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
-            if (brokenFiles.Add(bold)) Log.Error($"cannot read font {path}: using the built-in font");
+            if (brokenFiles.Add(bold)) Log.Error($"font {path} could not be processed; using the built-in font");
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

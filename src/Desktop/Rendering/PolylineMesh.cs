@@ -21,6 +21,7 @@ public static class PolylineMesh
     static readonly List<float> widths = new();
     static readonly List<Color> colors = new();
     static readonly List<Joint> joints = new();
+    static readonly List<float> distance = new();
     static float totalLength;
 
     public static void Build(TriangleList mesh, PolylineDraw line)
@@ -83,8 +84,9 @@ public static class PolylineMesh
     {
         int n = points.Count;
         joints.Clear();
-        var distance = new float[n];
-        for (int i = 1; i < n; i++) distance[i] = distance[i - 1] + Vector2.Distance(points[i - 1], points[i]);
+        distance.Clear();
+        distance.Add(0f);
+        for (int i = 1; i < n; i++) distance.Add(distance[i - 1] + Vector2.Distance(points[i - 1], points[i]));
         totalLength = distance[n - 1] + (loop ? Vector2.Distance(points[n - 1], points[0]) : 0f);
         for (int i = 0; i < n; i++)
         {

@@ -3,26 +3,47 @@ using System.Numerics;
 
 namespace Playroom.Engine;
 
-/// <summary>Measures what one frame of the engine costs on a large headless scene: 5,000 active
-/// objects, most of them world pictures with a small behaviour, the rest interface elements
-/// (pictures and texts under a canvas, a dozen layout groups, some buttons), with the mouse moving
-/// over them. It times <see cref="World.Frame"/> and <see cref="RenderSystem.Render"/> into a
-/// renderer that draws nothing, and passes when the median frame step stays under the budget.</summary>
+/// <summary>Measures what one frame of the engine costs on two large headless scenes, timing
+/// <see cref="World.Frame"/> and <see cref="RenderSystem.Render"/> into a renderer that draws nothing,
+/// with the mouse moving over the screen. The objects scene has 5,000 active objects, most of them
+/// world pictures with a small behaviour, the rest interface elements (pictures and texts under a
+/// canvas, a dozen layout groups, some buttons); it passes when the median <see cref="World.Frame"/>
+/// stays under <see cref="BudgetMs"/>. The lines scene has 500 lines of 200 points with a width
+/// curve and a colour gradient (a tenth of them waving) among 200 pictures; it passes when the
+/// median frame step stays under <see cref="LinesBudgetMs"/> and allocates nothing.</summary>
 public static class EngineBenchmark
 {
     public const int ActiveObjects = 5000;
+    public const int Lines = 500, PointsPerLine = 200, LineSprites = 200;
     public const int WarmupFrames = 100;
     public const int MeasuredFrames = 1000;
-    public const double BudgetMs = 2.0;
+    public const double BudgetMs = 2.0, LinesBudgetMs = 4.0;
     const float FrameTime = 1f / 60f;
 
-    /// <summary>Runs the benchmark, prints its figures and returns 0 when the median
-    /// <see cref="World.Frame"/> is under <see cref="BudgetMs"/>, else 1. It resets the world.</summary>
+    /// <summary>Runs both scenes, prints their figures and returns 0 when both pass, else 1. It resets the world.</summary>
     public static int Run(TextWriter output)
     {
         bool console = Log.ToConsole;
         Log.ToConsole = false;
-        try { return Measure(output); }
+        try
+        {
+            var counts = new Counts();
+            var objects = Measure(() => BuildObjects(counts));
+            output.WriteLine($"engine benchmark, objects: {objects.active} active objects ({counts.world} world objects with a behaviour, {counts.ui} interface elements, " +
+                             $"{counts.layouts} layout groups, {counts.buttons} buttons), {WarmupFrames} warm-up frames, {MeasuredFrames} measured");
+            objects.Print(output);
+            bool objectsPass = objects.FrameMedian < BudgetMs;
+            output.WriteLine(objectsPass ? $"  PASS: median Frame under {BudgetMs} ms" : $"  FAIL: median Frame {objects.FrameMedian:0.000} ms, budget {BudgetMs} ms");
+
+            var lines = Measure(BuildLines);
+            output.WriteLine($"engine benchmark, lines: {Lines} lines of {PointsPerLine} points ({Lines / 10} waving) and {LineSprites} pictures, " +
+                             $"{WarmupFrames} warm-up frames, {MeasuredFrames} measured");
+            lines.Print(output);
+            bool linesPass = lines.StepMedian < LinesBudgetMs && lines.allocated == 0;
+            output.WriteLine(linesPass ? $"  PASS: median step under {LinesBudgetMs} ms, nothing allocated"
+                : $"  FAIL: median step {lines.StepMedian:0.000} ms (budget {LinesBudgetMs} ms), {lines.allocated} bytes allocated over the measured frames");
+            return objectsPass && linesPass ? 0 : 1;
+        }
         finally
         {
             World.Reset();
@@ -31,18 +52,41 @@ public static class EngineBenchmark
         }
     }
 
-    static int Measure(TextWriter output)
+    sealed class Figures
+    {
+        public int active, draws, collections;
+        public long allocated;
+        public double[] frame, render, step;
+        public double FrameMedian => Percentile(frame, 0.5);
+        public double StepMedian => Percentile(step, 0.5);
+
+        public void Print(TextWriter output)
+        {
+            int tenth = MeasuredFrames / 10;
+            double early = frame.Take(tenth).Average(), late = frame.Skip(MeasuredFrames - tenth).Average();
+            output.WriteLine($"  step (Frame + Render): median {StepMedian:0.000} ms, p95 {Percentile(step, 0.95):0.000} ms");
+            output.WriteLine($"  Frame alone:           median {FrameMedian:0.000} ms, p95 {Percentile(frame, 0.95):0.000} ms");
+            output.WriteLine($"  Render alone:          median {Percentile(render, 0.5):0.000} ms, p95 {Percentile(render, 0.95):0.000} ms ({draws} draws a frame)");
+            output.WriteLine($"  allocated {allocated / (double)MeasuredFrames:0} bytes a frame, {collections} gen-0 collections; " +
+                             $"mean Frame over the first and last {tenth} frames: {early:0.000} / {late:0.000} ms");
+        }
+    }
+
+    static Figures Measure(Action build)
     {
         World.Reset();
         Rand.Seed(1);
         Input.Source = new MovingMouse();
-        var counts = new Counts();
-        SceneManager.SetBuildList(new[] { new SceneEntry("benchmark", () => Build(counts)) });
+        SceneManager.SetBuildList(new[] { new SceneEntry("benchmark", build) });
         SceneManager.Preparation = PreparationMode.Immediate;
         SceneManager.LoadScene(0);
         World.Frame(FrameTime);
 
-        int active = World.AllObjects(includeInactive: false).Count(g => g.activeInHierarchy);
+        var figures = new Figures
+        {
+            active = World.AllObjects(includeInactive: false).Count(g => g.activeInHierarchy),
+            frame = new double[MeasuredFrames], render = new double[MeasuredFrames], step = new double[MeasuredFrames],
+        };
         var renderer = new NullRenderer();
         for (int i = 0; i < WarmupFrames; i++)
         {
@@ -50,9 +94,6 @@ public static class EngineBenchmark
             RenderSystem.Render(renderer);
         }
 
-        var frame = new double[MeasuredFrames];
-        var render = new double[MeasuredFrames];
-        var step = new double[MeasuredFrames];
         int collections = GC.CollectionCount(0);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         double tick = 1000.0 / Stopwatch.Frequency;
@@ -63,27 +104,14 @@ public static class EngineBenchmark
             long t1 = Stopwatch.GetTimestamp();
             RenderSystem.Render(renderer);
             long t2 = Stopwatch.GetTimestamp();
-            frame[i] = (t1 - t0) * tick;
-            render[i] = (t2 - t1) * tick;
-            step[i] = (t2 - t0) * tick;
+            figures.frame[i] = (t1 - t0) * tick;
+            figures.render[i] = (t2 - t1) * tick;
+            figures.step[i] = (t2 - t0) * tick;
         }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        collections = GC.CollectionCount(0) - collections;
-
-        int tenth = MeasuredFrames / 10;
-        double early = frame.Take(tenth).Average(), late = frame.Skip(MeasuredFrames - tenth).Average();
-        double median = Percentile(frame, 0.5);
-
-        output.WriteLine($"engine benchmark: {active} active objects ({counts.world} world objects with a behaviour, {counts.ui} interface elements, " +
-                         $"{counts.layouts} layout groups, {counts.buttons} buttons), {WarmupFrames} warm-up frames, {MeasuredFrames} measured");
-        output.WriteLine($"  step (Frame + Render): median {Percentile(step, 0.5):0.000} ms, p95 {Percentile(step, 0.95):0.000} ms");
-        output.WriteLine($"  Frame alone:           median {median:0.000} ms, p95 {Percentile(frame, 0.95):0.000} ms");
-        output.WriteLine($"  Render alone:          median {Percentile(render, 0.5):0.000} ms, p95 {Percentile(render, 0.95):0.000} ms ({RenderSystem.LastDrawCount} draws a frame)");
-        output.WriteLine($"  allocated {allocated / (double)MeasuredFrames:0} bytes a frame, {collections} gen-0 collections; " +
-                         $"mean Frame over the first and last {tenth} frames: {early:0.000} / {late:0.000} ms");
-        bool pass = median < BudgetMs;
-        output.WriteLine(pass ? $"  PASS: median Frame under {BudgetMs} ms" : $"  FAIL: median Frame {median:0.000} ms, budget {BudgetMs} ms");
-        return pass ? 0 : 1;
+        figures.allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        figures.collections = GC.CollectionCount(0) - collections;
+        figures.draws = RenderSystem.LastDrawCount;
+        return figures;
     }
 
     static double Percentile(double[] values, double p)
@@ -96,7 +124,7 @@ public static class EngineBenchmark
 
     sealed class Counts { public int world, ui, layouts, buttons; }
 
-    static void Build(Counts counts)
+    static void BuildObjects(Counts counts)
     {
         int made = 0;
         var camera = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -174,6 +202,69 @@ public static class EngineBenchmark
             inHerd++;
             made++;
             counts.world++;
+        }
+    }
+
+    /// <summary>Lines across the view, one above the other, tapering and fading along their length,
+    /// with pictures that turn and bob over them.</summary>
+    static void BuildLines()
+    {
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        var width = new AnimationCurve((0f, 0.02f), (0.5f, 0.06f), (1f, 0.01f));
+        var gradient = new Gradient();
+        gradient.colorKeys.Add((new Color(0.9f, 0.2f, 0.2f), 0f));
+        gradient.colorKeys.Add((new Color(0.2f, 0.8f, 0.3f), 0.5f));
+        gradient.colorKeys.Add((new Color(0.2f, 0.3f, 0.9f), 1f));
+        gradient.alphaKeys.Add((1f, 0f));
+        gradient.alphaKeys.Add((0.4f, 1f));
+        for (int l = 0; l < Lines; l++)
+        {
+            var go = new GameObject("line " + l);
+            var lr = go.AddComponent<LineRenderer>();
+            lr.widthCurve = width;
+            lr.colorGradient = gradient;
+            lr.numCapVertices = 4;
+            lr.numCornerVertices = 2;
+            lr.sortingOrder = l % 3;
+            lr.positionCount = PointsPerLine;
+            float y = -4.4f + 8.8f * l / (Lines - 1);
+            for (int i = 0; i < PointsPerLine; i++)
+            {
+                float x = -7.9f + 15.8f * i / (PointsPerLine - 1);
+                lr.SetPosition(i, new Vector3(x, y + MathF.Sin(x * 3f + l) * 0.05f, 0));
+            }
+            if (l % 10 == 0) go.AddComponent<Wave>();
+        }
+        var dot = new Sprite("benchmark/dot.svg", 64, 64, false);
+        for (int s = 0; s < LineSprites; s++)
+        {
+            var go = new GameObject("critter");
+            go.transform.localPosition = new Vector3(Rand.Range(-8f, 8f), Rand.Range(-4.5f, 4.5f), 0);
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sprite = dot;
+            sr.sortingOrder = Rand.Range(0, 4);
+            go.AddComponent<Wobble>();
+        }
+    }
+
+    /// <summary>Moves every point of its line up and down each frame, like a stroke being redrawn.</summary>
+    sealed class Wave : MonoBehaviour
+    {
+        LineRenderer line;
+        float phase;
+
+        protected override void Awake() => line = GetComponent<LineRenderer>();
+
+        protected override void Update()
+        {
+            phase += Time.deltaTime * 3f;
+            float dy = MathF.Sin(phase) * 0.002f;
+            for (int i = 0; i < line.positionCount; i++)
+            {
+                var p = line.GetPosition(i);
+                line.SetPosition(i, new Vector3(p.X, p.Y + dy, 0));
+            }
         }
     }
 

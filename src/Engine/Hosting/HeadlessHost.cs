@@ -5,17 +5,14 @@ namespace Playroom.Engine;
 /// <summary>Runs the engine without a window: builds scenes from a build list, steps frames at a
 /// fixed frame time, feeds touches, the mouse and keys, and reads back texts, shown states,
 /// sounds and log lines. Tests and the program's autopilot drive the games through it.</summary>
-public sealed class HeadlessHost : IInputSource, IDisposable
+public sealed class HeadlessHost : IDisposable
 {
-    readonly Dictionary<int, Vector2> contacts = new();
-    readonly HashSet<Key> keysNext = new();
     readonly List<(LogLevel level, string line)> logs = new();
-    Vector2 mouse;
-    float wheelNext;
-    int buttonsHeld;
 
     public float FrameTime { get; }
     public HeadlessPlatform Platform { get; }
+    /// <summary>The fingers, mouse and keys the host plays its gestures with.</summary>
+    public ScriptedInput Input { get; } = new();
     public IReadOnlyList<(LogLevel level, string line)> Logs => logs;
     public IEnumerable<string> Errors => logs.Where(l => l.level == LogLevel.Error).Select(l => l.line);
     public IEnumerable<string> Warnings => logs.Where(l => l.level == LogLevel.Warning).Select(l => l.line);
@@ -38,7 +35,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         FrameTime = frameTime;
         SceneManager.SetBuildList(scenes);
         SceneManager.Preparation = PreparationMode.Immediate;
-        Input.Source = this;
+        Engine.Input.Source = Input;
         Platform = new HeadlessPlatform();
         Application.Platform = Platform;
         Application.isEditor = false;
@@ -48,32 +45,12 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         Log.Written += Capture;
     }
 
-    /// <summary>Attaches to an engine that is already set up (the program's autopilot): input and stepping only.</summary>
-    public HeadlessHost(float frameTime)
-    {
-        FrameTime = frameTime;
-        Input.Source = this;
-        Platform = Application.Platform as HeadlessPlatform;
-        Log.Written += Capture;
-    }
-
     void Capture(LogLevel level, string line) { lock (logs) logs.Add((level, line)); }
 
     public void Dispose()
     {
         Log.Written -= Capture;
         Log.ToConsole = true;
-    }
-
-    public void Poll(InputFrame frame)
-    {
-        foreach (var (id, p) in contacts) frame.contacts[id] = p;
-        frame.mousePosition = contacts.TryGetValue(0, out var m) ? m : mouse;
-        frame.wheel = wheelNext;
-        frame.mouseButtons = buttonsHeld;
-        wheelNext = 0;
-        foreach (var k in keysNext) frame.keysPressed.Add(k);
-        keysNext.Clear();
     }
 
     // ---- stepping ----
@@ -107,37 +84,26 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         return condition();
     }
 
+    /// <summary>Steps a frame for each frame of a gesture.</summary>
+    public void Play(IEnumerable<bool> frames)
+    {
+        foreach (var _ in frames) Step();
+    }
+
     // ---- input ----
 
-    public void TouchDown(int id, Vector2 screen) => contacts[id] = screen;
-    public void TouchUp(int id) => contacts.Remove(id);
-    public void MoveMouse(Vector2 screen) => mouse = screen;
+    public void TouchDown(int id, Vector2 screen) => Input.TouchDown(id, screen);
+    public void TouchUp(int id) => Input.TouchUp(id);
+    public void MoveMouse(Vector2 screen) => Input.MoveMouse(screen);
+    public void Wheel(float amount) => Input.Wheel(amount);
+    public void PressKey(Key key) => Play(Input.Key(key));
 
     /// <summary>Holds a mouse button at a screen point: 0 is the left button (touch 0), 1 right, 2 middle.</summary>
-    public void MouseDown(int button, Vector2 screen)
-    {
-        mouse = screen;
-        if (button == Input.LeftButton) TouchDown(0, screen);
-        else buttonsHeld |= 1 << button;
-    }
-
-    public void MouseUp(int button)
-    {
-        if (button == Input.LeftButton) TouchUp(0);
-        else buttonsHeld &= ~(1 << button);
-    }
-    public void Wheel(float amount) => wheelNext += amount;
-    public void PressKey(Key key) { keysNext.Add(key); Step(); }
+    public void MouseDown(int button, Vector2 screen) => Input.MouseDown(button, screen);
+    public void MouseUp(int button) => Input.MouseUp(button);
 
     /// <summary>A tap: down for two frames, then up (and one frame for the release to land).</summary>
-    public void Tap(Vector2 screen, int id = 0)
-    {
-        mouse = screen;
-        TouchDown(id, screen);
-        Step(2);
-        TouchUp(id);
-        Step();
-    }
+    public void Tap(Vector2 screen, int id = 0) => Play(Input.Tap(screen, id));
 
     /// <summary>Taps a world point.</summary>
     public void TapWorld(Vector2 world) => Tap(Camera.main.WorldToScreen(world));
@@ -152,30 +118,11 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         return true;
     }
 
-    /// <summary>Drags a finger along a path of screen points, a few frames per segment.</summary>
-    public void Drag(IReadOnlyList<Vector2> path, int framesPerSegment = 3, int id = 0) =>
-        DragAlong(path, framesPerSegment, p => { contacts[id] = p; mouse = p; }, () => TouchUp(id));
+    /// <summary>Drags along a path of screen points, a few frames per segment.</summary>
+    public void Drag(IReadOnlyList<Vector2> path, int framesPerSegment = 3, int id = 0) => Play(Input.Drag(path, framesPerSegment, id));
 
     /// <summary>Drags with a mouse button held (0 left, 1 right, 2 middle) along a path of screen points.</summary>
-    public void DragButton(int button, IReadOnlyList<Vector2> path, int framesPerSegment = 3) =>
-        DragAlong(path, framesPerSegment, p => MouseDown(button, p), () => MouseUp(button));
-
-    void DragAlong(IReadOnlyList<Vector2> path, int framesPerSegment, Action<Vector2> hold, Action release)
-    {
-        if (path.Count == 0) return;
-        hold(path[0]);
-        Step();
-        for (int i = 1; i < path.Count; i++)
-        {
-            for (int f = 1; f <= framesPerSegment; f++)
-            {
-                hold(Vector2.Lerp(path[i - 1], path[i], f / (float)framesPerSegment));
-                Step();
-            }
-        }
-        release();
-        Step();
-    }
+    public void DragButton(int button, IReadOnlyList<Vector2> path, int framesPerSegment = 3) => Play(Input.DragButton(button, path, framesPerSegment));
 
     /// <summary>Drags a shown object from its centre to a screen point.</summary>
     public bool DragObject(string objectName, Vector2 toScreen)
@@ -186,8 +133,7 @@ public sealed class HeadlessHost : IInputSource, IDisposable
         return true;
     }
 
-    public static Vector2 ScreenCenter(GameObject go) =>
-        go.transform is RectTransform rt ? rt.ScreenRect.center : Camera.main.WorldToScreen(new Vector2(go.transform.position.X, go.transform.position.Y));
+    public static Vector2 ScreenCenter(GameObject go) => ScriptedInput.ScreenCenter(go);
 
     // ---- reading back ----
 
@@ -195,12 +141,12 @@ public sealed class HeadlessHost : IInputSource, IDisposable
     public GameObject Find(string objectName) => GameObject.FindIncludingInactive(objectName);
 
     /// <summary>The first shown object with the name.</summary>
-    public GameObject FindShown(string objectName) => World.AllObjects(false).FirstOrDefault(g => g.name == objectName && g.activeInHierarchy);
+    public GameObject FindShown(string objectName) => ScriptedInput.FindShown(objectName);
 
     public bool IsShown(string objectName) => FindShown(objectName) != null;
 
-    /// <summary>The text shown by the named object (or its first text child).</summary>
-    public string TextOf(string objectName) => Find(objectName)?.GetComponentInChildren<Text>(true)?.text;
+    /// <summary>The text shown by the named object (or its first text child): the shown object's, else a hidden one's.</summary>
+    public string TextOf(string objectName) => ScriptedInput.TextOf(objectName);
 
     public IEnumerable<SoundRecord> SoundsSince(float time) => AudioLog.Records.Where(s => s.time >= time);
 }

@@ -43,23 +43,39 @@ public sealed class Gradient
         return g;
     }
 
+    /// <summary>The colour at <paramref name="t"/>; the keys may be in any order. Allocates nothing.</summary>
     public Color Evaluate(float t)
     {
         var c = Color.white;
         if (colorKeys.Count > 0)
         {
-            var keys = colorKeys.OrderBy(k => k.time).ToList();
-            c = keys[0].color;
-            if (t >= keys[^1].time) c = keys[^1].color;
-            else for (int i = 1; i < keys.Count; i++)
-                if (t <= keys[i].time) { var a = keys[i - 1]; var b = keys[i]; c = Color.Lerp(a.color, b.color, b.time == a.time ? 1 : (t - a.time) / (b.time - a.time)); break; }
+            Bracket(colorKeys, t, out int a, out int b);
+            c = a < 0 ? colorKeys[b].color : b < 0 ? colorKeys[a].color
+                : Color.Lerp(colorKeys[a].color, colorKeys[b].color, Fraction(colorKeys[a].time, colorKeys[b].time, t));
         }
         float alpha = 1;
         if (alphaKeys.Count > 0)
         {
-            var curve = new AnimationCurve(alphaKeys.Select(k => (k.time, k.alpha)).ToArray());
-            alpha = curve.Evaluate(t);
+            Bracket(alphaKeys, t, out int a, out int b);
+            alpha = a < 0 ? alphaKeys[b].alpha : b < 0 ? alphaKeys[a].alpha
+                : alphaKeys[a].alpha + (alphaKeys[b].alpha - alphaKeys[a].alpha) * Fraction(alphaKeys[a].time, alphaKeys[b].time, t);
         }
         return c.WithAlpha(alpha);
     }
+
+    /// <summary>The keys on either side of <paramref name="t"/> as they would stand sorted by time:
+    /// <paramref name="before"/> the latest key earlier than t, <paramref name="after"/> the earliest at
+    /// or past it (-1 when there is none); of keys at the same time the first listed comes first.</summary>
+    static void Bracket<T>(List<(T value, float time)> keys, float t, out int before, out int after)
+    {
+        before = after = -1;
+        for (int i = 0; i < keys.Count; i++)
+        {
+            float k = keys[i].time;
+            if (k < t) { if (before < 0 || k >= keys[before].time) before = i; }
+            else if (after < 0 || k < keys[after].time) after = i;
+        }
+    }
+
+    static float Fraction(float t0, float t1, float t) => t1 == t0 ? 1 : (t - t0) / (t1 - t0);
 }

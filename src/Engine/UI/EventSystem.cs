@@ -92,9 +92,13 @@ public static class EventSystem
 
     static void ProcessHover()
     {
-        var hit = Raycast(Input.mousePosition);
-        var now = hit;
-        if (now == hovered) return;
+        var now = Raycast(Input.mousePosition);
+        if (now != hovered) ChangeHover(now);
+    }
+
+    // apart from ProcessHover: the event data its calls capture is allocated on entry, and most frames change nothing
+    static void ChangeHover(GameObject now)
+    {
         var data = new PointerEventData { position = Input.mousePosition };
         var oldHandler = Handler<IPointerExitHandler>(hovered);
         var newHandler = Handler<IPointerEnterHandler>(now);

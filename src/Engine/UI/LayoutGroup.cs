@@ -33,13 +33,6 @@ public abstract class LayoutGroup : Behaviour
         }
     }
 
-    protected List<RectTransform> ActiveChildren()
-    {
-        var list = new List<RectTransform>();
-        Collect(list);
-        return list;
-    }
-
     void Collect(List<RectTransform> list)
     {
         list.Clear();

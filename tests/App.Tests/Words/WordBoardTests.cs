@@ -131,6 +131,23 @@ public class WordBoardTests
         Assert.False(GameController.isTapAble);
     }
 
+    [Fact]
+    public void NoTraceStartsUnderAPopUp()
+    {
+        using var f = EatSeat(out var game);
+        f.Press("BoardSettingsButton");
+        var tiles = f.TilesFor("eat");
+        f.host.TouchDown(0, HeadlessHost.ScreenCenter(f.Tile(tiles[0]).gameObject));
+        f.host.Step(3);
+        Assert.False(game.drag);
+        Assert.Equal("", game.HISTORY);
+        f.host.TouchUp(0);
+        f.host.StepSeconds(0.5f);
+        f.Press("CloseBoardSettings");
+        f.Trace("eat");
+        Assert.Contains("eat", game.SolvedWords);
+    }
+
     [Theory]
     [InlineData(2, 0)]
     [InlineData(5, 3)]

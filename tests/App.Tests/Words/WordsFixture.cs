@@ -13,14 +13,13 @@ public sealed class WordsFixture : IDisposable
     public readonly HeadlessHost host;
     public GameController Game => GameController.instance;
 
-    public WordsFixture(Action<HeadlessHost> beforeLoad = null, int seed = 11)
+    public WordsFixture(Action<HeadlessHost> beforeLoad = null, int seed = 11, string scene = "WordPuzzle", Preferences settings = null)
     {
-        SettingsStore.Use(null);
-        HintRecords.Now = () => Day;
-        GameManagerAdvance.Difficulty = 0;
+        SettingsStore.Use(settings);
         host = new HeadlessHost(BuildList.Create(), seed);
+        HintRecords.Now = () => Day;
         beforeLoad?.Invoke(host);
-        host.Load("WordPuzzle");
+        host.Load(scene);
         host.Step();
     }
 
@@ -85,11 +84,7 @@ public sealed class WordsFixture : IDisposable
 
     public int Score => SettingsStore.ReadInt(SettingsKeys.Score);
 
-    public void Dispose()
-    {
-        HintRecords.Now = () => DateTime.Now;
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 }
 
 /// <summary>Small levels made for one test.</summary>
