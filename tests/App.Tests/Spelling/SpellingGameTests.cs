@@ -249,8 +249,14 @@ public class SpellingGameTests
         s.Press("KidsLevelsButton");
         Assert.Equal(WordLevels.KIDS_LEVEL, GameManagerAdvance.Difficulty);
         Assert.True(s.host.IsShown("LevelScreen0"));
-        Assert.NotEmpty(s.host.Find("LevelScreen0").GetComponentsInChildren<LevelButton>());
+        var first = s.host.Find("LevelScreen0").GetComponentsInChildren<LevelButton>().Single(b => b.index == 0);
+        s.host.Tap(HeadlessHost.ScreenCenter(first.gameObject));
+        s.host.Step();
+        Assert.True(s.host.IsShown("GamePlayContents"));
+        Assert.NotEmpty(GameController.instance.TempWords);
 
+        s.Back();
+        Assert.True(s.host.IsShown("LevelScreen0"));
         s.Back();
         Assert.True(s.host.IsShown("advanceKidsLevel"));
         s.Back();
