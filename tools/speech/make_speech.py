@@ -67,6 +67,19 @@ PHONICS = {
     "y": ("y ax", 0.87), "z": ("z", 0.45),
 }
 
+# The letter-spelling game's praise (its texts as the game shows them, named by
+# src/App/Spelling/SpellingContent.GreetingClip: lower case, other characters "_"),
+# with how each is said.
+GREETINGS = [
+    ("woohoo", "Woohoo!"), ("mature", "Mature!"), ("great", "Great!"), ("awesome", "Awesome!"),
+    ("best", "Best!"), ("way_to_expert", "Way to expert!"), ("yahooo", "Yahoo!"),
+    ("you_re_capable", "You're capable!"), ("keep_on_trying", "Keep on trying!"),
+    ("good_job", "Good job!"), ("you_did_it", "You did it!"), ("good_effort", "Good effort!"),
+    ("amazing", "Amazing!"), ("accurate", "Accurate!"), ("brilliant", "Brilliant!"),
+    ("beautiful", "Beautiful!"), ("extra_oridnary", "Extraordinary!"),
+    ("you_are_unbeatable", "You are unbeatable!"),
+]
+
 UNITS = ["zero", "one", "two", "three", "four", "five", "six", "seven",
          "eight", "nine", "ten", "eleven", "twelve", "thirteen", "fourteen",
          "fifteen", "sixteen", "seventeen", "eighteen", "nineteen"]
@@ -192,6 +205,8 @@ def clips():
         yield "words", word, [word]
     for word in spelling_words():
         yield "spelling", word, [word]
+    for name, text in GREETINGS:
+        yield "greetings", name, [text]
 
 
 def scheme_string(text):

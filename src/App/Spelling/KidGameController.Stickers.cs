@@ -23,7 +23,7 @@ public sealed partial class KidGameController
     public const string SEEN_STICKER = "seen_sticker";
     public const string TOTAL_STICKER = "Total Sticker: ";
 
-    IEnumerator GreetingRoutine(string greeting)
+    IEnumerator GreetingRoutine(string greeting, AudioClip spoken)
     {
         if (GreetingPanel != null)
         {
@@ -33,6 +33,7 @@ public sealed partial class KidGameController
             GreetingPanel.GetComponent<Animator>()?.SetBool("shouldDisplay", true);
         }
         if (audioSource != null && cheerClip != null) audioSource.PlayOneShot(cheerClip);
+        Say(spoken);
         yield return new WaitForSeconds(GreetingSeconds);
         DisableGreetingPanel();
         StartCoroutine(StickerGiftRoutine());

@@ -58,6 +58,8 @@ public sealed partial class KidGameController : MonoBehaviour
     public Template bigLetterTemplate, smallLetterTemplate;
     public AudioClip[] letterSounds = Array.Empty<AudioClip>();
     public AudioClip wrongClip, cheerClip;
+    /// <summary>The praise said aloud, in the order of <see cref="Greetings"/>.</summary>
+    public AudioClip[] greetingClips = Array.Empty<AudioClip>();
     /// <summary>Praise: animation flag "shouldDisplay", a picture with a text inside.</summary>
     public GameObject GreetingPanel;
     public GameObject StickGiftPanel;
@@ -339,7 +341,8 @@ public sealed partial class KidGameController : MonoBehaviour
     {
         if (wordDone || words.Count == 0 || succssfullyMatchedLetter != CurrentWord.Length || LettersInFlight()) return;
         wordDone = true;
-        StartCoroutine(GreetingRoutine(Greetings[Rand.Range(0, Greetings.Length)]));
+        int greeting = Rand.Range(0, Greetings.Length);
+        StartCoroutine(GreetingRoutine(Greetings[greeting], greeting < greetingClips.Length ? greetingClips[greeting] : null));
     }
 
     bool LettersInFlight()

@@ -54,6 +54,9 @@ public static class SpellingContent
 
     public static string Picture(string name) => Art.Emoji(name);
     public static string WordClip(string word) => $"audio/spelling/{word}.ogg";
+    /// <summary>The spoken praise: the text in lower case, every other character "_" ("You're Capable" -> you_re_capable).</summary>
+    public static string GreetingClip(string greeting) =>
+        $"audio/greetings/{new string(greeting.ToLowerInvariant().Select(c => c is >= 'a' and <= 'z' ? c : '_').ToArray()).Trim('_')}.ogg";
     /// <summary>The sound letter <paramref name="index"/> (a = 0 to z = 25) makes, after its name.</summary>
     public static string LetterSound(int index) => $"audio/phonics/{(char)('a' + index)}.ogg";
     public static string StickerPicture(int index) => Art.Emoji(Stickers[index]);
@@ -63,6 +66,7 @@ public static class SpellingContent
         Stages.SelectMany(s => s.words.SelectMany(w => new[] { Picture(w.picture), WordClip(w.word) }).Append(Picture(s.picture)))
             .Concat(Enumerable.Range(0, 26).Select(LetterSound))
             .Concat(Enumerable.Range(0, Stickers.Length).Select(StickerPicture))
+            .Concat(KidGameController.Greetings.Select(GreetingClip))
             .Concat(new[] { WrongSound, GiftSound, CheerSound, Sparkle, Hint, Album, WordPuzzle, Title })
             .Distinct();
 

@@ -77,6 +77,7 @@ public static class SpellingScene
         game.letterSounds = Enumerable.Range(0, 26).Select(i => Resources.LoadClip(SpellingContent.LetterSound(i))).ToArray();
         game.wrongClip = Resources.LoadClip(SpellingContent.WrongSound);
         game.cheerClip = Resources.LoadClip(SpellingContent.CheerSound);
+        game.greetingClips = KidGameController.Greetings.Select(g => Resources.LoadClip(SpellingContent.GreetingClip(g))).ToArray();
         game.stickerSprite = StickerSprites();
     }
 

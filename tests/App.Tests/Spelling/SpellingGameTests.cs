@@ -75,7 +75,8 @@ public class SpellingGameTests
 
         // each right tap said its letter's sound, the word was said again at its end, then the next word
         var said = s.host.SoundsSince(start).Where(r => r.player == "KidGameController" && !r.oneShot).Select(r => r.clip);
-        Assert.Equal(new[] { "c", "a", "t", "cat", "dog" }, said);
+        var praise = Path.GetFileNameWithoutExtension(SpellingContent.GreetingClip(s.host.TextOf("GreetingText") ?? ""));
+        Assert.Equal(new[] { "c", "a", "t", praise, "cat", "dog" }, said);
         Assert.Empty(s.host.Errors);
     }
 
