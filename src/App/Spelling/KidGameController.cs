@@ -305,6 +305,8 @@ public sealed partial class KidGameController : MonoBehaviour
     IEnumerator SparkleRoutine(GameObject tile)
     {
         var sparkle = tile.GetComponentInChildren<ParticleSystem>(true);
+        // drawn last, so its sparkles show over the tiles beside it (the board puts it back in its row)
+        tile.transform.SetAsLastSibling();
         float wait = 0f;
         if (sparkle != null)
         {
@@ -381,7 +383,12 @@ public sealed partial class KidGameController : MonoBehaviour
         if (currentScrambleLetterPanel != null)
         {
             currentScrambleLetterPanel.gameObject.SetActive(false);
-            for (int k = 0; k < currentScrambleLetterPanel.childCount; k++) currentScrambleLetterPanel.GetChild(k).gameObject.SetActive(true);
+            var row = SpellingOrder.LeftToRight(currentScrambleLetterPanel);
+            for (int k = 0; k < row.Count; k++)
+            {
+                row[k].SetSiblingIndex(k);
+                row[k].gameObject.SetActive(true);
+            }
         }
         if (PicturePanel != null && PicturePanel.transform.childCount > 0) PicturePanel.transform.GetChild(0).gameObject.SetActive(false);
         sparkling.Clear();
@@ -420,4 +427,11 @@ public sealed partial class KidGameController : MonoBehaviour
         isLevelCompleted = false;
         wordDone = false;
     }
+}
+
+/// <summary>The pieces of a row in the order they stand on the screen.</summary>
+static class SpellingOrder
+{
+    public static List<Transform> LeftToRight(Transform row) =>
+        Enumerable.Range(0, row.childCount).Select(row.GetChild).OrderBy(t => t.position.X).ToList();
 }

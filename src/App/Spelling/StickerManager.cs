@@ -51,7 +51,9 @@ public sealed class StickerManager : MonoBehaviour
         if (stickerSprites.Length == 0) { Log.Error($"{name}: no sticker pictures to give"); return -1; }
         int a = Rand.Range(0, stickerSprites.Length);
         var key = SettingsStore.Key(a, GIFTED_STICKER);
-        int count = SettingsStore.ReadInt(key) + 1;
+        // a damaged count starts again from this copy; a full one stays full
+        int stored = SettingsStore.ReadInt(key);
+        int count = stored < 0 ? 1 : stored == int.MaxValue ? stored : stored + 1;
         SettingsStore.WriteInt(key, count);
         if (stickerDropPanel != null && stickerDropPanel.transform.childCount >= 2)
         {

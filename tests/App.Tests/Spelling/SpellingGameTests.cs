@@ -119,6 +119,8 @@ public class SpellingGameTests
         Assert.Equal("cat", s.Game.CurrentWord);
         Assert.Equal(0, s.Game.succssfullyMatchedLetter);
         Assert.Equal(3, s.ShownTiles.Count);
+        // the tapped tile, drawn last while it sparkled, is back in its place in the row
+        Assert.Equal(s.Tiles.OrderBy(t => t.transform.position.X), s.Tiles);
         Assert.Equal(letters, s.Tiles.Select(SpellingFixture.Letter).Order().ToList());
         Assert.Empty(s.SlotLetters());
         s.SpellRest();

@@ -30,6 +30,18 @@ public class StickerTests
         Assert.True(given[0] > 0 && given[n - 1] > 0);
     }
 
+    [Theory]
+    [InlineData(-5, 1)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void A_damaged_or_full_count_never_goes_wrong(int stored, int after)
+    {
+        using var s = new SpellingFixture();
+        var gifts = s.host.Find("StickGiftPanel").GetComponent<StickerManager>();
+        for (int i = 0; i < SpellingContent.Stickers.Length; i++) Own(i, stored);
+        int a = gifts.addStickerSprite();
+        Assert.Equal(after, Count(a));
+    }
+
     [Fact]
     public void A_fresh_album_shows_every_place_empty_and_a_total_of_0()
     {
