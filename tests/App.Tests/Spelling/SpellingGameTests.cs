@@ -72,6 +72,7 @@ public class SpellingGameTests
         Assert.Equal("2/14", s.Game.levelProgress.text);
         Assert.Empty(s.SlotLetters());
         Assert.Equal(3, s.ShownTiles.Count);
+        Assert.Equal(s.Tiles.OrderBy(t => t.transform.position.X), s.Tiles);
 
         // each right tap said its letter's sound, the word was said again at its end, then the next word
         var said = s.host.SoundsSince(start).Where(r => r.player == "KidGameController" && !r.oneShot).Select(r => r.clip);
