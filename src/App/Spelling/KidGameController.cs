@@ -313,7 +313,14 @@ public sealed partial class KidGameController : MonoBehaviour
             sparkle.Play();
             wait = sparkle.lifetime.Y;
         }
-        yield return new WaitForSeconds(wait);
+        // the tile swells a little while it sparkles
+        for (float t = 0; t < wait; t += Time.deltaTime)
+        {
+            float swell = 1f + 0.14f * MathF.Sin(MathF.PI * t / wait);
+            tile.transform.localScale = new Vector3(swell, swell, 1f);
+            yield return null;
+        }
+        tile.transform.localScale = Vector3.One;
         MoveLetter(tile);
     }
 
@@ -387,6 +394,7 @@ public sealed partial class KidGameController : MonoBehaviour
             for (int k = 0; k < row.Count; k++)
             {
                 row[k].SetSiblingIndex(k);
+                row[k].localScale = Vector3.One;
                 row[k].gameObject.SetActive(true);
             }
         }
