@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Playroom.Engine;
 using Playroom.App.Spelling;
 
@@ -49,10 +48,9 @@ public sealed class SpellingBench : IFrameDriver
     void Report()
     {
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / samples.Count;
-        long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
         // the first sample is the frame before the measurement began
-        Console.Out.WriteLine($"spelling bench: spelling, {FrameTimes.Summary(samples.Skip(1))}");
-        Console.Out.WriteLine($"spelling bench: {perFrame} bytes allocated per frame, resident memory {rss} MB, {RenderSystem.LastDrawCount} things drawn per frame");
+        BenchReport.Print("spelling", samples.Skip(1));
+        Console.Out.WriteLine($"spelling bench: {perFrame} bytes allocated per frame on the main thread");
         Done = true;
     }
 
