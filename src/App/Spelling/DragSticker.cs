@@ -27,7 +27,8 @@ public sealed class DragSticker : MonoBehaviour
 /// <summary>The flight of a piece towards its place: straight, at a fixed speed, keeping its own depth.</summary>
 public static class Flight
 {
-    /// <summary>One frame's step; true when the piece has arrived, then it sits under the target at its centre.</summary>
+    /// <summary>One frame's step; true when the piece has arrived, then it sits under the target at its
+    /// centre, upright (a letter that left a wobbling tile settles straight).</summary>
     public static bool Step(Transform piece, Transform target, float speed)
     {
         var from = piece.position;
@@ -39,6 +40,7 @@ public static class Flight
         piece.position = new Vector3(next.X, next.Y, from.Z);
         if (distance > step) return false;
         piece.SetParent(target);
+        piece.localRotationZ = 0f;
         if (piece is RectTransform rt) rt.anchoredPosition = Vector2.Zero;
         else piece.localPosition = new Vector3(0, 0, piece.localPosition.Z);
         return true;

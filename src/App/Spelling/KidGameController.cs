@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Kit;
 using Playroom.App.Shell;
 using Playroom.App.Words;
 
@@ -263,7 +264,7 @@ public sealed partial class KidGameController : MonoBehaviour
         else
         {
             Say(wrongClip);
-            tile.GetComponent<TileShake>()?.Shake();
+            WrongShake.Play(tile);
         }
     }
 

@@ -196,7 +196,6 @@ public static class SpellingScene
         sparkle.gravity = Vector2.Zero;
         sparkle.sprite = Resources.LoadSprite(SpellingContent.Sparkle);
         sparkle.colors = new[] { Color.white, Theme.Sun, Theme.Rose };
-        face.gameObject.AddComponent<TileShake>();
     }
 
     static void Slot(Transform row, int k, float size, Vector2 position)

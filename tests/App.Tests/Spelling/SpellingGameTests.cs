@@ -184,9 +184,10 @@ public class SpellingGameTests
         Assert.Equal(3, s.ShownTiles.Count);
         Assert.Equal(before, s.Tiles.Select(SpellingFixture.Letter).ToList());
         Assert.Empty(s.SlotLetters());
-        // the shaken tile is back in its place
-        Assert.Equal(wrong.rectTransform.anchoredPosition, s.Tiles.First(t => t == wrong).rectTransform.anchoredPosition);
+        // the wobbled tile stands straight again, and a letter that leaves a wobbling tile lands straight
+        Assert.Equal(0f, wrong.transform.localRotationZ);
         s.SpellRest();
+        Assert.All(SpellingFixture.Children(s.Game.currentDropLetterPanel), slot => Assert.Equal(0f, slot.transform.GetChild(0).localRotationZ));
     }
 
     [Theory]
