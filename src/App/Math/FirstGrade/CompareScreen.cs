@@ -72,8 +72,7 @@ public static class CompareScreen
         var grid = card.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(100, 100);
         grid.cellSpacing = new Vector2(16, 16);
-        grid.columns = 5;
-        grid.paddingTop = 22;
+        grid.columns = CompareController.PicturesPerRow;
         panel = card.transform;
         return number;
     }
