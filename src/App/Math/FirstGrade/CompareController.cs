@@ -42,7 +42,6 @@ public sealed class CompareController : MonoBehaviour
     /// <summary>A right drop is being praised and spoken; the tiles wait until it ends.</summary>
     public bool IsAnswering { get; private set; }
 
-    public const int PicturesPerRow = 5;
     static readonly string[] RelationTriggers = { "Greater", "Less", "Equal" };
     static readonly string[] RelationSigns = { ">", "<", "=" };
     static readonly Color OpenSign = Theme.SoftInk.WithAlpha(0.35f);
@@ -76,23 +75,13 @@ public sealed class CompareController : MonoBehaviour
     void Fill(Transform panel, int count, Sprite sprite)
     {
         MathLook.Clear(panel);
-        CenterRows(panel.GetComponent<GridLayoutGroup>(), count);
+        MathLook.CenterCells(panel.GetComponent<GridLayoutGroup>(), count);
         for (int i = 0; i < count; i++)
         {
             var item = picture.Instantiate(panel);
             item.transform.localScale = Vector3.One;
             item.GetComponent<Image>().sprite = sprite;
         }
-    }
-
-    /// <summary>The pictures stand in the middle of their card: a short row is centred, and one row
-    /// sits halfway down as two rows do.</summary>
-    static void CenterRows(GridLayoutGroup grid, int count)
-    {
-        grid.columns = System.Math.Min(count, PicturesPerRow);
-        int rows = (count + PicturesPerRow - 1) / PicturesPerRow;
-        float height = rows * grid.cellSize.Y + (rows - 1) * grid.cellSpacing.Y;
-        grid.paddingTop = (grid.rectTransform.size.Y - height) / 2f;
     }
 
     public void OnNextButtonClick() => StartGame();

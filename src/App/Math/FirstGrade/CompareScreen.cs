@@ -72,7 +72,7 @@ public static class CompareScreen
         var grid = card.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(100, 100);
         grid.cellSpacing = new Vector2(16, 16);
-        grid.columns = CompareController.PicturesPerRow;
+        grid.columns = 5;
         panel = card.transform;
         return number;
     }
