@@ -96,8 +96,8 @@ public static class SpellingScene
             home.GoHome();
             SceneManager.LoadScene(BuildList.LOADING);
         });
-        Ui.Picture(t, "TitlePicture", SpellingContent.Title, Ui.Top, new Vector2(-250, -115), new Vector2(140, 140));
-        Ui.Label(t, "Title", "Spelling", Ui.Top, new Vector2(90, -115), new Vector2(520, 150), Theme.TitleSize, align: TextAnchor.MiddleLeft);
+        Ui.Picture(t, "TitlePicture", SpellingContent.Title, Ui.Top, new Vector2(-120, -115), new Vector2(140, 140));
+        Ui.Label(t, "Title", "Spelling", Ui.Top, new Vector2(220, -115), new Vector2(520, 150), Theme.TitleSize, align: TextAnchor.MiddleLeft);
         Ui.Button(t, "AlbumButton", Ui.TopRight, new Vector2(-230, -115), new Vector2(380, 170), Theme.Rose, "Stickers", SpellingContent.Album,
             game.ShowGiftedStickerPanel, fontSize: Theme.HeadingSize * 0.8f);
 
