@@ -103,6 +103,7 @@ public sealed class DesktopApp
     {
         failure = 0;
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
+        if (options.Bench == "reward") return new RewardBench(() => lastFrameMs);
         if (options.Bench == "words") return new WordsBench(() => lastFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;

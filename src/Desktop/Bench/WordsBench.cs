@@ -69,7 +69,7 @@ public sealed class WordsBench : IFrameDriver
     {
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / Frames;
         long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
-        Console.Out.WriteLine($"words bench: tracing, {FrameTimes.Summary(samples.Skip(1))}");
+        FrameReport.Print(Console.Out, "words", samples.Skip(1));
         Console.Out.WriteLine($"words bench: {perFrame} bytes allocated per frame, resident memory {rss} MB, {RenderSystem.LastDrawCount} things drawn per frame");
         Input.TouchUp(0);
         Done = true;
