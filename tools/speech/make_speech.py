@@ -139,6 +139,11 @@ UI = [
     ("tap_a_number", "Tap a number!"),
 ]
 
+# Letter tracing book: the letter names (the shapes of the lower- and upper-case
+# albums) and the words of the word album. Numbers reuse the "numbers" clips.
+TRACING_WORDS = ["cat", "dog", "sun", "bee", "owl", "car", "fish", "frog",
+                 "duck", "kite", "tree", "ball"]
+
 
 def level_words():
     """Every word of the word puzzle's level documents (content/text/*.json), once."""
@@ -161,6 +166,10 @@ def clips():
         yield "math", name, [text]
     for name, text in UI:
         yield "ui", name, [text]
+    for letter, name, _ in LETTERS:
+        yield "tracing", "letter_" + letter, [name + "."]
+    for word in TRACING_WORDS:
+        yield "tracing", "word_" + word, [word.capitalize() + "."]
     for word in level_words():
         yield "words", word, [word]
 

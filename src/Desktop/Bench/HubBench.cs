@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Playroom.Engine;
 
 namespace Playroom.Desktop;
@@ -48,9 +47,8 @@ public sealed class HubBench : IFrameDriver
     void Report()
     {
         // the first sample is the frame before settling ended: leave it out
-        FrameReport.Print(Console.Out, "hub", samples.Skip(1));
-        long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
-        Console.Out.WriteLine($"hub bench: resident memory {rss} MB, first frame after {firstFrameMs():0} ms, {RenderSystem.LastDrawCount} things drawn per frame");
+        BenchReport.Print("hub", samples.Skip(1));
+        Console.Out.WriteLine($"hub bench: first frame after {firstFrameMs():0} ms");
         Done = true;
     }
 }
