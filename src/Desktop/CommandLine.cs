@@ -13,7 +13,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub", "tracing", "engine", "settings", "reward", "words" };
+    public static readonly string[] BenchNames = { "hub", "tracing", "engine", "settings", "reward", "drawing", "words" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
@@ -25,6 +25,7 @@ public sealed class CommandLine
         "  --bench NAME          hub: frame times at the hub in the window; tracing: frame times while a finger traces;\n" +
         "                        engine: headless engine steps; settings: what a save of the settings costs the frame;\n" +
         "                        reward: frame times while a math quiz rewards right answers;\n" +
+        "                        drawing: stroke smoothing and a full page in the window;\n" +
         "                        words: frame times while tracing on the word puzzle's busiest board\n" +
         "  --help                show this text\n";
 

@@ -52,8 +52,8 @@ public class CommandLineTests
         { ["--autopilot", "--preview"], "--autopilot needs a value" },
         { ["--screenshot-dir"], "--screenshot-dir needs a value" },
         { ["--bench"], "--bench needs a value" },
-        { ["--bench", "gpu"], "unknown benchmark gpu (hub, tracing, engine, settings, reward, words)" },
-        { ["--bench=Engine"], "unknown benchmark Engine (hub, tracing, engine, settings, reward, words)" },
+        { ["--bench", "gpu"], "unknown benchmark gpu (hub, tracing, engine, settings, reward, drawing, words)" },
+        { ["--bench=Engine"], "unknown benchmark Engine (hub, tracing, engine, settings, reward, drawing, words)" },
         { ["--preview", "--fast", "--bench", "gpu"], "unknown option --fast" },
     };
 

@@ -1,5 +1,6 @@
 using Playroom.Engine;
 using Playroom.App.Kit;
+using Playroom.App.Drawing;
 using Playroom.App.Learning;
 using Playroom.App.Math;
 using Playroom.App.Tracing;
@@ -31,10 +32,10 @@ public static class BuildList
     {
         /* 0 */ new SceneEntry("Logo", LogoScene.Build, LogoScene.Assets),
         /* 1 */ new SceneEntry("Hub", HubScene.Build, HubScene.Assets),
-        /* 2 */ PlaceholderScene.Entry("Album", "Drawing", Art.Emoji("hub_drawing")),
+        /* 2 */ new SceneEntry("Album", DrawingScene.BuildAlbum, DrawingScene.Assets),
         /* 3 */ new SceneEntry("Loading", LoadingScene.BuildLoading, LoadingScene.Assets),
         /* 4 */ new SceneEntry("LoadingOther", LoadingScene.BuildLoadingOther, LoadingScene.Assets),
-        /* 5 */ PlaceholderScene.Entry("Draw", "Drawing", Art.Emoji("hub_drawing")),
+        /* 5 */ new SceneEntry("Draw", DrawingScene.BuildDraw, DrawingScene.Assets),
         /* 6 */ new SceneEntry("Game", GameScene.Build, GameScene.Assets),
         /* 7 */ new SceneEntry("Main", MainScene.Build, MainScene.Assets),
         /* 8 */ TracingAlbum(TracingBook.Lowercase),

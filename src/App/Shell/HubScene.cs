@@ -142,25 +142,8 @@ public static class HubScene
 
     static void ExitDialog(Transform parent)
     {
-        var dialogGo = Ui.Group(parent, "ExitConfirmDialog");
-        dialogGo.AddComponent<CanvasGroup>();
-        var animator = dialogGo.AddComponent<Animator>();
-        animator.controller = ShellAnimations.Dialog();
-
-        var white = Ui.Panel(dialogGo.transform, "WhiteArea", Theme.Dim);
-        var whiteAnimator = white.AddComponent<Animator>();
-        whiteAnimator.controller = ShellAnimations.Dim(Theme.Dim.a);
-        white.SetActive(false);
-
-        var card = Ui.Box(dialogGo.transform, "Card", Ui.Center, Vector2.Zero, new Vector2(1000, 560), Theme.Cream);
-        var c = card.transform;
-        Ui.Picture(c, "Picture", House, Ui.Top, new Vector2(0, -120), new Vector2(160, 160));
-        Ui.Label(c, "Question", "Do you want to leave?", Ui.Center, new Vector2(0, 20), new Vector2(900, 110), Theme.HeadingSize);
-        var dialog = dialogGo.AddComponent<Dialog>();
-        dialog.animator = animator;
-        dialog.whiteAreaAnimator = whiteAnimator;
-        Ui.Button(c, "ExitYes", Ui.Center, new Vector2(-220, -165), new Vector2(360, 170), Theme.Mint, "Yes", Art.Check, Application.Quit, fontSize: 64f);
-        Ui.Button(c, "ExitNo", Ui.Center, new Vector2(220, -165), new Vector2(360, 170), Theme.Coral, "No", Art.Cross, dialog.Hide, fontSize: 64f);
-        card.gameObject.SetActive(false);
+        var (dialog, yes, no) = ConfirmDialog.Build(parent, "ExitConfirmDialog", House, "Do you want to leave?", "ExitYes", "ExitNo");
+        yes.onClick.AddListener(Application.Quit);
+        no.onClick.AddListener(dialog.Hide);
     }
 }
