@@ -103,10 +103,11 @@ public sealed class DesktopApp
     {
         failure = 0;
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
+        if (options.Bench == "piano") return new HubBench(() => lastFrameMs, () => firstFrameMs, "Piano", PianoBench.Play);
+        if (options.Bench == "words") return new WordsBench(() => lastFrameMs);
         if (options.Bench == "reward") return new RewardBench(() => lastFrameMs);
         if (options.Bench == "tracing") return new TracingBench(() => lastFrameMs);
         if (options.Bench == "drawing") return new DrawingBench(() => lastFrameMs);
-        if (options.Bench == "words") return new WordsBench(() => lastFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }

@@ -27,11 +27,9 @@ Only some effects: python3 tools/sounds/make_sounds.py star locked
 import math
 import os
 import random
-import struct
-import subprocess
 import sys
-import tempfile
-import wave
+
+from ogg import write_mono
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 DEST = os.path.join(ROOT, "content", "audio", "sfx")
@@ -212,18 +210,7 @@ def stamp():
 
 
 def write(name, samples, peak_db):
-    peak = max(abs(v) for v in samples) or 1.0
-    gain = 10 ** (peak_db / 20) / peak
-    with tempfile.TemporaryDirectory() as tmp:
-        wav = os.path.join(tmp, name + ".wav")
-        with wave.open(wav, "wb") as w:
-            w.setnchannels(1)
-            w.setsampwidth(2)
-            w.setframerate(SR)
-            w.writeframes(b"".join(struct.pack("<h", int(max(-1, min(1, v * gain)) * 32767))
-                                   for v in samples))
-        out = os.path.join(DEST, name + ".ogg")
-        subprocess.run(["sox", wav, "-C", "5", out], check=True)
+    write_mono(os.path.join(DEST, name + ".ogg"), samples, peak_db, SR, quality=5)
     print("%-12s %.2fs" % (name + ".ogg", len(samples) / SR))
 
 

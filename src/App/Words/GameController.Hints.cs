@@ -1,4 +1,6 @@
 using Playroom.Engine;
+using Playroom.App.Rewards;
+using Playroom.App.Shell;
 
 namespace Playroom.App.Words;
 
@@ -114,8 +116,8 @@ public sealed partial class GameController
     /// <summary>Asks for a rewarded video that gives points.</summary>
     public void EarnPoint()
     {
-        if (!RewardedVideo.IsReady()) { Log.Info("word game: no rewarded video is ready"); return; }
-        Log.Info("word game: a rewarded video was asked for");
+        if (PersistentObjects.IsLive(AdManager.instance)) AdManager.instance.ShowReward(AdManager.TYPE_REWARD_COIN);
+        else Log.Warning("word game: no reward hub to ask for a video");
     }
 
     public void CloseEarnPointPopUp() => WatchVideo?.SetActive(false);

@@ -1,4 +1,5 @@
 using Playroom.Engine;
+using Playroom.App.Rewards;
 
 namespace Playroom.App.Words;
 
@@ -30,7 +31,7 @@ public static class GameServices
 /// ready and the "watch a video" buttons stay hidden.</summary>
 public static class RewardedVideo
 {
-    public static Func<bool> IsReady = () => false;
+    public static Func<bool> IsReady = AdServiceClient.IsRewardedVideoReady;
 
-    static RewardedVideo() => StaticReset.Register(() => IsReady = () => false);
+    static RewardedVideo() => StaticReset.Register(() => IsReady = AdServiceClient.IsRewardedVideoReady);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Playroom.Engine;
 
@@ -67,8 +68,9 @@ public sealed class WordsBench : IFrameDriver
     void Report()
     {
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / Frames;
-        BenchReport.Print("words", samples.Skip(1));
-        Console.Out.WriteLine($"words bench: {perFrame} bytes allocated per frame while tracing");
+        long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
+        Console.Out.WriteLine($"words bench: tracing, {BenchReport.Summary(samples.Skip(1))}");
+        Console.Out.WriteLine($"words bench: {perFrame} bytes allocated per frame, resident memory {rss} MB, {RenderSystem.LastDrawCount} things drawn per frame");
         Input.TouchUp(0);
         Done = true;
     }
