@@ -61,8 +61,8 @@ public static class GradeMenuScreen
         Ui.Label(b.transform, "Label", stage.caption, Ui.Bottom, new Vector2(0, size.Y * 0.17f), new Vector2(size.X * 0.9f, size.Y * 0.26f), Theme.BodySize);
         if (stage.trueFalse)
         {
-            Ui.Picture(b.transform, "True", Art.Check, Ui.TopLeft, new Vector2(55, -55), new Vector2(70, 70));
-            Ui.Picture(b.transform, "False", Art.Cross, Ui.TopRight, new Vector2(-55, -55), new Vector2(70, 70));
+            Ui.Picture(b.transform, "True", Art.Check, Ui.TopLeft, new Vector2(45, -45), new Vector2(60, 60));
+            Ui.Picture(b.transform, "False", Art.Cross, Ui.TopRight, new Vector2(-45, -45), new Vector2(60, 60));
         }
         return b;
     }
