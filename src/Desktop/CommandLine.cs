@@ -12,7 +12,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub", "engine" };
+    public static readonly string[] BenchNames = { "hub", "idle", "engine" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
@@ -20,7 +20,8 @@ public sealed class CommandLine
         "  --preview             preview mode: debug helpers a child never sees\n" +
         "  --autopilot FILE      run a script of steps, then exit (0 = it ran through)\n" +
         "  --screenshot-dir DIR  where the autopilot saves its screenshots (default ./screenshots)\n" +
-        "  --bench NAME          hub: frame times at the hub in the window; engine: headless engine steps\n" +
+        "  --bench NAME          hub: frame times at the hub in the window; idle: processor time at rest\n" +
+        "                        on the hub, a lesson and a math screen; engine: headless engine steps\n" +
         "  --help                show this text\n";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -45,7 +46,7 @@ public sealed class CommandLine
                 case "--screenshot-dir": c.ScreenshotDir = Value(); break;
                 case "--bench":
                     c.Bench = Value();
-                    if (c.Bench != null && !BenchNames.Contains(c.Bench)) c.Fail($"unknown benchmark {c.Bench} (hub, engine)");
+                    if (c.Bench != null && !BenchNames.Contains(c.Bench)) c.Fail($"unknown benchmark {c.Bench} (hub, idle, engine)");
                     break;
                 case "--preview" when inline == null: c.Preview = true; break;
                 case "--help" or "-h" when inline == null: c.Help = true; break;

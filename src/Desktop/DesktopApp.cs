@@ -64,7 +64,8 @@ public sealed class DesktopApp
                 Application.SetFocus(focused);
                 if (!focused) prefs.Flush();
             };
-            Raylib.SetTargetFPS(driver is HubBench ? 0 : TargetFps);
+            // the loop paces itself (FramePacer): raylib must not wait inside EndDrawing
+            Raylib.SetTargetFPS(0);
 
             SceneManager.Preparation = PreparationMode.Worker;
             firstScene.Wait();
@@ -90,6 +91,7 @@ public sealed class DesktopApp
     {
         failure = 0;
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
+        if (options.Bench == "idle") return new IdleBench();
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }
@@ -112,23 +114,34 @@ public sealed class DesktopApp
     void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, IFrameDriver driver)
     {
         var work = new Stopwatch();
+        var pacer = new FramePacer(driver is HubBench ? 0 : TargetFps);
+        bool everyFrame = driver?.EveryFrame == true;
+        Action pumpAudio = () => audio?.Update();
         while (!platform.QuitRequested && driver?.Done != true)
         {
             if (Raylib.WindowShouldClose()) { Application.Quit(); break; }
             window.Update(readKeys: driver == null);
             driver?.BeforeFrame();
             work.Restart();
-            World.Frame(Raylib.GetFrameTime());
+            World.Frame(pacer.BeginFrame());
             audio?.Update();
-            renderer.BeginFrame();
-            renderer.Screen = window.Letterbox;
-            Raylib.BeginDrawing();
-            RenderSystem.Render(renderer);
-            driver?.AfterRender();
-            Raylib.EndDrawing();
+            bool drawn = pacer.ShouldDraw(FrameSchedule.ScreenChanged() || everyFrame);
+            if (drawn) Draw(window, renderer, driver);
             lastFrameMs = work.Elapsed.TotalMilliseconds;
             if (firstFrameMs < 0) ReportFirstFrame();
+            pacer.Wait(drawn, FrameSchedule.TakeSecondsUntilDue(), pumpAudio);
         }
+    }
+
+    static void Draw(GameWindow window, RaylibRenderer renderer, IFrameDriver driver)
+    {
+        renderer.BeginFrame();
+        renderer.Screen = window.Letterbox;
+        Raylib.BeginDrawing();
+        RenderSystem.Render(renderer);
+        driver?.AfterRender();
+        Raylib.EndDrawing();
+        if (renderer.DrewStandIns) FrameSchedule.Invalidate();
     }
 
     void ReportFirstFrame()

@@ -50,8 +50,8 @@ public class CommandLineTests
         { ["--autopilot", "--preview"], "--autopilot needs a value" },
         { ["--screenshot-dir"], "--screenshot-dir needs a value" },
         { ["--bench"], "--bench needs a value" },
-        { ["--bench", "gpu"], "unknown benchmark gpu (hub, engine)" },
-        { ["--bench=Engine"], "unknown benchmark Engine (hub, engine)" },
+        { ["--bench", "gpu"], "unknown benchmark gpu (hub, idle, engine)" },
+        { ["--bench=Engine"], "unknown benchmark Engine (hub, idle, engine)" },
         { ["--preview", "--fast", "--bench", "gpu"], "unknown option --fast" },
     };
 

@@ -40,6 +40,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         if (sprites.BeginFrame() + fonts.BeginFrame() > 0) NativeMemory.ReturnFreed();
     }
 
+    /// <summary>Whether the last frame drew a picture from another size while its own waits to be rasterised
+    /// (the frame should be drawn again).</summary>
+    public bool DrewStandIns => sprites.StandIns > 0;
+
     /// <summary>The window's letterbox for this frame.</summary>
     public Letterbox Screen { get => screen; set => screen = value; }
 

@@ -23,10 +23,14 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public SpriteTextures(SvgRasterizer rasterizer) { this.rasterizer = rasterizer; }
 
+    /// <summary>Pictures this frame drew from another size because the budget ran out.</summary>
+    public int StandIns { get; private set; }
+
     /// <summary>Starts a frame's budget and unloads the textures not drawn for a while; returns how many.</summary>
     public int BeginFrame()
     {
         spent.Reset();
+        StandIns = 0;
         var idle = use.NextFrame();
         foreach (var key in idle)
         {
@@ -52,7 +56,11 @@ public sealed unsafe class SpriteTextures : IDisposable
         if (sprite.Missing || broken.Contains(sprite.path)) return null;
         int bucket = Bucket(pixels);
         var key = (sprite.path, bucket, repeat);
-        if (!textures.ContainsKey(key) && spent.Elapsed.TotalMilliseconds > FrameBudgetMs) key = Nearest(key) ?? key;
+        if (!textures.ContainsKey(key) && spent.Elapsed.TotalMilliseconds > FrameBudgetMs && Nearest(key) is { } near)
+        {
+            key = near;
+            StandIns++;
+        }
         if (!textures.ContainsKey(key))
         {
             spent.Start();
