@@ -27,6 +27,9 @@ public static class FrameSchedule
         nextDue = float.PositiveInfinity;
     }
 
+    /// <summary>Starts gathering what this frame asks for (what the last one asked for has been served).</summary>
+    internal static void BeginFrame() => nextDue = float.PositiveInfinity;
+
     /// <summary>Asks for the next frame (something changes over time that the screen may not show yet).</summary>
     public static void RequestFrame() => RequestAt(Time.time);
 

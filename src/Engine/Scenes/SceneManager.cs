@@ -159,6 +159,7 @@ public static class SceneManager
     static void Switch(int index)
     {
         World.ClearScene();
+        FrameSchedule.Invalidate();
         var entry = buildList[index];
         active = new Scene(entry.name, index);
         Log.Info($"scene {entry.name} ({index})");
