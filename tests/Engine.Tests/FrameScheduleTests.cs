@@ -131,13 +131,15 @@ public class FrameScheduleTests
     }
 
     [Fact]
-    public void A_looping_animation_rests_without_input_and_wakes_on_input()
+    public void A_looping_animation_runs_at_the_gentle_rate_rests_without_input_and_wakes_on_input()
     {
         var s = AtRest();
         using var _ = s.host;
         s.animator.SetBool("bob", true);
         Assert.True(Frame(s.host).changed);
-        Assert.Equal(0f, Frame(s.host).due);
+        var (changed, due) = Frame(s.host);
+        Assert.True(changed);
+        Assert.Equal(1f / FrameSchedule.GentleFrameRate, due, 1e-4f);
         s.host.StepSeconds(FrameSchedule.RestAfterSeconds);
         Settle(s.host);
         var y = s.animator.transform.localPosition;

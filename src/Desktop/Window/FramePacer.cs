@@ -4,8 +4,9 @@ using Raylib_cs;
 
 namespace Playroom.Desktop;
 
-/// <summary>Paces the window loop. While the screen changes, frames come at the frame rate; when a
-/// frame changed nothing and the engine has nothing due at once, the loop rests: it sleeps in steps
+/// <summary>Paces the window loop. While the engine asks for every frame, frames come at the frame
+/// rate; a frame that changed the screen is followed by another after at most two frame times (gentle
+/// motions ask for that rate); when a frame changed nothing and nothing is due at once, the loop rests: it sleeps in steps
 /// of one frame, reads the window's events after each step, and runs the next frame as soon as input
 /// or a window event arrives, a job is posted to the main thread, or the engine's next due time comes.
 /// A rest never lasts longer than the longest frame the game sees (<see cref="Time.MaxDeltaTime"/>),
@@ -44,13 +45,21 @@ public sealed class FramePacer
     public void Wait(bool drawn, float secondsUntilDue, Action pumpAudio)
     {
         double next = frameStart + frameSeconds;
-        if (drawn || secondsUntilDue <= 0)
+        if (secondsUntilDue <= 0)
         {
             SleepUntil(next);
             if (!drawn) Raylib.PollInputEvents();
             return;
         }
-        double deadline = frameStart + Math.Max(frameSeconds, Math.Min(secondsUntilDue, Time.MaxDeltaTime));
+        // input read when the frame was shown must reach the next frame before events are read again
+        if (drawn && Woken())
+        {
+            SleepUntil(next);
+            return;
+        }
+        // after a change, what changed it may go on without saying so: look again soon
+        double longest = drawn ? 1.0 / FrameSchedule.GentleFrameRate : Time.MaxDeltaTime;
+        double deadline = frameStart + Math.Max(frameSeconds, Math.Min(secondsUntilDue, longest));
         while (true)
         {
             SleepUntil(Math.Min(next, deadline));

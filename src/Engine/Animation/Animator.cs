@@ -60,7 +60,8 @@ public sealed class Animator : MonoBehaviour
         if (CurrentState == null || !controller.states.TryGetValue(CurrentState, out var clip)) return;
         // a looping clip is a gentle idle motion: it rests while nobody touches the app
         if (clip.loop && Input.timeSinceInput >= FrameSchedule.RestAfterSeconds) return;
-        if (clip.loop || StateTime < clip.length) FrameSchedule.RequestFrame();
+        if (clip.loop) FrameSchedule.RequestGentleFrame();
+        else if (StateTime < clip.length) FrameSchedule.RequestFrame();
         float before = entered ? -1f : StateTime;
         entered = false;
         StateTime += Time.deltaTime;

@@ -12,6 +12,8 @@ public static class FrameSchedule
 {
     /// <summary>Seconds without input after which looping animations rest, until the next input.</summary>
     public const float RestAfterSeconds = 10f;
+    /// <summary>Frames a second that gentle looping motions ask for (half the usual rate costs half).</summary>
+    public const float GentleFrameRate = 30f;
 
     static readonly FrameFingerprint fingerprint = new();
     static ulong shown;
@@ -32,6 +34,9 @@ public static class FrameSchedule
 
     /// <summary>Asks for the next frame (something changes over time that the screen may not show yet).</summary>
     public static void RequestFrame() => RequestAt(Time.time);
+
+    /// <summary>Asks for a frame at the rate of gentle looping motions.</summary>
+    public static void RequestGentleFrame() => RequestAt(Time.time + 1f / GentleFrameRate);
 
     /// <summary>Asks for a frame once game time reaches <paramref name="gameTime"/>.</summary>
     public static void RequestAt(float gameTime)
