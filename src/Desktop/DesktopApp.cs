@@ -41,14 +41,16 @@ public sealed class DesktopApp
         SettingsStore.Use(prefs);
         // the start-up scene's art is read while the window opens: the first picture read is slow
         var rasterizer = new SvgRasterizer();
-        var decoder = new DesktopDecoder(rasterizer);
+        var pictureCache = new RasterCache(RasterCache.DefaultFolder(Environment.GetEnvironmentVariable, Environment.GetEnvironmentVariable("HOME")),
+            Resources.FullPath(RasterCache.ShippedFolder));
+        var decoder = new DesktopDecoder(rasterizer, pictureCache);
         Resources.Decoder = decoder;
         SceneManager.SetBuildList(scenes);
         var firstScene = Task.Run(() => SceneManager.PrepareNow(0));
         var window = GameWindow.Open(dataFolder);
         var audio = RaylibAudio.TryOpen();
         decoder.Audio = audio;
-        var sprites = new SpriteTextures(rasterizer);
+        var sprites = new SpriteTextures(rasterizer, pictureCache);
         var fonts = new FontCache(Resources.FullPath("fonts"));
         var renderer = new RaylibRenderer(sprites, fonts);
         var platform = new DesktopPlatform();
@@ -70,7 +72,7 @@ public sealed class DesktopApp
             SceneManager.Preparation = PreparationMode.Worker;
             firstScene.Wait();
             SceneManager.LoadScene(0);
-            Loop(window, renderer, audio, platform, driver);
+            Loop(window, renderer, audio, platform, driver, decoder);
             return driver?.ExitCode ?? 0;
         }
         finally
@@ -111,7 +113,7 @@ public sealed class DesktopApp
         return new AutopilotRunner(steps, Path.GetFullPath(options.ScreenshotDir));
     }
 
-    void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, IFrameDriver driver)
+    void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, IFrameDriver driver, DesktopDecoder decoder)
     {
         var work = new Stopwatch();
         var pacer = new FramePacer(driver is HubBench ? 0 : TargetFps);
@@ -128,7 +130,11 @@ public sealed class DesktopApp
             bool drawn = pacer.ShouldDraw(FrameSchedule.ScreenChanged() || everyFrame);
             if (drawn) Draw(window, renderer, driver);
             lastFrameMs = work.Elapsed.TotalMilliseconds;
-            if (firstFrameMs < 0) ReportFirstFrame();
+            if (firstFrameMs < 0)
+            {
+                ReportFirstFrame();
+                decoder.WarmUp();
+            }
             pacer.Wait(drawn, FrameSchedule.TakeSecondsUntilDue(), pumpAudio);
         }
     }

@@ -16,12 +16,17 @@ public sealed unsafe class SpriteTextures : IDisposable
     public const int IdleFrames = 600;
 
     readonly SvgRasterizer rasterizer;
+    readonly RasterCache cache;
     readonly Dictionary<(string path, int bucket, bool repeat), Texture2D> textures = new();
     readonly HashSet<string> broken = new();
     readonly Stopwatch spent = new();
     readonly IdleTracker<(string path, int bucket, bool repeat)> use = new(IdleFrames);
 
-    public SpriteTextures(SvgRasterizer rasterizer) { this.rasterizer = rasterizer; }
+    public SpriteTextures(SvgRasterizer rasterizer, RasterCache cache = null)
+    {
+        this.rasterizer = rasterizer;
+        this.cache = cache;
+    }
 
     /// <summary>Pictures this frame drew from another size because the budget ran out.</summary>
     public int StandIns { get; private set; }
@@ -87,13 +92,18 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     Texture2D? Create(Sprite sprite, int bucket, bool repeat)
     {
-        var picture = rasterizer.Picture(sprite);
-        if (picture == null) { broken.Add(sprite.path); return null; }
         int longSide = BucketPixels(bucket);
         float aspect = sprite.aspect;
         int w = Math.Max(1, (int)MathF.Round(aspect >= 1 ? longSide : longSide * aspect));
         int h = Math.Max(1, (int)MathF.Round(aspect >= 1 ? longSide / aspect : longSide));
-        var pixels = SvgRasterizer.Rasterize(picture, w, h);
+        var pixels = cache?.Read(sprite.path, w, h);
+        if (pixels == null)
+        {
+            var picture = rasterizer.Picture(sprite);
+            if (picture == null) { broken.Add(sprite.path); return null; }
+            pixels = SvgRasterizer.Rasterize(picture, w, h);
+            cache?.Save(sprite.path, w, h, pixels);
+        }
         Texture2D tex;
         fixed (byte* p = pixels)
         {
