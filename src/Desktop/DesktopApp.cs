@@ -133,7 +133,8 @@ public sealed class DesktopApp
             if (firstFrameMs < 0)
             {
                 ReportFirstFrame();
-                decoder.WarmUp();
+                // the art of the screen that follows the start-up screen decides whether the SVG libraries are needed soon
+                decoder.WarmUp(scenes.Skip(1).Take(1).SelectMany(e => e.assets?.Invoke() ?? []).ToList());
             }
             pacer.Wait(drawn, FrameSchedule.TakeSecondsUntilDue(), pumpAudio);
         }

@@ -53,7 +53,25 @@ public sealed class HubBench : IFrameDriver
         double p95 = sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.95) - 1)];
         long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
         Console.Out.WriteLine($"hub bench: {sorted.Count} frames, median {median:0.00} ms, p95 {p95:0.00} ms, max {sorted[^1]:0.00} ms");
-        Console.Out.WriteLine($"hub bench: resident memory {rss} MB, first frame after {firstFrameMs():0} ms, {RenderSystem.LastDrawCount} things drawn per frame");
+        Console.Out.WriteLine($"hub bench: resident memory {rss} MB, {MemoryFigures()}");
+        Console.Out.WriteLine($"hub bench: first frame after {firstFrameMs():0} ms, {RenderSystem.LastDrawCount} things drawn per frame");
         Done = true;
+    }
+
+    /// <summary>Private memory, the managed heap in use and what the collector has committed for it.</summary>
+    public static string MemoryFigures() =>
+        $"private {PrivateMegabytes()} MB, GC heap {GC.GetTotalMemory(false) / 1e6:0.0} MB in use, {GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0} MB committed at the last collection";
+
+    /// <summary>Memory only this process uses (Linux: private pages of /proc/self/smaps_rollup); -1 elsewhere.</summary>
+    static long PrivateMegabytes()
+    {
+        try
+        {
+            long kb = 0;
+            foreach (var line in File.ReadLines("/proc/self/smaps_rollup"))
+                if (line.StartsWith("Private_")) kb += long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
+            return kb / 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { return -1; }
     }
 }

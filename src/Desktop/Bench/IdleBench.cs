@@ -42,6 +42,7 @@ public sealed class IdleBench : IFrameDriver
         else if (phase == 3 && now - sampleStart >= Window)
         {
             Print("at rest", now, 0);
+            Console.Out.WriteLine($"idle bench: {Screens[screen]} at rest: {HubBench.MemoryFigures()}");
             if (screen + 1 < Screens.Length) Open(screen + 1, now);
             else Done = true;
         }

@@ -32,9 +32,11 @@ public sealed class DesktopDecoder : IAssetDecoder
         rasterizer.Picture(sprite);
     }
 
-    /// <summary>Reads the art that was skipped because it was cached, and rasterises one small copy, on a
-    /// worker thread: the first read of an SVG loads and compiles the SVG libraries.</summary>
-    public Task WarmUp()
+    /// <summary>On a worker thread: when some of <paramref name="art"/> has no cached raster yet, reads
+    /// the art skipped because it was cached and rasterises one small copy, so the SVG libraries are loaded
+    /// and compiled before a screen needs them (the first SVG read alone takes a few hundred ms). When
+    /// everything is cached the libraries are not loaded at all.</summary>
+    public Task WarmUp(IEnumerable<string> art)
     {
         Sprite[] batch;
         lock (skipped)
@@ -42,9 +44,10 @@ public sealed class DesktopDecoder : IAssetDecoder
             batch = skipped.ToArray();
             skipped.Clear();
         }
-        if (batch.Length == 0) return Task.CompletedTask;
+        if (batch.Length == 0 || cache == null) return Task.CompletedTask;
         return Task.Run(() =>
         {
+            if (art.Where(p => p.EndsWith(".svg", StringComparison.OrdinalIgnoreCase)).All(cache.HasAny)) return;
             foreach (var sprite in batch)
                 if (rasterizer.Picture(sprite) is { } picture) SvgRasterizer.Rasterize(picture, 8, 8);
         });

@@ -5,12 +5,13 @@ namespace Playroom.Desktop;
 
 /// <summary>Andika regular and bold at the pixel sizes text is drawn at, rounded up to steps of 10 %,
 /// loaded on first use and kept. Small sizes hold ASCII, Latin-1 and a few signs; large sizes hold
-/// ASCII; a character outside the set reloads that size with it added. A font file that cannot be
+/// ASCII; display sizes (titles) hold only the characters drawn at them, so their atlas is no bigger
+/// than what they show; a character outside the set reloads that size with it added. A font file that cannot be
 /// read falls back to raylib's built-in font with one error line. A size not drawn for
 /// <see cref="SpriteTextures.IdleFrames"/> frames is unloaded.</summary>
 public sealed unsafe class FontCache : IDisposable
 {
-    const int LargeSize = 128, MaxSize = 512;
+    const int LargeSize = 48, DisplaySize = 96, MaxSize = 512;
     const string Signs = "−×÷•…‘’“”–—";
 
     sealed class Entry
@@ -97,7 +98,8 @@ public sealed unsafe class FontCache : IDisposable
 
     static HashSet<int> BaseSet(int size)
     {
-        var set = new HashSet<int>();
+        var set = new HashSet<int> { ' ' };
+        if (size > DisplaySize) return set;
         for (int c = 32; c < 127; c++) set.Add(c);
         if (size <= LargeSize)
         {
