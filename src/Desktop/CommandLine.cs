@@ -5,6 +5,7 @@ namespace Playroom.Desktop;
 public sealed class CommandLine
 {
     public string DataDir { get; private set; }
+    public string ContentDir { get; private set; }
     public bool Preview { get; private set; }
     public string AutopilotFile { get; private set; }
     public string ScreenshotDir { get; private set; } = "screenshots";
@@ -12,16 +13,19 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub", "idle", "engine" };
+    public static readonly string[] BenchNames = { "hub", "idle", "tracing", "engine", "settings", "reward" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
         "  --data-dir DIR        where settings, window size and the log are kept\n" +
+        "  --content-dir DIR     read pictures, sounds, fonts and levels from DIR instead of the shipped content\n" +
         "  --preview             preview mode: debug helpers a child never sees\n" +
         "  --autopilot FILE      run a script of steps, then exit (0 = it ran through)\n" +
         "  --screenshot-dir DIR  where the autopilot saves its screenshots (default ./screenshots)\n" +
-        "  --bench NAME          hub: frame times at the hub in the window; idle: processor time at rest\n" +
-        "                        on the hub, a lesson and a math screen; engine: headless engine steps\n" +
+        "  --bench NAME          hub: frame times at the hub in the window; idle: processor time at rest on the\n" +
+        "                        hub, a lesson and a math screen; tracing: frame times while a finger traces;\n" +
+        "                        engine: headless engine steps; settings: what a save of the settings costs the frame;\n" +
+        "                        reward: frame times while a math quiz rewards right answers\n" +
         "  --help                show this text\n";
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -42,11 +46,12 @@ public sealed class CommandLine
             switch (name)
             {
                 case "--data-dir": c.DataDir = Value(); break;
+                case "--content-dir": c.ContentDir = Value(); break;
                 case "--autopilot": c.AutopilotFile = Value(); break;
                 case "--screenshot-dir": c.ScreenshotDir = Value(); break;
                 case "--bench":
                     c.Bench = Value();
-                    if (c.Bench != null && !BenchNames.Contains(c.Bench)) c.Fail($"unknown benchmark {c.Bench} (hub, idle, engine)");
+                    if (c.Bench != null && !BenchNames.Contains(c.Bench)) c.Fail($"unknown benchmark {c.Bench} ({string.Join(", ", BenchNames)})");
                     break;
                 case "--preview" when inline == null: c.Preview = true; break;
                 case "--help" or "-h" when inline == null: c.Help = true; break;

@@ -13,6 +13,7 @@ public sealed class DesktopApp
 {
     const int TargetFps = 60;
     const string JitProfileFile = "startup.jitprofile";
+    public const string LogFileName = "playroom.log";
 
     readonly CommandLine options;
     readonly IReadOnlyList<SceneEntry> scenes;
@@ -28,12 +29,14 @@ public sealed class DesktopApp
 
     public int Run()
     {
+        using var signals = new QuitSignals();
         string dataFolder = DataFolder.Resolve(options.DataDir);
+        Log.OpenFile(Path.Combine(dataFolder, LogFileName));
         // the methods compiled in this run are kept for the next start, which compiles them ahead
         // on spare cores (the first picture read alone compiles a few hundred); written on exit
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(JitProfileFile);
-        Log.OpenFile(Path.Combine(dataFolder, "playroom.log"));
+        if (options.ContentDir != null) Resources.Root = Path.GetFullPath(options.ContentDir);
         var driver = CreateDriver(out int parseFailure);
         if (driver == null && parseFailure != 0) return parseFailure;
 
@@ -48,6 +51,11 @@ public sealed class DesktopApp
         SceneManager.SetBuildList(scenes);
         var firstScene = Task.Run(() => SceneManager.PrepareNow(0));
         var window = GameWindow.Open(dataFolder);
+        QuitSignals.OnDisplayLoss(() =>
+        {
+            window.SaveSize();
+            prefs.Dispose();
+        });
         var audio = RaylibAudio.TryOpen();
         decoder.Audio = audio;
         var sprites = new SpriteTextures(rasterizer, pictureCache);
@@ -64,7 +72,7 @@ public sealed class DesktopApp
             window.FocusChanged += focused =>
             {
                 Application.SetFocus(focused);
-                if (!focused) prefs.Flush();
+                if (!focused) prefs.FlushInBackground();
             };
             // the loop paces itself (FramePacer): raylib must not wait inside EndDrawing
             Raylib.SetTargetFPS(0);
@@ -72,7 +80,7 @@ public sealed class DesktopApp
             SceneManager.Preparation = PreparationMode.Worker;
             firstScene.Wait();
             SceneManager.LoadScene(0);
-            Loop(window, renderer, audio, platform, driver, decoder);
+            Loop(window, renderer, audio, platform, signals, driver, decoder);
             return driver?.ExitCode ?? 0;
         }
         finally
@@ -94,6 +102,8 @@ public sealed class DesktopApp
         failure = 0;
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
         if (options.Bench == "idle") return new IdleBench();
+        if (options.Bench == "reward") return new RewardBench(() => lastFrameMs);
+        if (options.Bench == "tracing") return new TracingBench(() => lastFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }
@@ -113,13 +123,14 @@ public sealed class DesktopApp
         return new AutopilotRunner(steps, Path.GetFullPath(options.ScreenshotDir));
     }
 
-    void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, IFrameDriver driver, DesktopDecoder decoder)
+    void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, QuitSignals signals, IFrameDriver driver,
+        DesktopDecoder decoder)
     {
         var work = new Stopwatch();
-        var pacer = new FramePacer(driver is HubBench ? 0 : TargetFps);
+        var pacer = new FramePacer(driver is HubBench or TracingBench ? 0 : TargetFps);
         bool everyFrame = driver?.EveryFrame == true;
         Action pumpAudio = () => audio?.Update();
-        while (!platform.QuitRequested && driver?.Done != true)
+        while (!platform.QuitRequested && !signals.Requested && driver?.Done != true)
         {
             if (Raylib.WindowShouldClose()) { Application.Quit(); break; }
             window.Update(readKeys: driver == null);

@@ -19,6 +19,7 @@ public static class Program
             return 2;
         }
         if (options.Bench == "engine") return EngineBenchmark.Run(Console.Out);
+        if (options.Bench == "settings") return SettingsBench.Run(Console.Out);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"unhandled exception: {e.ExceptionObject}");
         try
         {

@@ -18,8 +18,9 @@ public class CommandLineTests
     [Fact]
     public void Every_option_is_read_with_its_value_after_it_or_after_an_equals_sign()
     {
-        var c = CommandLine.Parse(["--data-dir", "my data", "--preview", "--autopilot=tour.txt", "--screenshot-dir", "-shots", "--bench", "engine"]);
+        var c = CommandLine.Parse(["--data-dir", "my data", "--preview", "--autopilot=tour.txt", "--screenshot-dir", "-shots", "--bench", "engine", "--content-dir=art copy"]);
         Assert.Null(c.Error);
+        Assert.Equal("art copy", c.ContentDir);
         Assert.Equal("my data", c.DataDir);
         Assert.True(c.Preview);
         Assert.Equal("tour.txt", c.AutopilotFile);
@@ -27,6 +28,7 @@ public class CommandLineTests
         Assert.Equal("engine", c.Bench);
         Assert.False(c.Help);
         Assert.Equal("hub", CommandLine.Parse(["--bench=hub"]).Bench);
+        Assert.Equal("settings", CommandLine.Parse(["--bench", "settings"]).Bench);
     }
 
     [Theory]
@@ -50,8 +52,8 @@ public class CommandLineTests
         { ["--autopilot", "--preview"], "--autopilot needs a value" },
         { ["--screenshot-dir"], "--screenshot-dir needs a value" },
         { ["--bench"], "--bench needs a value" },
-        { ["--bench", "gpu"], "unknown benchmark gpu (hub, idle, engine)" },
-        { ["--bench=Engine"], "unknown benchmark Engine (hub, idle, engine)" },
+        { ["--bench", "gpu"], "unknown benchmark gpu (hub, idle, tracing, engine, settings, reward)" },
+        { ["--bench=Engine"], "unknown benchmark Engine (hub, idle, tracing, engine, settings, reward)" },
         { ["--preview", "--fast", "--bench", "gpu"], "unknown option --fast" },
     };
 

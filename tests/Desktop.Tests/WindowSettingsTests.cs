@@ -76,6 +76,20 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_in_place_of_the_file_is_said_once_and_leaves_no_temporary_file()
+    {
+        Directory.CreateDirectory(FilePath);
+        var s = WindowSettings.Load(folder);
+        Assert.Equal((1280, 720), (s.width, s.height));
+        Assert.Contains("is a folder", Assert.Single(log).line);
+
+        new WindowSettings { width = 1600, height = 900 }.Save(folder);
+        Assert.Equal(2, log.Count);
+        Assert.Empty(Directory.GetFiles(folder));
+        Assert.True(Directory.Exists(FilePath));
+    }
+
+    [Fact]
     public void Saving_into_a_folder_that_is_gone_warns_and_does_not_throw()
     {
         var gone = Path.Combine(folder, "gone");
@@ -83,4 +97,34 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Equal(LogLevel.Warning, Assert.Single(log).level);
         Assert.False(Directory.Exists(gone));
     }
+}
+
+public class WindowFitTests
+{
+    static readonly PixelRect Laptop = new(0, 0, 1366, 768);
+    static readonly PixelRect LaptopWithPanel = new(0, 32, 1366, 736);   // a 32 px panel on top
+    static readonly PixelRect RightMonitor = new(1920, 0, 1280, 1024);
+
+    public static TheoryData<PixelRect, PixelRect, PixelRect> Cases() => new()
+    {
+        // a size that fits stays as it is, where it is
+        { new(50, 40, 1280, 720), Laptop, new(50, 40, 1280, 720) },
+        { new(100, 100, 1280, 720), Laptop, new(86, 48, 1280, 720) },
+        { new(0, 40, 1366, 720), Laptop, new(0, 40, 1366, 720) },
+        // a size from a big monitor is cut to the work area, frame included, and moved inside
+        { new(-600, -300, 2560, 1440), Laptop, new(0, 40, 1350, 720) },
+        { new(0, 0, 2560, 1440), LaptopWithPanel, new(0, 72, 1350, 688) },
+        // a window left off the right or bottom edge comes back in
+        { new(1200, 700, 800, 600), Laptop, new(566, 168, 800, 600) },
+        // the work area of a second monitor
+        { new(0, 0, 1920, 1080), RightMonitor, new(1920, 40, 1264, 976) },
+        { new(3500, 0, 800, 600), RightMonitor, new(2400, 40, 800, 600) },
+        // a screen smaller than the smallest window: the minimum size, at the area's corner
+        { new(50, 50, 1280, 720), new(0, 0, 400, 240), new(0, 0, WindowSettings.MinWidth, WindowSettings.MinHeight) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_window_is_fitted_into_the_work_area(PixelRect window, PixelRect area, PixelRect expected) =>
+        Assert.Equal(expected, WindowSettings.Fit(window, area));
 }

@@ -54,7 +54,6 @@ TABLE = [
     ("umbrella", "umbrella", "letter", "U: umbrella"),
     ("violin", "violin", "letter", "V: violin"),
     ("watermelon", "watermelon", "letter", "W: watermelon"),
-    ("x_ray", "x-ray", "letter", "X: x-ray"),
     ("yo_yo", "yo-yo", "letter", "Y: yo-yo"),
     ("zebra", "zebra", "letter", "Z: zebra"),
     # counting pictures (apple, ball, fish, sun and the decorations can count too)

@@ -39,7 +39,8 @@ TRIM_DB = -40.0       # silence threshold, relative to the clip's peak
 LEAD, TAIL = 0.03, 0.05   # seconds kept before and after the speech
 
 # Letter lessons: letter -> (how the letter name is written so that the voice
-# says the name, the word). The words match content/art/emoji/<word>.svg.
+# says the name, the word). The words match the letter pictures (content/art/emoji/<word>.svg;
+# X: content/art/pictures/xylophone.svg, which the emoji set has no picture for).
 LETTERS = [
     ("a", "Ay", "apple"), ("b", "B", "ball"), ("c", "C", "cat"),
     ("d", "D", "dog"), ("e", "E", "elephant"), ("f", "F", "fish"),
@@ -48,7 +49,7 @@ LETTERS = [
     ("m", "M", "monkey"), ("n", "N", "nest"), ("o", "O", "octopus"),
     ("p", "P", "penguin"), ("q", "Q", "queen"), ("r", "R", "rabbit"),
     ("s", "S", "sun"), ("t", "T", "tree"), ("u", "U", "umbrella"),
-    ("v", "V", "violin"), ("w", "W", "watermelon"), ("x", "X", "x-ray"),
+    ("v", "V", "violin"), ("w", "W", "watermelon"), ("x", "X", "xylophone"),
     ("y", "Y", "yo-yo"), ("z", "Z", "zebra"),
 ]
 
@@ -133,7 +134,15 @@ UI = [
     ("welcome", "Welcome to Playroom!"),
     ("lets_draw", "Let's draw!"),
     ("lets_trace", "Let's trace the letters!"),
+    # the lesson boards' prompts before the first tap
+    ("tap_a_letter", "Tap a letter!"),
+    ("tap_a_number", "Tap a number!"),
 ]
+
+# Letter tracing book: the letter names (the shapes of the lower- and upper-case
+# albums) and the words of the word album. Numbers reuse the "numbers" clips.
+TRACING_WORDS = ["cat", "dog", "sun", "bee", "owl", "car", "fish", "frog",
+                 "duck", "kite", "tree", "ball"]
 
 
 def clips():
@@ -146,6 +155,10 @@ def clips():
         yield "math", name, [text]
     for name, text in UI:
         yield "ui", name, [text]
+    for letter, name, _ in LETTERS:
+        yield "tracing", "letter_" + letter, [name + "."]
+    for word in TRACING_WORDS:
+        yield "tracing", "word_" + word, [word.capitalize() + "."]
 
 
 def scheme_string(text):

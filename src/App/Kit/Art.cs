@@ -5,6 +5,9 @@ public static class Art
 {
     public static string Emoji(string name) => $"art/emoji/{name}.svg";
 
+    /// <summary>A picture drawn for the app itself (where the emoji set has none).</summary>
+    public static string Picture(string name) => $"art/pictures/{name}.svg";
+
     public static readonly string Hand = Emoji("hand_left");
     public static readonly string HandDown = Emoji("hand_down");
     public static readonly string Home = Emoji("home");

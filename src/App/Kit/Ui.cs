@@ -193,6 +193,20 @@ public static class Ui
         return holder;
     }
 
+    /// <summary>Sets a white disc behind a button's icon, so a pale icon (the grey speaker) stands
+    /// out on a coloured face.</summary>
+    public static void BadgeIcon(Button b)
+    {
+        var icon = b.transform.Find("Icon") as RectTransform;
+        if (icon == null) return;
+        float side = MathF.Max(icon.sizeDelta.X, icon.sizeDelta.Y) * 1.12f;
+        var disc = Box(b.transform, "IconBadge", Center, Vector2.Zero, new Vector2(side, side), Theme.White, side / 2f, shadow: false);
+        disc.raycastTarget = false;
+        disc.rectTransform.anchorMin = disc.rectTransform.anchorMax = icon.anchorMin;
+        disc.rectTransform.anchoredPosition = icon.anchoredPosition;
+        disc.transform.SetSiblingIndex(icon.GetSiblingIndex());
+    }
+
     /// <summary>Colour a button's face and keep it as its normal colour.</summary>
     public static void Recolor(Button b, Color c) => b.SetBaseColor(c);
 }

@@ -12,6 +12,10 @@ public sealed class AlpahbetController : MonoBehaviour
     public Image alphabetImage;
     public Text alpahbetWrod;
     public GameObject Hand;
+    /// <summary>Marks the letter on show on the board (none until the first press).</summary>
+    public KeyHighlight keys;
+    /// <summary>Says the card's prompt ("Tap a letter!") when the board first opens.</summary>
+    public AudioClip prompt;
 
     AudioSource player;
 
@@ -19,6 +23,7 @@ public sealed class AlpahbetController : MonoBehaviour
     {
         player = GetComponent<AudioSource>();
         Hand?.SetActive(true);
+        if (prompt != null) Lesson.Speak(player, prompt, name);
     }
 
     public void AlphabetPress(int index)
@@ -28,6 +33,7 @@ public sealed class AlpahbetController : MonoBehaviour
         Lesson.Speak(player, alphabetSounds[index], name);
         alpahbetWrod.text = alphabetWords[index];
         Hand?.SetActive(false);
+        keys?.Choose(index);
     }
 
     public void GoHome() => gameObject.SetActive(false);

@@ -9,16 +9,19 @@ public static class AlphabetContent
     public static readonly string[] Words =
     {
         "Apple", "Ball", "Cat", "Dog", "Elephant", "Fish", "Grapes", "House", "Ice cream", "Juice", "Kite", "Lion", "Monkey",
-        "Nest", "Octopus", "Penguin", "Queen", "Rabbit", "Sun", "Tree", "Umbrella", "Violin", "Watermelon", "X-ray", "Yo-yo", "Zebra",
+        "Nest", "Octopus", "Penguin", "Queen", "Rabbit", "Sun", "Tree", "Umbrella", "Violin", "Watermelon", "Xylophone", "Yo-yo", "Zebra",
     };
 
-    static readonly string[] PictureNames =
+    static readonly string[] Pictures =
     {
-        "apple", "ball", "cat", "dog", "elephant", "fish", "grapes", "house", "ice_cream", "juice", "kite", "lion", "monkey",
-        "nest", "octopus", "penguin", "queen", "rabbit", "sun", "tree", "umbrella", "violin", "watermelon", "x_ray", "yo_yo", "zebra",
+        Art.Emoji("apple"), Art.Emoji("ball"), Art.Emoji("cat"), Art.Emoji("dog"), Art.Emoji("elephant"), Art.Emoji("fish"),
+        Art.Emoji("grapes"), Art.Emoji("house"), Art.Emoji("ice_cream"), Art.Emoji("juice"), Art.Emoji("kite"), Art.Emoji("lion"),
+        Art.Emoji("monkey"), Art.Emoji("nest"), Art.Emoji("octopus"), Art.Emoji("penguin"), Art.Emoji("queen"), Art.Emoji("rabbit"),
+        Art.Emoji("sun"), Art.Emoji("tree"), Art.Emoji("umbrella"), Art.Emoji("violin"), Art.Emoji("watermelon"),
+        Art.Picture("xylophone"), Art.Emoji("yo_yo"), Art.Emoji("zebra"),
     };
 
-    public static string Picture(int i) => Art.Emoji(PictureNames[i]);
+    public static string Picture(int i) => Pictures[i];
 
     public static string Clip(int i) => $"audio/letters/{(char)('a' + i)}.ogg";
 }

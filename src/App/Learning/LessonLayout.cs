@@ -18,8 +18,10 @@ public static class LessonLayout
     public static (GameObject menu, Button home) Menu(Transform canvas, string title, string picture, Choice first, Choice second)
     {
         var menu = Ui.Panel(canvas, "LessonMenu", Theme.Cream);
-        Ui.Picture(menu.transform, "TitlePicture", picture, Ui.Top, new Vector2(-230, -150), new Vector2(170, 170));
-        Ui.Label(menu.transform, "Title", title, Ui.Top, new Vector2(150, -150), new Vector2(520, 160), Theme.TitleSize, align: TextAnchor.MiddleLeft);
+        // the title centred on the screen between two copies of its picture, whatever its length
+        Ui.Label(menu.transform, "Title", title, Ui.Top, new Vector2(0, -150), new Vector2(520, 160), Theme.TitleSize);
+        Ui.Picture(menu.transform, "TitlePicture", picture, Ui.Top, new Vector2(-370, -150), new Vector2(160, 160));
+        Ui.Picture(menu.transform, "TitlePictureRight", picture, Ui.Top, new Vector2(370, -150), new Vector2(160, 160));
         ChoiceButton(menu, first, new Vector2(-360, -90));
         ChoiceButton(menu, second, new Vector2(360, -90));
         var home = Ui.RoundButton(menu.transform, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun,

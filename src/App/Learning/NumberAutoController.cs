@@ -2,8 +2,8 @@ using Playroom.Engine;
 
 namespace Playroom.App.Learning;
 
-/// <summary>The number player: one number from 0 to 100 at a time, as digits and in words,
-/// spoken.</summary>
+/// <summary>The number player: one number from 0 to 100 at a time, as digits, as a quantity
+/// (dots or tens and ones) and in words, spoken.</summary>
 public sealed class NumberAutoController : LessonPlayer
 {
     static readonly string[] Units =
@@ -19,6 +19,8 @@ public sealed class NumberAutoController : LessonPlayer
     public Text numberInWord;
     public GameObject NumberPanel;
     public GameObject Hand;
+    /// <summary>Shows how much the number on show is.</summary>
+    public QuantityPicture quantity;
 
     protected override int Count => 101;
 
@@ -34,6 +36,7 @@ public sealed class NumberAutoController : LessonPlayer
         if (!IsItem(index)) return;
         number.text = numbers[index];
         numberInWord.text = NumberToWords(index);
+        quantity?.Show(index);
         Speak(numberAudio[index]);
         Hand?.SetActive(false);
     }

@@ -12,6 +12,10 @@ public sealed class NumberController : MonoBehaviour
     public Text number;
     public Text numberInWord;
     public GameObject hand;
+    /// <summary>Marks the number on show on the board (none until the first press).</summary>
+    public KeyHighlight keys;
+    /// <summary>Says the card's prompt ("Tap a number!") when the board first opens.</summary>
+    public AudioClip prompt;
 
     AudioSource player;
 
@@ -19,6 +23,7 @@ public sealed class NumberController : MonoBehaviour
     {
         player = GetComponent<AudioSource>();
         hand?.SetActive(true);
+        if (prompt != null) Lesson.Speak(player, prompt, name);
     }
 
     public void NumberPress(int index)
@@ -28,6 +33,7 @@ public sealed class NumberController : MonoBehaviour
         numberInWord.text = numberInWords[index];
         Lesson.Speak(player, numberAudio[index], name);
         hand?.SetActive(false);
+        keys?.Choose(index);
     }
 
     public void GoBack() => gameObject.SetActive(false);

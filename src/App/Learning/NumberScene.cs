@@ -12,12 +12,13 @@ public static class NumberScene
     const int Numbers = 101;
     static readonly string PlayerPicture = "art/numbers/1.svg";
     static readonly string MenuPicture = Art.Emoji("hub_numbers");
+    const string BoardPrompt = "audio/ui/tap_a_number.ogg";
 
     static string Clip(int i) => $"audio/numbers/{i}.ogg";
 
     public static IEnumerable<string> Assets() =>
         Enumerable.Range(0, Numbers).Select(Clip)
-            .Concat(new[] { PlayerPicture, MenuPicture, Art.Home, Art.Previous, Art.Next, Art.Play, Art.Pause, Art.Hand });
+            .Concat(new[] { PlayerPicture, MenuPicture, Art.Home, Art.Previous, Art.Next, Art.Play, Art.Pause, Art.Hand, BoardPrompt });
 
     public static void Build()
     {
@@ -42,7 +43,8 @@ public static class NumberScene
         c.numberAudio = Clips();
         c.NumberPanel = board;
         var card = LessonLayout.PlayerCard(screen);
-        c.number = Ui.Label(card, "Number", "", Ui.Center, new Vector2(0, 80), new Vector2(1300, 500), 500f, Theme.Coral);
+        c.number = Ui.Label(card, "Number", "", Ui.Center, new Vector2(-370, 80), new Vector2(640, 500), 420f, Theme.Coral);
+        c.quantity = QuantityPicture.Build(card, "Quantity", new Vector2(360, 80), new Vector2(620, 440));
         c.numberInWord = Ui.Label(card, "NumberInWord", "", Ui.Center, new Vector2(0, -250), new Vector2(1300, 160), 120f);
         c.Hand = LessonLayout.Controls(screen, c, "123", c.LearnMore);
         return LessonLayout.HomeButton(screen, menu, c.GoBack);
@@ -61,16 +63,21 @@ public static class NumberScene
         grid.columns = 5;
         grid.paddingTop = grid.paddingBottom = 12;
         grid.fitContent = true;
+        var faces = new List<Image>();
         for (int i = 0; i < Numbers; i++)
         {
             int n = i;
-            Ui.Button(scroll.content, $"Number{i}", Ui.Center, Vector2.Zero, new Vector2(160, 160), Theme.PaletteAt(i), c.numbers[i],
+            var key = Ui.Button(scroll.content, $"Number{i}", Ui.Center, Vector2.Zero, new Vector2(160, 160), Theme.PaletteAt(i), c.numbers[i],
                 onClick: () => c.NumberPress(n), fontSize: 96f);
+            faces.Add(key.GetComponent<Image>());
         }
+        c.keys = new KeyHighlight(faces);
+        c.prompt = Resources.LoadClip(BoardPrompt);
         var card = Ui.Box(screen.transform, "Card", Ui.Right, new Vector2(-355, -60), new Vector2(630, 900), Theme.White).transform;
-        c.number = Ui.Label(card, "BoardNumber", "123", Ui.Center, new Vector2(0, 120), new Vector2(580, 420), 340f, Theme.Coral);
-        c.numberInWord = Ui.Label(card, "BoardNumberInWord", "", Ui.Center, new Vector2(0, -250), new Vector2(580, 200), 96f);
-        c.hand = Ui.Hand(screen.transform, "Hand", Ui.Left, new Vector2(340, 460), 120, 90f);
+        c.number = Ui.Label(card, "BoardNumber", "", Ui.Center, new Vector2(0, 120), new Vector2(580, 420), 340f, Theme.Coral);
+        c.numberInWord = Ui.Label(card, "BoardNumberInWord", "Tap a number!", Ui.Center, new Vector2(0, -250), new Vector2(580, 200), 96f);
+        // until the first tap the empty card points at the board beside it
+        c.hand = Ui.Hand(card, "Hand", Ui.Center, new Vector2(0, 120), 280);
         c.hand.SetActive(false);
         return LessonLayout.HomeButton(screen, menu, c.GoBack);
     }

@@ -2,8 +2,8 @@ using Playroom.Engine;
 
 namespace Playroom.App.Shell;
 
-/// <summary>Answers the back key: opens <see cref="sceneName"/>, or, with
-/// <see cref="leaveTheApplication"/>, asks through the "ExitConfirmDialog" whether to leave.</summary>
+/// <summary>Answers the back key: closes a shown pop-up, or else opens <see cref="sceneName"/>, or,
+/// with <see cref="leaveTheApplication"/>, asks through the "ExitConfirmDialog" whether to leave.</summary>
 public sealed class EscapeEvent : MonoBehaviour
 {
     public string sceneName;
@@ -16,8 +16,10 @@ public sealed class EscapeEvent : MonoBehaviour
         if (Input.GetKeyDown(Key.Escape)) OnEscapeClick();
     }
 
+    /// <summary>A shown pop-up (the settings panel, the grown-up gate) is closed first and the press ends there.</summary>
     public void OnEscapeClick()
     {
+        if (BackClosable.CloseTopmost()) return;
         if (leaveTheApplication) AskToLeave();
         else if (loadShapesManagerSceneName) Log.Warning($"{name}: no shapes manager to take the back scene from");
         else StartCoroutine(SceneLoader.LoadSceneAsync(sceneName));

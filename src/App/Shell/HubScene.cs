@@ -6,8 +6,9 @@ namespace Playroom.App.Shell;
 
 /// <summary>The game hub: thirteen big game buttons "Slot0".."Slot12" under the sky, the
 /// coming-soon pop-up "ComingSoon", the settings panel ("SettingsButton", "SettingsPanel",
-/// "CloseSettings"), the handwriting-app link ("HandwritingButton") and the exit dialog
-/// ("ExitConfirmDialog" with "ExitYes" and "ExitNo") that the back key opens.</summary>
+/// "CloseSettings"), the handwriting-app link ("HandwritingButton"), the grown-up gate
+/// ("GrownUpGate") before every link, and the exit dialog ("ExitConfirmDialog" with "ExitYes"
+/// and "ExitNo") that the back key opens.</summary>
 public static class HubScene
 {
     static readonly string[] SlotNames =
@@ -66,6 +67,7 @@ public static class HubScene
         games.comingSoonImage = ComingSoonCard(hub.transform);
         SettingsPanel(hub.transform, volume);
         ExitDialog(hub.transform);
+        volume.gate = links.gate = GrownUpGate.Build(hub.transform);
     }
 
     static float RowY(int row) => GridTop - Cell / 2 - row * (Cell + RowGap);
@@ -115,7 +117,9 @@ public static class HubScene
 
     static void SettingsPanel(Transform parent, VolumeControl volume)
     {
-        var panel = Ui.Panel(parent, "SettingsPanel", Theme.Dim);
+        var panel = Ui.Group(parent, "SettingsPanel");
+        panel.AddComponent<BackClosable>().onClose.AddListener(volume.ExitSettingsPanle);
+        Ui.Panel(panel.transform, "SettingsBackdrop", Theme.Dim).AddComponent<TapOutside>().onTap.AddListener(volume.ExitSettingsPanle);
         var card = Ui.Box(panel.transform, "SettingsCard", Ui.Center, Vector2.Zero, new Vector2(1040, 680), Theme.Cream).gameObject;
         card.AddComponent<Animator>().controller = ShellAnimations.PopIn(0.3f);
         card.AddComponent<PopOnShow>();

@@ -3,7 +3,8 @@ using Playroom.Engine;
 namespace Playroom.App.Shell;
 
 /// <summary>The volume panel: a music slider that can turn the music down to 0.1 but not off,
-/// and the rate and social-page links.</summary>
+/// and the rate and social-page links, which open behind the grown-up gate. The back key and a
+/// tap beside the panel's card close it.</summary>
 public sealed class VolumeControl : MonoBehaviour
 {
     /// <summary>Lowest music volume the panel's slider allows.</summary>
@@ -17,6 +18,8 @@ public sealed class VolumeControl : MonoBehaviour
     public Slider SoundVolumeSliderIOS;
     public GameObject hand;
     public bool isActiveHand;
+    /// <summary>The check a grown-up passes before a link leaves the app.</summary>
+    public GrownUpGate gate;
 
     public string rateUsLink = "market://details?id=" + AppPackageId;
     public string socialPageLink = "https://www.facebook.com/playroom.kids.learning";
@@ -63,9 +66,9 @@ public sealed class VolumeControl : MonoBehaviour
         if (hand != null && isActiveHand) hand.SetActive(true);
     }
 
-    public void RateUs() => Application.OpenURL(rateUsLink);
+    public void RateUs() => GrownUpGate.OpenLink(gate, rateUsLink, name);
 
-    public void GotoFacebook() => Application.OpenURL(socialPageLink);
+    public void GotoFacebook() => GrownUpGate.OpenLink(gate, socialPageLink, name);
 
     MusicController Music()
     {

@@ -5,13 +5,15 @@ namespace Playroom.Desktop;
 
 /// <summary>Andika regular and bold at the pixel sizes text is drawn at, rounded up to steps of 10 %,
 /// loaded on first use and kept. Small sizes hold ASCII, Latin-1 and a few signs; large sizes hold
-/// ASCII; display sizes (titles) hold only the characters drawn at them, so their atlas is no bigger
-/// than what they show; a character outside the set reloads that size with it added. A font file that cannot be
-/// read falls back to raylib's built-in font with one error line. A size not drawn for
-/// <see cref="SpriteTextures.IdleFrames"/> frames is unloaded.</summary>
+/// ASCII (from 96 px up, so a title's atlas is half the size a Latin-1 set needs; a set of only the
+/// drawn characters makes raylib's atlas packing fail); a character outside the set reloads that size
+/// with it added. A font file that
+/// fails the check of <see cref="FontFile"/> or cannot be processed falls back to raylib's built-in font
+/// with one error line naming the file. A size not drawn for <see cref="SpriteTextures.IdleFrames"/>
+/// frames is unloaded.</summary>
 public sealed unsafe class FontCache : IDisposable
 {
-    const int LargeSize = 48, DisplaySize = 96, MaxSize = 512;
+    const int LargeSize = 96, MaxSize = 512;
     const string Signs = "−×÷•…‘’“”–—";
 
     sealed class Entry
@@ -23,6 +25,7 @@ public sealed unsafe class FontCache : IDisposable
     readonly Dictionary<(bool bold, int size), Entry> fonts = new();
     readonly Dictionary<bool, string> files;
     readonly HashSet<bool> brokenFiles = new();
+    readonly HashSet<bool> checkedFiles = new();
     readonly IdleTracker<(bool bold, int size)> use = new(SpriteTextures.IdleFrames);
 
     public FontCache(string fontFolder)
@@ -98,8 +101,7 @@ public sealed unsafe class FontCache : IDisposable
 
     static HashSet<int> BaseSet(int size)
     {
-        var set = new HashSet<int> { ' ' };
-        if (size > DisplaySize) return set;
+        var set = new HashSet<int>();
         for (int c = 32; c < 127; c++) set.Add(c);
         if (size <= LargeSize)
         {
@@ -112,16 +114,18 @@ public sealed unsafe class FontCache : IDisposable
     Font Open(bool bold, int size, HashSet<int> codepoints)
     {
         var path = files[bold];
-        if (!File.Exists(path))
+        if (brokenFiles.Contains(bold)) return Raylib.GetFontDefault();
+        if (checkedFiles.Add(bold) && FontFile.Check(path) is string problem)
         {
-            if (brokenFiles.Add(bold)) Log.Error($"missing font {path}: using the built-in font");
+            brokenFiles.Add(bold);
+            Log.Error($"font {path} {problem}; using the built-in font");
             return Raylib.GetFontDefault();
         }
         var list = codepoints.Where(c => c >= 32).OrderBy(c => c).ToArray();
         var font = Raylib.LoadFontEx(path, size, list, list.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
-            if (brokenFiles.Add(bold)) Log.Error($"cannot read font {path}: using the built-in font");
+            if (brokenFiles.Add(bold)) Log.Error($"font {path} could not be processed; using the built-in font");
             return Raylib.GetFontDefault();
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);

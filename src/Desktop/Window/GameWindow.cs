@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Playroom.Desktop;
 
 /// <summary>The program's resizable window: opened at the remembered size (1280 x 720 the first
-/// time), F11 toggles borderless full screen, the size is saved on close. Each frame it gives the
-/// letterbox that fits the canvas into the window, and reports focus changes.</summary>
+/// time) fitted into the screen's work area, F11 toggles borderless full screen, the size is
+/// followed every frame and saved on close. Each frame it gives the letterbox that fits the canvas
+/// into the window, and reports focus changes.</summary>
 public sealed class GameWindow
 {
     readonly string dataFolder;
@@ -35,9 +36,29 @@ public sealed class GameWindow
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow(dataFolder, settings);
+        FitToScreen();
         if (settings.fullscreen) Raylib.ToggleBorderlessWindowed();
         window.Measure();
         return window;
+    }
+
+    /// <summary>A remembered size made on a larger screen would open with parts of the window out
+    /// of reach: cut it to the work area of the monitor the window opened on and move it inside.</summary>
+    static void FitToScreen()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        if (Raylib.GetMonitorWidth(monitor) <= 0 || Raylib.GetMonitorHeight(monitor) <= 0) return;
+        var area = WorkArea.OfMonitor(monitor);
+        var at = Raylib.GetWindowPosition();
+        var now = new PixelRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var fitted = WindowSettings.Fit(now, area);
+        if (fitted == now) return;
+        if (fitted.width != now.width || fitted.height != now.height)
+        {
+            Raylib.SetWindowSize(fitted.width, fitted.height);
+            Log.Info($"window: {now.width} x {now.height} does not fit the screen's work area {area}; opened at {fitted.width} x {fitted.height}");
+        }
+        Raylib.SetWindowPosition(fitted.x, fitted.y);
     }
 
     /// <summary>Once per frame before the game's frame: full screen key, size, focus.</summary>
@@ -45,6 +66,7 @@ public sealed class GameWindow
     {
         if (readKeys && Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         Measure();
+        RememberSize();
         bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (nowFocused != focused)
         {
@@ -74,11 +96,14 @@ public sealed class GameWindow
         if (w >= WindowSettings.MinWidth && h >= WindowSettings.MinHeight) { settings.width = w; settings.height = h; }
     }
 
+    /// <summary>Saves the size last seen, without asking the window (which may be gone).</summary>
+    public void SaveSize() => settings.Save(dataFolder);
+
     /// <summary>Saves the size and closes the window.</summary>
     public void Close()
     {
         RememberSize();
-        settings.Save(dataFolder);
+        SaveSize();
         Raylib.CloseWindow();
     }
 }

@@ -15,23 +15,40 @@ public static class DataFolder
             SafeHome(), Path.GetTempPath());
 
     /// <summary>Resolves the folder with the given environment lookup, home and temp
-    /// folders, and creates it. Falls back to the temp folder if the chosen folder cannot
-    /// be created.</summary>
+    /// folders, and creates it. Falls back to the temp folder if there is no home or the
+    /// chosen folder cannot be created, and says so in one warning line: progress kept there
+    /// does not last.</summary>
     public static string Resolve(string commandLineDir, Func<string, string> environment, string homeFolder, string tempFolder)
     {
-        string folder = Choose(commandLineDir, environment, homeFolder, tempFolder);
-        if (TryCreate(folder)) return folder;
-
+        string folder = Pick(commandLineDir, environment, homeFolder, tempFolder, out bool noHome);
         string fallback = TempFallback(tempFolder);
-        Log.Warning("data folder " + folder + " cannot be created; using " + fallback);
-        if (folder != fallback && TryCreate(fallback)) return fallback;
-        return string.IsNullOrEmpty(tempFolder) ? Path.GetTempPath() : tempFolder;
+        string problem = TryCreate(folder);
+        if (problem == null)
+        {
+            if (noHome)
+                Log.Warning("data folder: there is no home folder to keep progress in; using the temporary folder " + folder
+                    + ", so progress will not be kept");
+            return folder;
+        }
+        if (folder != fallback && TryCreate(fallback) == null)
+        {
+            Log.Warning("data folder: " + folder + " cannot be created (" + problem + "); using the temporary folder " + fallback
+                + ", so progress will not be kept");
+            return fallback;
+        }
+        string last = string.IsNullOrEmpty(tempFolder) ? Path.GetTempPath() : tempFolder;
+        Log.Warning("data folder: " + folder + " cannot be created (" + problem + "); using " + last + ", so progress will not be kept");
+        return last;
     }
 
     /// <summary>Picks the folder without touching the disk. Blank values count as not set;
     /// a relative XDG_CONFIG_HOME is ignored, as XDG requires.</summary>
-    public static string Choose(string commandLineDir, Func<string, string> environment, string homeFolder, string tempFolder)
+    public static string Choose(string commandLineDir, Func<string, string> environment, string homeFolder, string tempFolder) =>
+        Pick(commandLineDir, environment, homeFolder, tempFolder, out _);
+
+    static string Pick(string commandLineDir, Func<string, string> environment, string homeFolder, string tempFolder, out bool noHome)
     {
+        noHome = false;
         environment ??= _ => null;
         if (!IsBlank(commandLineDir)) return Full(commandLineDir);
 
@@ -44,6 +61,7 @@ public static class DataFolder
         if (!IsBlank(homeFolder) && Path.IsPathRooted(homeFolder))
             return Path.Combine(homeFolder, ".config", AppFolderName);
 
+        noHome = true;
         return TempFallback(tempFolder);
     }
 
@@ -59,13 +77,15 @@ public static class DataFolder
         catch (Exception) { return ""; }
     }
 
-    static bool TryCreate(string folder)
+    /// <summary>Creates the folder; null when it exists now, otherwise what went wrong.</summary>
+    static string TryCreate(string folder)
     {
-        try { Directory.CreateDirectory(folder); return true; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        try
         {
-            return false;
+            Directory.CreateDirectory(folder);
+            return null;
         }
+        catch (Exception e) { return e.Message; }
     }
 
     static string Full(string path)

@@ -7,14 +7,17 @@ namespace Playroom.Engine;
 /// int, float or string, and writing another type replaces the key and its type. Writes
 /// are visible at once and become durable on <see cref="Flush"/>, on
 /// <see cref="Dispose"/>, and through <see cref="Update"/> about one second after the
-/// first unsaved change.
+/// first unsaved change. The file is written by a background writer, in order, so a large
+/// store does not hold up the frame.
 ///
 /// On disk (see <see cref="Open"/>) the store is <c>settings.json</c> in its folder,
 /// replaced atomically on every save, with <c>settings.json.bak</c> holding the previous
-/// good file. A file that cannot be read is moved aside as
-/// <c>settings.json.broken-&lt;time&gt;</c> and the backup is used. Only the process that
-/// holds the lock on <c>settings.lock</c> writes; another copy of the app reads the file
-/// and keeps its own changes in memory.</summary>
+/// file that was read back as good. A file that cannot be read or is not in the store's
+/// format is moved aside as <c>settings.json.broken-&lt;time&gt;</c> and the backup is
+/// used. Only the process that holds the lock on <c>settings.lock</c> writes; another copy
+/// of the app (or one whose folder is read-only) keeps its changes in memory, tries the lock
+/// again every few seconds and, once it holds it, reads the file afresh and saves its own
+/// changes on top.</summary>
 public sealed class Preferences : IDisposable
 {
     public const string FileName = "settings.json";
@@ -27,18 +30,32 @@ public sealed class Preferences : IDisposable
     public const double SaveDelaySeconds = 1.0;
     /// <summary>Seconds before Update tries again after a failed save.</summary>
     public const double RetryDelaySeconds = 10.0;
+    /// <summary>Seconds between two tries of the lock while another copy holds it.</summary>
+    public const double LockRetrySeconds = 3.0;
+    /// <summary>A settings file larger than this is not read: it is set aside as damaged.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     readonly object gate = new();
     readonly SortedDictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     readonly SortedDictionary<string, JsonElement> otherSections = new(StringComparer.Ordinal);
     readonly string path;
+    readonly SaveWorker<Snapshot> writer;
     FileStream lockStream;
-    byte[] lastGoodFile;   // bytes of the current settings file when it is known good
+    byte[] lastGoodFile;   // the current settings file, read back as good; the next backup
     bool dirty;
     double? dirtySince;
     double delay = SaveDelaySeconds;
+    bool saveFailing;
+    // changes made while this copy could not write, saved on top of the file once it can
+    readonly Dictionary<string, PreferenceValue?> changedMeanwhile = new(StringComparer.Ordinal);
+    bool clearedMeanwhile;
+    double? nextLockTry;
 
-    Preferences(string path) { this.path = path; }
+    Preferences(string path)
+    {
+        this.path = path;
+        if (path != null) writer = new SaveWorker<Snapshot>(WriteFile);
+    }
 
     /// <summary>A store that lives in memory only (tests, or when no folder is usable).</summary>
     public static Preferences InMemory() => new(null);
@@ -50,7 +67,18 @@ public sealed class Preferences : IDisposable
     public bool IsPersistent { get { lock (gate) return lockStream != null; } }
 
     /// <summary>Whether there are changes not yet saved to the file.</summary>
-    public bool HasUnsavedChanges { get { lock (gate) return dirty && lockStream != null; } }
+    public bool HasUnsavedChanges
+    {
+        get
+        {
+            lock (gate) if (dirty && lockStream != null) return true;
+            return writer?.Busy == true;
+        }
+    }
+
+    string Folder => Path.GetDirectoryName(path);
+    string LockPath => Path.Combine(Folder, LockFileName);
+    string BackupPath => path + BackupSuffix;
 
     /// <summary>Opens the store kept in <paramref name="folder"/>, creating the folder.
     /// Never throws: problems are logged and the store falls back to memory.</summary>
@@ -58,25 +86,30 @@ public sealed class Preferences : IDisposable
     {
         if (string.IsNullOrWhiteSpace(folder))
         {
-            Log.Warning("settings: no data folder given; settings are kept in memory only");
+            Log.Warning("settings: no data folder given; settings are kept in memory only and progress will not be kept");
             return InMemory();
         }
-        string file;
         try
         {
             folder = Path.GetFullPath(folder);
             Directory.CreateDirectory(folder);
-            file = Path.Combine(folder, FileName);
         }
-        catch (Exception e) when (IsIoProblem(e))
+        catch (Exception e)
         {
-            Log.Warning("settings: data folder " + folder + " is not usable (" + e.Message + "); settings are kept in memory only");
+            Log.Warning("settings: data folder " + folder + " is not usable (" + e.Message + "); settings are kept in memory only and progress will not be kept");
             return InMemory();
         }
-        var prefs = new Preferences(file);
-        prefs.TakeLock(Path.Combine(folder, LockFileName));
-        prefs.Load();
-        return prefs;
+        var prefs = new Preferences(Path.Combine(folder, FileName));
+        try
+        {
+            lock (prefs.gate) prefs.Start();
+            return prefs;
+        }
+        catch (Exception e)
+        {
+            Log.Error("settings: cannot open the store in " + folder + " (" + e + "); settings are kept in memory only");
+            return InMemory();
+        }
     }
 
     // ---- reads ----
@@ -119,7 +152,7 @@ public sealed class Preferences : IDisposable
         if (key == null) return;
         lock (gate)
         {
-            if (values.Remove(key)) MarkDirty();
+            if (values.Remove(key)) Changed(key, null);
         }
     }
 
@@ -129,7 +162,10 @@ public sealed class Preferences : IDisposable
         {
             if (values.Count == 0) return;
             values.Clear();
-            MarkDirty();
+            dirty = true;
+            if (CanWrite) return;
+            changedMeanwhile.Clear();
+            clearedMeanwhile = true;
         }
     }
 
@@ -144,207 +180,347 @@ public sealed class Preferences : IDisposable
         {
             if (values.TryGetValue(key, out var old) && old.SameAs(value)) return;
             values[key] = value;
-            MarkDirty();
+            Changed(key, value);
         }
     }
 
-    void MarkDirty() => dirty = true;
+    void Changed(string key, PreferenceValue? value)
+    {
+        dirty = true;
+        if (!CanWrite) changedMeanwhile[key] = value;
+    }
+
+    /// <summary>A store with a file that another copy holds (or a folder it cannot write yet).</summary>
+    bool CanWrite => path == null || lockStream != null;
 
     // ---- saving ----
 
     /// <summary>Called once per frame: saves when there are unsaved changes and about a
-    /// second has passed since the first of them was seen.</summary>
+    /// second has passed since the first of them was seen; while another copy holds the
+    /// lock, tries it again every few seconds.</summary>
     public void Update(double nowSeconds)
     {
         lock (gate)
         {
-            if (!dirty || lockStream == null) { dirtySince = null; return; }
+            if (path == null) return;
+            if (lockStream == null) { TryLockAgain(nowSeconds); return; }
+            if (!dirty) { dirtySince = null; return; }
             if (dirtySince == null || nowSeconds < dirtySince) { dirtySince = nowSeconds; return; }
             if (nowSeconds - dirtySince.Value < delay) return;
-            if (!Save()) dirtySince = nowSeconds;
+            SaveInBackground();
         }
     }
 
-    /// <summary>Saves all changes now. Does nothing for an in-memory store or one that
-    /// does not hold the folder's lock.</summary>
+    /// <summary>Saves all changes now and waits until they are written. An in-memory store
+    /// does nothing; one whose lock another copy holds tries the lock first.</summary>
     public void Flush()
+    {
+        FlushInBackground();
+        writer?.WaitIdle();
+    }
+
+    /// <summary>Hands all changes to the background writer now without waiting for it.</summary>
+    public void FlushInBackground()
     {
         lock (gate)
         {
-            if (dirty && lockStream != null) Save();
+            if (path == null) return;
+            if (lockStream == null && TryTakeLock(out _)) TakeOver();
+            if (dirty && lockStream != null) SaveInBackground();
         }
     }
+
+    /// <summary>Blocks until the saves handed to the background writer have run.</summary>
+    internal void WaitForSaves() => writer?.WaitIdle();
 
     /// <summary>Saves and releases the folder's lock. The values stay readable.</summary>
     public void Dispose()
     {
+        Flush();
         lock (gate)
         {
-            if (dirty && lockStream != null) Save();
-            if (lockStream != null)
-            {
-                lockStream.Dispose();
-                lockStream = null;
-            }
+            if (path != null && lockStream == null && dirty)
+                Log.Warning("settings: another copy still holds " + LockPath + "; the " + changedMeanwhile.Count
+                    + " changes this copy made are not saved");
+            else if (saveFailing)
+                Log.Error("settings: quitting with changes that could not be saved to " + path);
+            lockStream?.Dispose();
+            lockStream = null;
         }
     }
 
-    bool Save()
+    /// <summary>The values as they were when a save was asked for; the writer turns them into the file.</summary>
+    sealed record Snapshot(KeyValuePair<string, PreferenceValue>[] Values, KeyValuePair<string, JsonElement>[] OtherSections);
+
+    void SaveInBackground()
     {
-        byte[] bytes = PreferencesFile.Serialize(values, otherSections);
-        try
-        {
-            if (lastGoodFile != null) WriteAtomically(path + BackupSuffix, lastGoodFile);
-            WriteAtomically(path, bytes);
-        }
-        catch (Exception e) when (IsIoProblem(e))
-        {
-            Log.Error("settings: cannot save " + path + " (" + e.Message + "); will try again");
-            delay = RetryDelaySeconds;
-            return false;
-        }
-        lastGoodFile = bytes;
+        var snapshot = new Snapshot(values.ToArray(), otherSections.ToArray());
         dirty = false;
         dirtySince = null;
-        delay = SaveDelaySeconds;
-        return true;
+        writer.Submit(snapshot);
     }
 
-    /// <summary>Writes a sibling temporary file, forces it to disk and moves it over the
-    /// destination, so the destination is always either the old or the new file.</summary>
+    /// <summary>The background writer's step: the previous good file becomes the backup, then
+    /// the new content replaces the file. A failure keeps the changes for the next try and is
+    /// said once, until a save succeeds again.</summary>
+    void WriteFile(Snapshot snapshot)
+    {
+        string failure = null;
+        try
+        {
+            byte[] bytes = PreferencesFile.Serialize(snapshot.Values, snapshot.OtherSections);
+            if (bytes.Length > MaxFileBytes)
+                throw new IOException("the settings take " + bytes.Length + " bytes, more than " + MaxFileBytes);
+            if (PreferencesFile.Parse(bytes, out string problem) == null)
+                throw new IOException("the settings would not read back (" + problem + ")");
+            if (lastGoodFile != null) WriteAtomically(BackupPath, lastGoodFile);
+            WriteAtomically(path, bytes);
+            lastGoodFile = bytes;
+        }
+        catch (Exception e) { failure = e.Message; }
+
+        bool firstFailure, recovered;
+        lock (gate)
+        {
+            recovered = failure == null && saveFailing;
+            firstFailure = failure != null && !saveFailing;
+            saveFailing = failure != null;
+            if (failure != null)
+            {
+                dirty = true;
+                dirtySince = null;
+                delay = RetryDelaySeconds;
+            }
+            else delay = SaveDelaySeconds;
+        }
+        if (firstFailure)
+            Log.Error("settings: cannot save " + path + " (" + failure + "); the game goes on with the changes kept and saving is tried again every "
+                + RetryDelaySeconds + " s");
+        if (recovered) Log.Info("settings: saved " + path + " again");
+    }
+
+    /// <summary>Writes a sibling temporary file, forces it to disk, reads it back and moves it
+    /// over the destination, so the destination is always either the old or the new file.
+    /// The temporary file never outlives a failure.</summary>
     static void WriteAtomically(string destination, byte[] bytes)
     {
         string tmp = destination + TempSuffix;
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            fs.Write(bytes, 0, bytes.Length);
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.ReadWrite, FileShare.None))
+            {
+                fs.Write(bytes, 0, bytes.Length);
+                fs.Flush(flushToDisk: true);
+                fs.Position = 0;
+                var back = new byte[bytes.Length + 1];
+                int n = fs.ReadAtLeast(back, back.Length, throwOnEndOfStream: false);
+                if (n != bytes.Length || !back.AsSpan(0, n).SequenceEqual(bytes))
+                    throw new IOException("the written file " + tmp + " does not read back as written");
+            }
+            File.Move(tmp, destination, overwrite: true);
         }
-        File.Move(tmp, destination, overwrite: true);
+        catch
+        {
+            try { File.Delete(tmp); } catch (Exception) { /* the folder itself is gone or read-only */ }
+            throw;
+        }
     }
 
     // ---- opening ----
 
-    void TakeLock(string lockPath)
+    void Start()
     {
+        bool locked = TryTakeLock(out string whyNot);
+        if (!locked) Log.Warning("settings: " + whyNot);
+        Load(locked);
+    }
+
+    void TryLockAgain(double now)
+    {
+        if (nextLockTry is double due && now < due && now > due - 2 * LockRetrySeconds) return;
+        bool first = nextLockTry == null;
+        nextLockTry = now + LockRetrySeconds;
+        if (!first && TryTakeLock(out _)) TakeOver();
+    }
+
+    /// <summary>Takes the folder's lock and checks that the folder takes new files.</summary>
+    bool TryTakeLock(out string whyNot)
+    {
+        whyNot = null;
+        FileStream stream = null;
         try
         {
-            lockStream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            stream = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            using (new FileStream(LockPath + TempSuffix, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            lockStream = stream;
+            return true;
         }
-        catch (Exception e) when (IsIoProblem(e))
+        catch (Exception e)
         {
-            lockStream = null;
-            Log.Warning("settings: " + lockPath + " is held by another copy of the app or cannot be opened (" + e.Message
-                + "); changes are kept in memory only and not saved to " + path);
+            stream?.Dispose();
+            whyNot = DescribeLockFailure(e, Folder, LockPath);
+            return false;
         }
     }
 
-    void Load()
+    /// <summary>One line saying why the store cannot write its folder.</summary>
+    internal static string DescribeLockFailure(Exception e, string folder, string lockPath)
     {
-        string backup = path + BackupSuffix;
-        bool writable = lockStream != null;
-        if (writable) DeleteLeftover(path + TempSuffix);
-        if (writable) DeleteLeftover(backup + TempSuffix);
+        if (FileErrors.IsHeldElsewhere(e))
+            return "another copy of the app holds " + lockPath + "; this copy keeps its changes in memory, tries again every "
+                + LockRetrySeconds + " s and saves them once the other copy has quit";
+        if (FileErrors.IsReadOnly(e))
+            return "the data folder " + folder + " is read-only (" + e.Message + "); changes are kept in memory only and progress will not be kept";
+        return "cannot lock " + lockPath + " (" + e.Message + "); changes are kept in memory until it can be locked";
+    }
 
-        if (!File.Exists(path))
+    /// <summary>The lock is held at last: reads the file afresh and puts this copy's changes on top.</summary>
+    void TakeOver()
+    {
+        var changes = changedMeanwhile.ToList();
+        bool cleared = clearedMeanwhile;
+        changedMeanwhile.Clear();
+        clearedMeanwhile = false;
+        Load(writable: true);
+        if (cleared) values.Clear();
+        foreach (var (key, value) in changes)
         {
-            if (!File.Exists(backup))
-            {
-                Log.Info("settings: no file at " + path + " yet; starting empty");
-                return;
-            }
-            Log.Warning("settings: " + path + " is missing; using the backup " + backup);
-            LoadBackup(backup, writable);
-            return;
+            if (value is PreferenceValue v) values[key] = v;
+            else values.Remove(key);
         }
+        Log.Info("settings: " + LockPath + " is free now; read " + path + " afresh and saved the " + changes.Count
+            + " changes this copy made meanwhile on top");
+        if (changes.Count > 0 || cleared) SaveInBackground();
+    }
 
-        if (TryLoad(path, out byte[] bytes, out string problem))
+    /// <summary>Reads the file, or the backup when the file is missing or damaged, and says
+    /// what happened in one line. A writable store keeps a damaged file aside and restores
+    /// the file from the backup.</summary>
+    void Load(bool writable)
+    {
+        if (writable)
         {
-            lastGoodFile = bytes;
+            DeleteLeftover(path + TempSuffix);
+            DeleteLeftover(BackupPath + TempSuffix);
+        }
+        var main = ReadFile(path);
+        if (main.Content != null)
+        {
+            Use(main.Content);
+            if (writable) lastGoodFile = main.Bytes;
             Log.Info("settings: loaded " + values.Count + " entries from " + path);
+            LogSkipped(path, main.Content);
             return;
         }
-
-        Log.Error("settings: cannot read " + path + ": " + problem + "; using the backup " + backup);
-        if (writable) MoveAside(path);
-        LoadBackup(backup, writable);
+        var backup = ReadFile(BackupPath);
+        if (main.Missing && backup.Missing)
+        {
+            Use(new PreferencesFile.Content());
+            Log.Info("settings: no file at " + path + " yet; starting empty");
+            return;
+        }
+        string what = main.Missing ? path + " is missing" : path + " is damaged (" + main.Problem + ")" + SetAside(path, writable);
+        if (backup.Content == null)
+        {
+            Use(new PreferencesFile.Content());
+            string backupWhat = backup.Missing ? "there is no backup " + BackupPath
+                : "the backup " + BackupPath + " is damaged too (" + backup.Problem + ")" + SetAside(BackupPath, writable);
+            Log.Error("settings: " + what + " and " + backupWhat + "; starting empty");
+            return;
+        }
+        Use(backup.Content);
+        Log.Warning("settings: " + what + "; " + (writable ? Restore(backup.Bytes) : "read") + " " + values.Count
+            + " entries from the backup " + BackupPath);
+        LogSkipped(BackupPath, backup.Content);
     }
 
-    void LoadBackup(string backup, bool writable)
+    string Restore(byte[] bytes)
     {
-        if (!File.Exists(backup))
-        {
-            Log.Error("settings: there is no backup " + backup + "; starting empty");
-            return;
-        }
-        if (!TryLoad(backup, out byte[] bytes, out string problem))
-        {
-            Log.Error("settings: cannot read the backup " + backup + " either: " + problem + "; starting empty");
-            if (writable) MoveAside(backup);
-            return;
-        }
-        Log.Info("settings: restored " + values.Count + " entries from " + backup);
-        if (!writable) return;
         try
         {
             WriteAtomically(path, bytes);
             lastGoodFile = bytes;
+            return "restored";
         }
-        catch (Exception e) when (IsIoProblem(e))
+        catch (Exception e)
         {
-            Log.Error("settings: cannot restore " + path + " from the backup (" + e.Message + ")");
             dirty = true; // the next save writes the file from memory
+            return "could not write it back (" + e.Message + "), so it is written with the next save; read";
         }
     }
 
-    bool TryLoad(string file, out byte[] bytes, out string problem)
+    void Use(PreferencesFile.Content content)
     {
         values.Clear();
         otherSections.Clear();
-        try { bytes = File.ReadAllBytes(file); }
-        catch (Exception e) when (IsIoProblem(e))
-        {
-            bytes = null;
-            problem = "unreadable (" + e.Message + ")";
-            return false;
-        }
-        var content = PreferencesFile.Parse(bytes, file, out problem);
-        if (content == null) return false;
         foreach (var (k, v) in content.Values) values[k] = v;
         foreach (var (k, v) in content.OtherSections) otherSections[k] = v;
-        return true;
     }
 
-    static void MoveAside(string file)
+    static void LogSkipped(string file, PreferencesFile.Content content)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = file + BrokenSuffix + stamp;
-        for (int n = 2; File.Exists(target); n++) target = file + BrokenSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        foreach (string note in content.Skipped) Log.Warning("settings file " + file + ": " + note);
+    }
+
+    readonly record struct FileRead(PreferencesFile.Content Content, byte[] Bytes, string Problem, bool Missing);
+
+    /// <summary>Reads and parses one file. Every failure is a damaged file, never an exception.</summary>
+    static FileRead ReadFile(string file)
+    {
         try
         {
-            File.Move(file, target);
-            Log.Warning("settings: kept the unreadable file " + file + " as " + target);
+            if (Directory.Exists(file)) return new(null, null, "it is a folder, not a file", false);
+            if (!File.Exists(file)) return new(null, null, null, true);
+            byte[] bytes;
+            using (var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            {
+                if (fs.Length > MaxFileBytes)
+                    return new(null, null, "it is " + fs.Length + " bytes long, more than the " + MaxFileBytes + " a settings file may take", false);
+                var buffer = new byte[MaxFileBytes + 1];
+                int n = fs.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+                if (n > MaxFileBytes) return new(null, null, "it grew past " + MaxFileBytes + " bytes while being read", false);
+                bytes = buffer[..n];
+            }
+            var content = PreferencesFile.Parse(bytes, out string problem);
+            return new(content, bytes, problem, false);
         }
-        catch (Exception e) when (IsIoProblem(e))
+        catch (Exception e)
         {
-            Log.Error("settings: cannot move the unreadable file " + file + " aside (" + e.Message + ")");
+            return new(null, null, "unreadable: " + e.Message, false);
+        }
+    }
+
+    /// <summary>Moves a damaged file (or folder) aside; the words to add to the line about it.</summary>
+    static string SetAside(string file, bool writable)
+    {
+        if (!writable) return "; left as it is";
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string target = file + BrokenSuffix + stamp;
+        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
+            target = file + BrokenSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            if (Directory.Exists(file)) Directory.Move(file, target);
+            else File.Move(file, target);
+            return "; kept it as " + target;
+        }
+        catch (Exception e)
+        {
+            return "; could not keep it aside (" + e.Message + ")";
         }
     }
 
     static void DeleteLeftover(string tmp)
     {
-        if (!File.Exists(tmp)) return;
         try
         {
+            if (!File.Exists(tmp)) return;
             File.Delete(tmp);
             Log.Info("settings: removed " + tmp + " left over from an interrupted save");
         }
-        catch (Exception e) when (IsIoProblem(e))
+        catch (Exception e)
         {
             Log.Warning("settings: cannot remove the leftover " + tmp + " (" + e.Message + ")");
         }
     }
-
-    static bool IsIoProblem(Exception e) =>
-        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or System.Security.SecurityException;
 }

@@ -56,64 +56,86 @@ internal static class PreferencesFile
     {
         public readonly SortedDictionary<string, PreferenceValue> Values = new(StringComparer.Ordinal);
         public readonly SortedDictionary<string, JsonElement> OtherSections = new(StringComparer.Ordinal);
+        /// <summary>What was skipped or set aside while reading, one note each.</summary>
+        public readonly List<string> Skipped = new();
     }
 
-    /// <summary>Parses file bytes. Returns null and a reason when the file as a whole is
-    /// unusable; single bad entries are skipped with a warning naming the file.</summary>
-    public static Content Parse(byte[] bytes, string fileName, out string problem)
+    /// <summary>Parses file bytes. Returns null and a reason when the file as a whole is not
+    /// a settings file of this format: not UTF-8 JSON (a leading byte-order mark is allowed),
+    /// a key or text that does not decode, or a top level that is not an object holding the
+    /// three sections as objects. Single entries of a wrong type are skipped and listed in
+    /// <see cref="Content.Skipped"/>. Never throws.</summary>
+    public static Content Parse(byte[] bytes, out string problem)
     {
         problem = null;
         if (bytes.Length == 0) { problem = "the file is empty"; return null; }
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(bytes, ReadOptions); }
-        catch (JsonException e) { problem = "not valid JSON (" + e.Message + ")"; return null; }
-        catch (ArgumentException e) { problem = "not valid text (" + e.Message + ")"; return null; }
-
-        using (doc)
+        var text = new ReadOnlyMemory<byte>(bytes);
+        if (text.Span.StartsWith(Utf8ByteOrderMark)) text = text[Utf8ByteOrderMark.Length..];
+        try
         {
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            using var doc = JsonDocument.Parse(text, ReadOptions);
+            return Read(doc.RootElement, out problem);
+        }
+        catch (JsonException e) { problem = "not valid JSON (" + e.Message + ")"; }
+        catch (Exception e) { problem = "not valid text (" + e.Message + ")"; }
+        return null;
+    }
+
+    static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    static Content Read(JsonElement root, out string problem)
+    {
+        problem = null;
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            problem = "the top level is " + root.ValueKind + ", not an object";
+            return null;
+        }
+        foreach (string name in new[] { IntsSection, FloatsSection, StringsSection })
+        {
+            if (!root.TryGetProperty(name, out JsonElement section) || section.ValueKind != JsonValueKind.Object)
             {
-                problem = "the top level is " + doc.RootElement.ValueKind + ", not an object";
+                problem = "not a settings file (no \"" + name + "\" section holding an object)";
                 return null;
             }
-            var content = new Content();
-            foreach (JsonProperty section in doc.RootElement.EnumerateObject())
+        }
+        var content = new Content();
+        foreach (JsonProperty section in root.EnumerateObject())
+        {
+            PreferenceType? type = section.Name switch
             {
-                PreferenceType? type = section.Name switch
+                IntsSection => PreferenceType.Int,
+                FloatsSection => PreferenceType.Float,
+                StringsSection => PreferenceType.String,
+                _ => null,
+            };
+            if (type == null)
+            {
+                content.Skipped.Add("unknown section \"" + section.Name + "\" is ignored (kept in the file)");
+                content.OtherSections[section.Name] = section.Value.Clone();
+                continue;
+            }
+            if (section.Value.ValueKind != JsonValueKind.Object)
+            {
+                problem = "section \"" + section.Name + "\" appears twice, once not as an object";
+                return null;
+            }
+            foreach (JsonProperty entry in section.Value.EnumerateObject())
+            {
+                if (TryRead(type.Value, entry.Value, out PreferenceValue value))
                 {
-                    IntsSection => PreferenceType.Int,
-                    FloatsSection => PreferenceType.Float,
-                    StringsSection => PreferenceType.String,
-                    _ => null,
-                };
-                if (type == null)
-                {
-                    Log.Warning("settings file " + fileName + ": unknown section \"" + section.Name + "\" is ignored (kept in the file)");
-                    content.OtherSections[section.Name] = section.Value.Clone();
-                    continue;
+                    if (content.Values.ContainsKey(entry.Name))
+                        content.Skipped.Add("key \"" + entry.Name + "\" appears more than once; the last one is kept");
+                    content.Values[entry.Name] = value;
                 }
-                if (section.Value.ValueKind != JsonValueKind.Object)
+                else
                 {
-                    Log.Warning("settings file " + fileName + ": section \"" + section.Name + "\" is not an object; skipped");
-                    continue;
-                }
-                foreach (JsonProperty entry in section.Value.EnumerateObject())
-                {
-                    if (TryRead(type.Value, entry.Value, out PreferenceValue value))
-                    {
-                        if (content.Values.ContainsKey(entry.Name))
-                            Log.Warning("settings file " + fileName + ": key \"" + entry.Name + "\" appears more than once; the last one is kept");
-                        content.Values[entry.Name] = value;
-                    }
-                    else
-                    {
-                        Log.Warning("settings file " + fileName + ": entry \"" + entry.Name + "\" in \"" + section.Name
-                            + "\" is not a valid " + type.Value.ToString().ToLowerInvariant() + " (" + Shorten(entry.Value.GetRawText()) + "); skipped");
-                    }
+                    content.Skipped.Add("entry \"" + entry.Name + "\" in \"" + section.Name + "\" is not a valid "
+                        + type.Value.ToString().ToLowerInvariant() + " (" + Shorten(entry.Value.GetRawText()) + "); skipped");
                 }
             }
-            return content;
         }
+        return content;
     }
 
     static bool TryRead(PreferenceType type, JsonElement e, out PreferenceValue value)
@@ -150,7 +172,8 @@ internal static class PreferencesFile
         }
     }
 
-    public static byte[] Serialize(IReadOnlyDictionary<string, PreferenceValue> values, IReadOnlyDictionary<string, JsonElement> otherSections)
+    /// <summary>The file's text for the values (in key order) and the sections kept from the file.</summary>
+    public static byte[] Serialize(IReadOnlyList<KeyValuePair<string, PreferenceValue>> values, IReadOnlyList<KeyValuePair<string, JsonElement>> otherSections)
     {
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, WriteOptions))
@@ -170,7 +193,7 @@ internal static class PreferencesFile
         return buffer.ToArray();
     }
 
-    static void WriteSection(Utf8JsonWriter w, string name, IReadOnlyDictionary<string, PreferenceValue> values, PreferenceType type)
+    static void WriteSection(Utf8JsonWriter w, string name, IReadOnlyList<KeyValuePair<string, PreferenceValue>> values, PreferenceType type)
     {
         w.WriteStartObject(name);
         foreach (var (key, v) in values)

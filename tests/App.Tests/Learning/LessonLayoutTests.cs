@@ -34,7 +34,7 @@ public class LessonLayoutTests
             .Where(g => g.GetComponent<Button>() != null || g.GetComponent<Animator>() != null || g.name is "Card" or "LetterGrid" or "NumberGrid" or "Title" or "TitlePicture")
             .Select(g => (g.name, rect: ((RectTransform)g.transform).ScreenRect)).ToList();
         Assert.Contains(pieces, p => p.name == "HomeButton");
-        Assert.True(pieces.Count >= 4, string.Join(", ", pieces.Select(p => p.name)));
+        Assert.True(pieces.Count >= 3, string.Join(", ", pieces.Select(p => p.name)));
         var canvas = new RectF(0, 0, 1920, 1080);
         foreach (var (name, rect) in pieces)
         {

@@ -28,6 +28,7 @@ public class ArrangementGameTests
         var bandsBigToSmall = new[] { (7, 10), (4, 6), (2, 3), (0, 1) };
         var slotsSeenPerTile = new HashSet<(string, int)>();
         var titles = new HashSet<string>();
+        var dealt = new HashSet<(bool, int, int)>();
         for (int puzzle = 0; puzzle < 400; puzzle++)
         {
             game.InitGame();
@@ -45,12 +46,21 @@ public class ArrangementGameTests
                 Assert.Same(game.numberPhotos[tile.number], tile.picture.sprite);
                 Assert.Equal($"Slot{slot}", tile.numberPlace.name);
                 slotsSeenPerTile.Add((tile.name, slot));
+                dealt.Add((bigToSmall, slot, tile.number));
             }
             var numbersInSlotOrder = tiles.OrderBy(t => t.numberPlace.GetSiblingIndex()).Select(t => t.number).ToList();
             Assert.Equal(bigToSmall ? numbersInSlotOrder.OrderByDescending(n => n) : numbersInSlotOrder.OrderBy(n => n), numbersInSlotOrder);
         }
         Assert.Equal(2, titles.Count);
         Assert.Equal(16, slotsSeenPerTile.Count); // the shuffle gives every tile every slot
+        // each band is dealt from end to end, in both orders
+        foreach (bool bigToSmall in new[] { true, false })
+            for (int slot = 0; slot < 4; slot++)
+            {
+                var (low, high) = bandsBigToSmall[bigToSmall ? slot : 3 - slot];
+                Assert.Equal(Enumerable.Range(low, high - low + 1),
+                    dealt.Where(d => d.Item1 == bigToSmall && d.Item2 == slot).Select(d => d.Item3).OrderBy(n => n));
+            }
     }
 
     [Theory]

@@ -38,6 +38,9 @@ public class CompareTests
     {
         using var m = OpenGame();
         var leftPictures = new HashSet<string>();
+        var rightPictures = new HashSet<string>();
+        var lefts = new HashSet<int>();
+        var rights = new HashSet<int>();
         for (int t = 0; t < 300; t++)
         {
             Game.StartGame();
@@ -54,9 +57,14 @@ public class CompareTests
             Assert.Single(left.Select(i => i.sprite).Distinct());
             Assert.Contains(right[0].sprite, Game.imageSprites.Take(4));
             leftPictures.Add(left[0].sprite.path);
+            rightPictures.Add(right[0].sprite.path);
+            lefts.Add(Game.leftNumber);
+            rights.Add(Game.rightNumber);
         }
-        Assert.True(leftPictures.Count > 4, "the left side uses all fifteen pictures");
-        Assert.All(leftPictures, p => Assert.Contains(p, Game.imageSprites.Take(15).Select(s => s.path)));
+        Assert.Equal(Enumerable.Range(1, 10), lefts.OrderBy(n => n));
+        Assert.Equal(Enumerable.Range(1, 10), rights.OrderBy(n => n));
+        Assert.Equal(Game.imageSprites.Take(15).Select(s => s.path).ToHashSet(), leftPictures);
+        Assert.Equal(Game.imageSprites.Take(4).Select(s => s.path).ToHashSet(), rightPictures);
         Assert.Contains(m.host.Logs, l => l.level == LogLevel.Info && l.line == "Comapre Game  Strated");
     }
 
@@ -123,6 +131,18 @@ public class CompareTests
         Assert.Equal(2, played.Count);
         Assert.All(played, s => Assert.Contains(s.clip, new[] { "wrong_oops_try_again", "wrong_not_quite" }));
         Assert.True(m.host.IsShown("SignTiles"));
+    }
+
+    [Fact]
+    public void Wrong_drops_say_either_of_the_two_wrong_clips()
+    {
+        using var m = OpenGame();
+        int sounds = m.host.Sounds.Count;
+        for (int i = 0; i < 20; i++) Drag(m, WrongTile(), ScreenOf("DropPlace"));
+
+        var said = m.SoundsAfter(sounds).Where(s => s.player == "CompareScreen").Select(s => s.clip).ToList();
+        Assert.Equal(20, said.Count);
+        Assert.Equal(Game.worngClip.Take(2).Select(c => c.name).ToHashSet(), said.ToHashSet());
     }
 
     [Theory]

@@ -31,6 +31,7 @@ public class CountingGameTests
         Assert.True(game.countPhotos.Count >= 20 && game.countPhotos.All(s => !s.Missing));
         var counts = new HashSet<int>();
         var shown = new HashSet<int>();
+        var kinds = new HashSet<Sprite>();
         for (int task = 0; task < 600; task++)
         {
             game.StartGame();
@@ -39,9 +40,11 @@ public class CountingGameTests
             Assert.Single(pictures.Select(p => p.GetComponent<Image>().sprite).Distinct());
             Assert.Equal(Enumerable.Range(0, game.answer), pictures.Select(p => p.GetComponent<CountImageClick>().index));
             counts.Add(game.answer);
+            kinds.Add(pictures[0].GetComponent<Image>().sprite);
 
             var choices = Choices(f, game);
             Assert.Equal(4, choices.Count);
+            Assert.Equal(4, choices.Select(ShownNumber).Distinct().Count());
             for (int i = 0; i < 4; i++)
             {
                 bool right = i == game.correctAnswerButtonIndex;
@@ -52,7 +55,47 @@ public class CountingGameTests
             }
         }
         Assert.Equal(Enumerable.Range(1, 20), counts.OrderBy(c => c));
+        Assert.Equal(game.countPhotos.Take(20).ToHashSet(), kinds);
         Assert.Equal(Enumerable.Range(1, 23), shown.OrderBy(n => n));
+        Assert.Empty(f.host.Warnings);
+    }
+
+    [Fact]
+    public void TheIntroIsSaidWhenTheGameFirstOpensAndNotAgain()
+    {
+        using var f = Stage(out var game);
+        var intro = Assert.Single(f.SoundsFrom(0));
+        Assert.Equal(("count_the_objects", "CountingScreen", false), (intro.clip, intro.player, intro.oneShot));
+
+        Assert.True(f.host.Press("BackButton"));
+        f.Open<CountGameController>();
+        Assert.Single(f.SoundsFrom(0));
+    }
+
+    [Fact]
+    public void TheRightAnswersPraiseIsDrawnFromAllThreeClips()
+    {
+        using var f = Stage(out var game);
+        var praise = new HashSet<string>();
+        for (int task = 0; task < 25; task++)
+        {
+            Assert.True(f.host.Press(RightChoice(f, game)));
+            Assert.True(f.host.StepUntil(() => f.host.IsShown("CountNext"), 10));
+            praise.Add(f.host.Sounds.Last().clip);
+            Assert.True(f.host.Press("CountNext"));
+            f.host.Step();
+        }
+        Assert.Equal(game.correctGreetingClip.Take(3).Select(c => c.name).ToHashSet(), praise);
+    }
+
+    [Fact]
+    public void WhenTheNumberPicturesRunOutTheChoicesTakeTheNearestFreeNumbers()
+    {
+        using var f = Stage(out var game);
+        game.numberImages = game.numberImages.Take(21).ToList();
+        do game.StartGame(); while (game.answer != 20);
+
+        Assert.Equal(new[] { 18, 19, 20, 21 }, Choices(f, game).Select(ShownNumber).OrderBy(n => n));
         Assert.Empty(f.host.Warnings);
     }
 

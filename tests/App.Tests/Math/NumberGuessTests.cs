@@ -41,6 +41,7 @@ public class NumberGuessTests
             asked.Add(n);
             var choices = Choices();
             Assert.Equal(3, choices.Count);
+            Assert.Equal(3, choices.Select(PictureOf).Distinct().Count());
             Assert.Equal(MathContent.NumberPicture(n), PictureOf(CorrectChoice()));
             foreach (var wrong in choices.Where(c => !c.GetComponent<AnserButton>().isCorrect))
             {
@@ -212,6 +213,28 @@ public class NumberGuessTests
         m.Press(Choices2().First(c => c.GetComponent<AnserButton>().isCorrect).name);
         Assert.Equal("1", m.host.TextOf("QuizRightCount"));
         Assert.Equal("0", m.host.TextOf("GuessRightCount"));
+    }
+
+    [Theory]
+    [InlineData(0, "QuizRightCount")]
+    [InlineData(1, "DrillRightCount")]
+    public void After_the_second_grade_built_a_question_the_guess_quiz_takes_its_answers_back(int secondGradeStage, string otherCounter)
+    {
+        using var m = new MathSceneFixture();
+        m.Open(2, secondGradeStage);
+        m.host.Step();
+        Assert.Equal(1, MathGameController.CurrentGrade);
+        m.Press("BackButton");
+        m.Press("BackButton");
+
+        m.Open(1, 1);
+        m.host.Step();
+        Assert.Equal(0, MathGameController.CurrentGrade);
+        m.Press(CorrectChoice().name);
+
+        Assert.Equal("1", m.host.TextOf("GuessRightCount"));
+        Assert.Equal("Correct", m.host.TextOf("GuessDisplay"));
+        Assert.Equal("0", m.host.TextOf(otherCounter));
     }
 
     static List<GameObject> Choices2() =>

@@ -32,6 +32,8 @@ public class OperationDrillTests
         var drill = f.Open<OperationDrill>(stage);
         drill.shouldShowHand = false;
         var answers = new HashSet<int>();
+        var lefts = new HashSet<int>();
+        var rights = new HashSet<int>();
         var wrongOffsets = new HashSet<int>();
         for (int i = 0; i < 1500; i++)
         {
@@ -47,12 +49,18 @@ public class OperationDrillTests
             Assert.Equal(truth, drill.answer);
             Assert.InRange(drill.answer, answerMin, answerMax);
             answers.Add(drill.answer);
+            lefts.Add(l);
+            rights.Add(r);
 
             var choices = Choices(f, drill);
             Assert.Equal(3, choices.Count);
+            Assert.Equal(3, choices.Select(c => c.label).Distinct().Count());
             Assert.Equal(drill.answer, Assert.Single(choices, c => c.button.isCorrect).label);
             foreach (var c in choices.Where(c => !c.button.isCorrect)) wrongOffsets.Add(c.label - drill.answer);
         }
+        // every draw reaches both ends of its range
+        Assert.Equal((0, leftMax), (lefts.Min(), lefts.Max()));
+        Assert.Equal(Enumerable.Range(rightMin, rightMax - rightMin + 1), rights.OrderBy(r => r));
         Assert.Contains(answerMin, answers);
         Assert.Contains(answerMax, answers);
         Assert.Equal(new[] { -3, -2, -1, 1, 2, 3 }, wrongOffsets.OrderBy(o => o));

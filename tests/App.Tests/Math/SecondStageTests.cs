@@ -26,8 +26,9 @@ public class SecondStageTests
     {
         using var m = OpenQuiz();
         var seen = new HashSet<string>();
+        var operands = new Dictionary<string, (HashSet<int> left, HashSet<int> right)>();
         bool negative = false, zeroDividend = false;
-        for (int q = 0; q < 600; q++)
+        for (int q = 0; q < 2000; q++)
         {
             Quiz.PlayNumberVoice();
             var parts = Regex.Match(m.host.TextOf("QuizDisplay"), @"^(\d+) ([+\-×÷]) (\d+)$");
@@ -35,6 +36,9 @@ public class SecondStageTests
             int left = int.Parse(parts.Groups[1].Value), right = int.Parse(parts.Groups[3].Value);
             string sign = parts.Groups[2].Value;
             seen.Add(sign);
+            if (!operands.TryGetValue(sign, out var drawn)) operands[sign] = drawn = (new HashSet<int>(), new HashSet<int>());
+            drawn.left.Add(sign == "÷" ? left / right : left);
+            drawn.right.Add(right);
             switch (sign)
             {
                 case "+": Assert.InRange(left, 0, 10); Assert.InRange(right, 0, 10); Assert.Equal(left + right, Quiz.answer); break;
@@ -52,6 +56,7 @@ public class SecondStageTests
 
             var choices = Choices();
             Assert.Equal(3, choices.Count);
+            Assert.Equal(3, choices.Select(LabelOf).Distinct().Count());
             var correct = Assert.Single(choices, c => c.GetComponent<AnserButton>().isCorrect);
             Assert.Equal(Quiz.answer, LabelOf(correct));
             foreach (var wrong in choices.Where(c => c != correct))
@@ -59,6 +64,12 @@ public class SecondStageTests
             m.host.Step();
         }
         Assert.Equal(new[] { "+", "-", "×", "÷" }.ToHashSet(), seen);
+        // every operand reaches both ends of its range (division: the quotient 0 to 10 and the divisor 1 to 10)
+        foreach (var (sign, drawn) in operands)
+        {
+            Assert.Equal(Enumerable.Range(0, 11), drawn.left.OrderBy(n => n));
+            Assert.Equal(Enumerable.Range(sign == "÷" ? 1 : 0, sign == "÷" ? 10 : 11), drawn.right.OrderBy(n => n));
+        }
         Assert.True(negative, "a subtraction with a negative result was never asked");
         Assert.True(zeroDividend, "0 divided by a number was never asked");
     }

@@ -27,6 +27,8 @@ public class ThirdGradeQuizTests
         var quiz = f.Open<ThirdGradeQuiz>(stage);
         quiz.shouldShowHand = false;
         int trueCount = 0, negative = 0;
+        var lefts = new HashSet<int>();
+        var rights = new HashSet<int>();
         var offs = new HashSet<int>();
         for (int i = 0; i < 3000; i++)
         {
@@ -36,12 +38,17 @@ public class ThirdGradeQuizTests
             Assert.Equal(sign, m.Groups[2].Value);
             Assert.InRange(l, leftMin, leftMax);
             Assert.InRange(r, rightMin, rightMax);
+            lefts.Add(l);
+            rights.Add(r);
             int truth = sign switch { "+" => l + r, "-" => l - r, "×" => l * r, _ => l / r };
             if (sign == "÷") { Assert.Equal(0, l % r); Assert.InRange(truth, 0, 10); }
             if (quiz.Answer) { trueCount++; Assert.Equal(truth, shown); }
             else { Assert.Contains(System.Math.Abs(shown - truth), new[] { 1, 2 }); offs.Add(shown - truth); }
             if (shown < 0) negative++;
         }
+        // every draw reaches both ends of its range
+        Assert.Equal((leftMin, leftMax), (lefts.Min(), lefts.Max()));
+        Assert.Equal(Enumerable.Range(rightMin, rightMax - rightMin + 1), rights.OrderBy(r => r));
         Assert.InRange(trueCount, 1300, 1700);
         Assert.Equal(new[] { -2, -1, 1, 2 }, offs.OrderBy(o => o));
         Assert.True(negative > 0, "a shown result below zero occurs (a false 0 + 0 = -1, or 3 - 7 = -4)");
@@ -78,7 +85,7 @@ public class ThirdGradeQuizTests
         Assert.True(f.host.Press("QuizNext"));
         Assert.True(f.host.IsShown("TrueButton") && f.host.IsShown("FalseButton"));
         Assert.False(f.host.IsShown("QuizNext"));
-        Assert.Equal("4", quiz.TimerText.text);
+        Assert.Equal("10", quiz.TimerText.text);
     }
 
     [Fact]
@@ -100,26 +107,36 @@ public class ThirdGradeQuizTests
         Assert.False(f.host.IsShown("HintHand"));
     }
 
-    [Fact]
-    public void WhenTheTimeRunsOutNothingIsJudgedAndTheTrueEquationIsShown()
+    [Theory]
+    [InlineData(0, 10f)]
+    [InlineData(1, 10f)]
+    [InlineData(2, 15f)]
+    [InlineData(3, 15f)]
+    public void EachQuizGivesItsOwnTimeAndWhenItRunsOutNothingIsJudgedAndTheTrueEquationIsShown(int stage, float seconds)
     {
         using var f = Stage();
-        var quiz = f.Open<ThirdGradeQuiz>(2);
+        var quiz = f.Open<ThirdGradeQuiz>(stage);
+        Assert.Equal(seconds, quiz.PUZZLE_TIME);
+        Assert.Equal(MathLook.Number((int)seconds), quiz.TimerText.text);
         // the clock waits while the quiz is still saying its intro
         Assert.True(quiz.audioSource.isPlaying);
         Assert.Equal(quiz.PUZZLE_TIME, quiz.timer);
         Assert.True(f.host.StepUntil(() => !quiz.audioSource.isPlaying, 5));
-        f.host.StepSeconds(2f);
-        Assert.Equal("2", quiz.TimerText.text);
-        Assert.InRange(quiz.ProgressBar.value, 0.45f, 0.55f);
+        f.host.StepSeconds(seconds - 3f);
+        Assert.Equal("3", quiz.TimerText.text);
+        Assert.Equal(3f / seconds, quiz.ProgressBar.value, 0.01f);
+        f.host.StepSeconds(2.9f);
         Assert.False(f.host.IsShown("TimeUpCard"));
+        Assert.True(f.host.IsShown("TrueButton"));
 
         var m = Shape.Match(quiz.questionText.text);
         int l = int.Parse(m.Groups[1].Value), r = int.Parse(m.Groups[3].Value);
+        string sign = m.Groups[2].Value;
+        int truth = sign switch { "+" => l + r, "-" => l - r, "×" => l * r, _ => l / r };
         int before = f.host.Sounds.Count;
-        f.host.StepSeconds(2.1f);
+        f.host.StepSeconds(0.2f);
         Assert.True(f.host.IsShown("TimeUpCard"));
-        Assert.Equal($"{l} × {r} = {l * r}", quiz.solutionText.text);
+        Assert.Equal($"{l} {sign} {r} = {truth}", quiz.solutionText.text);
         Assert.Equal((0, 0), (quiz.rightAnswerCount, quiz.wrongAnswerCount));
         Assert.Equal("0", quiz.TimerText.text);
         Assert.Contains(f.SoundsFrom(before), s => s.clip == "time_is_up");
@@ -130,7 +147,24 @@ public class ThirdGradeQuizTests
         Assert.True(f.host.Press("QuizNext"));
         Assert.False(f.host.IsShown("TimeUpCard"));
         Assert.True(f.host.IsShown("TrueButton"));
-        Assert.Equal("4", quiz.TimerText.text);
+        Assert.Equal(MathLook.Number((int)seconds), quiz.TimerText.text);
+    }
+
+    [Fact]
+    public void ARightAnswerRefillsTheClockAndItsBar()
+    {
+        using var f = Stage();
+        var quiz = f.Open<ThirdGradeQuiz>(0);
+        Assert.True(f.host.StepUntil(() => !quiz.audioSource.isPlaying, 5));
+        f.host.StepSeconds(quiz.PUZZLE_TIME / 2);
+        Assert.InRange(quiz.ProgressBar.value, 0.45f, 0.55f);
+
+        Assert.True(f.host.Press(quiz.Answer ? "TrueButton" : "FalseButton"));
+        f.host.StepSeconds(1f);
+
+        Assert.Equal(quiz.PUZZLE_TIME, quiz.timer);
+        Assert.Equal(1f, quiz.ProgressBar.value);
+        Assert.Equal("10", quiz.TimerText.text);
     }
 
     [Theory]

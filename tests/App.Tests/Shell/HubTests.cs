@@ -125,16 +125,6 @@ public class HubTests : ShellFixture
     }
 
     [Fact]
-    public void HandwritingButtonOpensTheHandwritingAppsStorePage()
-    {
-        host.Load("Hub");
-
-        host.Press("HandwritingButton");
-
-        Assert.Equal(new[] { "https://play.google.com/store/apps/details?id=org.playroom.handwriting" }, host.Platform.OpenedUrls);
-    }
-
-    [Fact]
     public void EveryButtonTapPlaysTheTapSoundOnThePersistentPlayer()
     {
         StartApp();

@@ -30,6 +30,18 @@ public class MusicAndVolumeTests : ShellFixture
     }
 
     [Fact]
+    public void TheConfiguredVolumeReplacesAVolumeStoredInAnEarlierRun()
+    {
+        SettingsStore.WriteFloat(SettingsKeys.VolumeKids, 0.95f);
+
+        host.Load("Logo");
+
+        var music = MusicController.instance;
+        Assert.NotEqual(0.95f, music.audioSource.volume);
+        Assert.Equal(music.audioSource.volume, SettingsStore.ReadFloat(SettingsKeys.VolumeKids));
+    }
+
+    [Fact]
     public void SecondMusicPlayerInALaterSceneRemovesItselfAndTheFirstPlaysOn()
     {
         StartApp();
@@ -66,6 +78,20 @@ public class MusicAndVolumeTests : ShellFixture
 
         Assert.False(host.IsShown("SettingsPanel"));
         Assert.True(host.IsShown("Hand"));
+    }
+
+    [Fact]
+    public void AfterTheMusicWasTurnedOffThePanelShowsTheStoredVolume()
+    {
+        StartApp();
+        MusicController.instance.changeVolume(0.7f);
+        MusicController.instance.turnOffVolume();
+
+        host.Press("SettingsButton");
+        host.StepSeconds(0.4f);
+
+        Assert.Equal(0.7f, MusicSlider.value, 3);
+        Assert.Equal(0.7f, SettingsStore.ReadFloat(SettingsKeys.VolumeKids), 3);
     }
 
     [Fact]
@@ -149,22 +175,5 @@ public class MusicAndVolumeTests : ShellFixture
         new GameObject("Panel").AddComponent<VolumeControl>();
 
         Assert.Equal(0.2f, SettingsStore.ReadFloat(SettingsKeys.Volume));
-    }
-
-    [Fact]
-    public void RateAndSocialButtonsOpenTheirPages()
-    {
-        StartApp();
-        host.Press("SettingsButton");
-        host.StepSeconds(0.4f);
-
-        host.Press("RateButton");
-        host.Press("SocialButton");
-
-        Assert.Equal(new[]
-        {
-            "https://play.google.com/store/apps/details?id=org.playroom.kids",
-            "https://www.facebook.com/playroom.kids.learning",
-        }, host.Platform.OpenedUrls);
     }
 }

@@ -22,7 +22,7 @@ public class SafeAreaTests : ShellFixture
         host.Platform.Safe = safe;
     }
 
-    static SafeAreaDraw Panel(bool conformY = true)
+    static SafeAreaDraw Panel(bool conformY = true, bool conformX = true)
     {
         var canvas = Ui.Canvas("Canvas");
         var panel = new GameObject("Panel", canvas.transform, rect: true);
@@ -32,29 +32,32 @@ public class SafeAreaTests : ShellFixture
         {
             draw = panel.AddComponent<SafeAreaDraw>();
             draw.ConformY = conformY;
+            draw.ConformX = conformX;
         }
         return draw;
     }
 
-    public static TheoryData<int, int, RectF?, bool, bool, float, float> Cases => new()
+    public static TheoryData<int, int, RectF?, bool, bool, bool, float, float> Cases => new()
     {
-        // width, height, platform safe area, iPhoneX simulated in preview, ConformY, anchor x, anchor y
-        { 1080, 2160, null, false, true, 1f, 1f },
-        { 1125, 2436, null, true, true, 1f, 2304f / 2436f },
-        { 1080, 2160, new RectF(0, 80, 1080, 1960), false, false, 1f, 1f },
-        { 1080, 2160, new RectF(0, 80, 1080, 1960), false, true, 1f, 2040f / 2160f },
-        { 2436, 1125, new RectF(132, 63, 2172, 1062), false, true, 2304f / 2436f, 1125f / 1125f },
+        // width, height, platform safe area, iPhoneX simulated in preview, ConformX, ConformY, anchor x, anchor y
+        { 1080, 2160, null, false, true, true, 1f, 1f },
+        { 1125, 2436, null, true, true, true, 1f, 2304f / 2436f },
+        { 1080, 2160, new RectF(0, 80, 1080, 1960), false, true, false, 1f, 1f },
+        { 1080, 2160, new RectF(0, 80, 1080, 1960), false, true, true, 1f, 2040f / 2160f },
+        { 2436, 1125, new RectF(132, 63, 2172, 1062), false, true, true, 2304f / 2436f, 1125f / 1125f },
+        { 2436, 1125, new RectF(132, 63, 2172, 1000), false, false, true, 1f, 1063f / 1125f },
+        { 2436, 1125, new RectF(132, 63, 2172, 1000), false, false, false, 1f, 1f },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void UpperRightAnchorFollowsTheSafeArea(int width, int height, RectF? safe, bool simulate, bool conformY, float x, float y)
+    public void UpperRightAnchorFollowsTheSafeArea(int width, int height, RectF? safe, bool simulate, bool conformX, bool conformY, float x, float y)
     {
         Screen(width, height, safe);
         Application.isEditor = simulate;
         SafeAreaDraw.Sim = simulate ? SafeAreaDraw.SimDevice.iPhoneX : SafeAreaDraw.SimDevice.None;
 
-        var draw = Panel(conformY);
+        var draw = Panel(conformY, conformX);
 
         Assert.Equal(x, draw.Panel.anchorMax.X, 4);
         Assert.Equal(y, draw.Panel.anchorMax.Y, 4);

@@ -203,6 +203,7 @@ public class PreferencesTests
         Assert.False(File.Exists(dir.File));
         Assert.True(p.HasUnsavedChanges);
         p.Update(101.0);
+        p.WaitForSaves();
         Assert.True(File.Exists(dir.File));
         Assert.False(p.HasUnsavedChanges);
         Assert.Equal(2, ReadBack(dir.Path).GetInt("a"));
@@ -212,6 +213,7 @@ public class PreferencesTests
         p.Update(105.9);
         Assert.Equal(2, ReadBack(dir.Path).GetInt("a"));
         p.Update(106.05);
+        p.WaitForSaves();
         Assert.Equal(3, ReadBack(dir.Path).GetInt("a"));
 
         // Writing the value already stored is not a change.
@@ -224,13 +226,16 @@ public class PreferencesTests
 
     /// <summary>Reads a copy of the saved file in a folder of its own, so the reader
     /// neither competes for the lock nor touches the original.</summary>
-    static Preferences ReadBack(string folder)
+    static Preferences ReadBack(string folder) => ReadBackFile(Path.Combine(folder, Preferences.FileName));
+
+    /// <summary>Reads one file as a settings file, in a folder of its own.</summary>
+    static Preferences ReadBackFile(string file)
     {
         string copy = Path.Combine(Path.GetTempPath(), "playroom-readback-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(copy);
         try
         {
-            File.Copy(Path.Combine(folder, Preferences.FileName), Path.Combine(copy, Preferences.FileName));
+            File.Copy(file, Path.Combine(copy, Preferences.FileName));
             var p = Preferences.Open(copy);
             p.Dispose(); // values stay readable
             return p;
@@ -254,23 +259,34 @@ public class PreferencesTests
         Assert.Equal(6, ReadBack(dir.Path).GetInt("level"));
     }
 
+    static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    /// <summary>Replaces the marker byte '#' of the text with <paramref name="b"/>.</summary>
+    static byte[] WithByte(string text, byte b) => Utf8(text).Select(x => x == (byte)'#' ? b : x).ToArray();
+
     static readonly Dictionary<string, byte[]> Broken = new()
     {
         ["empty"] = Array.Empty<byte>(),
-        ["truncated"] = Encoding.UTF8.GetBytes("{\n  \"ints\": {\n    \"level\": 9,\n    \"sti"),
+        ["truncated"] = Utf8("{\n  \"ints\": {\n    \"level\": 9,\n    \"sti"),
         ["garbage"] = new byte[] { 0x00, 0xFF, 0xFE, 0x13, 0x37, 0x80, 0x81 },
-        ["array"] = Encoding.UTF8.GetBytes("[1, 2, 3]"),
-        ["null"] = Encoding.UTF8.GetBytes("null"),
-        ["plain text"] = Encoding.UTF8.GetBytes("level=9"),
+        ["array"] = Utf8("[1, 2, 3]"),
+        ["null"] = Utf8("null"),
+        ["plain text"] = Utf8("level=9"),
+        ["invalid UTF-8 in a value"] = WithByte("""{"ints":{},"floats":{},"strings":{"name":"Mi#a"}}""", 0xFF),
+        ["invalid UTF-8 in a key"] = WithByte("""{"ints":{"lev#el":9},"floats":{},"strings":{}}""", 0xC3),
+        ["lone surrogate in a value"] = Utf8("""{"ints":{},"floats":{},"strings":{"name":"\ud800"}}"""),
+        ["lone surrogate in a key"] = Utf8("""{"ints":{"\udc00":9},"floats":{},"strings":{}}"""),
+        ["empty object"] = Utf8("{}"),
+        ["flat keys"] = Utf8("""{"OpenTime":1}"""),
+        ["section of text"] = Utf8("""{"ints":"x","floats":{},"strings":{}}"""),
+        ["section missing"] = Utf8("""{"ints":{"level":9},"floats":{}}"""),
+        ["too large"] = Utf8("""{"ints":{},"floats":{},"strings":{"big":" """ + new string('x', Preferences.MaxFileBytes) + "\"}}"),
     };
 
+    public static TheoryData<string> BrokenKinds => new(Broken.Keys);
+
     [Theory]
-    [InlineData("empty")]
-    [InlineData("truncated")]
-    [InlineData("garbage")]
-    [InlineData("array")]
-    [InlineData("null")]
-    [InlineData("plain text")]
+    [MemberData(nameof(BrokenKinds))]
     public void BrokenFileIsKeptAsideAndTheBackupRestored(string kind)
     {
         byte[] broken = Broken[kind];
@@ -284,18 +300,63 @@ public class PreferencesTests
             // Only the last save is lost.
             Assert.Equal(1, q.GetInt("level"));
             Assert.Equal("first", q.GetString("who"));
+            q.SetInt("stars", 3);
         }
 
-        var errors = dir.Lines(LogLevel.Error);
-        Assert.Contains(errors, l => l.Contains(dir.File, StringComparison.Ordinal));
+        // One line says what happened: the file, that it was kept aside and the backup used.
+        Assert.Empty(dir.Lines(LogLevel.Error));
+        string line = Assert.Single(dir.Lines(LogLevel.Warning));
         string aside = Assert.Single(dir.BrokenFiles(dir.File));
+        Assert.Contains(dir.File + " is damaged", line);
+        Assert.Contains("kept it as " + aside, line);
+        Assert.Contains("restored 2 entries from the backup " + dir.Backup, line);
         Assert.Equal(broken, File.ReadAllBytes(aside));
 
-        // The settings file itself is whole again: the next open reads it without errors.
-        int errorCount = errors.Count;
+        // The next save put the restored file, not the damaged one, into the backup.
         using var again = Preferences.Open(dir.Path);
-        Assert.Equal(1, again.GetInt("level"));
-        Assert.Equal(errorCount, dir.Lines(LogLevel.Error).Count);
+        Assert.Equal((1, 3), (again.GetInt("level"), again.GetInt("stars")));
+        Assert.Single(dir.Lines(LogLevel.Warning));
+        Assert.Equal(1, ReadBackFile(dir.Backup).GetInt("level"));
+    }
+
+    [Fact]
+    public void ByteOrderMarkAndAnEmptyStoreInTheFormatAreGoodFiles()
+    {
+        using var dir = new StoreFolder();
+        byte[] bom = { 0xEF, 0xBB, 0xBF };
+        File.WriteAllBytes(dir.File, bom.Concat(Utf8("""{"ints":{"level":7},"floats":{},"strings":{}}""")).ToArray());
+        using (var p = Preferences.Open(dir.Path)) Assert.Equal(7, p.GetInt("level"));
+
+        File.WriteAllText(dir.File, """{"ints":{},"floats":{},"strings":{}}""");
+        File.WriteAllText(dir.Backup, """{"ints":{"level":7},"floats":{},"strings":{}}""");
+        using (var p = Preferences.Open(dir.Path))
+        {
+            Assert.False(p.HasKey("level")); // zero entries, and the file says so
+            p.SetInt("fresh", 1);
+        }
+        Assert.Empty(dir.Lines(LogLevel.Warning));
+        Assert.Empty(dir.BrokenFiles(dir.File));
+    }
+
+    [Fact]
+    public void SettingsPathThatIsAFolderIsKeptAsideAndTheBackupRestored()
+    {
+        using var dir = new StoreFolder();
+        SaveValues(dir.Path, p => p.SetInt("level", 1));
+        SaveValues(dir.Path, p => p.SetInt("level", 2));
+        File.Delete(dir.File);
+        Directory.CreateDirectory(Path.Combine(dir.File, "inside"));
+
+        using (var p = Preferences.Open(dir.Path))
+        {
+            Assert.Equal(1, p.GetInt("level"));
+            p.SetInt("level", 3);
+        }
+        string line = Assert.Single(dir.Lines(LogLevel.Warning));
+        Assert.Contains("it is a folder, not a file", line);
+        Assert.Single(Directory.GetDirectories(dir.Path, Preferences.FileName + Preferences.BrokenSuffix + "*"));
+        Assert.Equal(3, ReadBack(dir.Path).GetInt("level"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*" + Preferences.TempSuffix));
     }
 
     [Fact]
@@ -371,37 +432,114 @@ public class PreferencesTests
     }
 
     [Fact]
-    public void SecondCopyOnTheSameFolderKeepsItsChangesInMemory()
+    public void SecondCopyKeepsItsChangesUntilItHoldsTheLockThenSavesThemOnTopOfTheFile()
     {
         using var dir = new StoreFolder();
-        using var first = Preferences.Open(dir.Path);
+        var first = Preferences.Open(dir.Path);
         first.SetInt("stars", 3);
+        first.SetInt("level", 1);
         first.Flush();
         byte[] saved = File.ReadAllBytes(dir.File);
 
-        using (var second = Preferences.Open(dir.Path))
-        {
-            Assert.False(second.IsPersistent);
-            Assert.Equal(3, second.GetInt("stars"));  // reads the current file
-            second.SetInt("stars", 99);
-            second.SetString("intruder", "yes");
-            Assert.Equal(99, second.GetInt("stars"));
-            second.Flush();
-            second.Update(0);
-            second.Update(50);
-        }
-        Assert.Contains(dir.Lines(LogLevel.Warning), l => l.Contains(Preferences.LockFileName, StringComparison.Ordinal));
-        Assert.Equal(saved, File.ReadAllBytes(dir.File));
+        using var second = Preferences.Open(dir.Path);
+        Assert.False(second.IsPersistent);
+        Assert.Equal(3, second.GetInt("stars"));  // reads the current file
+        second.SetInt("stars", 99);
+        second.SetString("intruder", "yes");
+        second.DeleteKey("level");
+        second.Flush();
+        second.Update(0);
+        second.Update(50);
+        Assert.Equal(saved, File.ReadAllBytes(dir.File)); // the first copy's file is left alone
+        string warning = Assert.Single(dir.Lines(LogLevel.Warning));
+        Assert.Contains("another copy of the app holds " + Path.Combine(dir.Path, Preferences.LockFileName), warning);
+
+        first.SetInt("coins", 5);
+        first.Dispose(); // the first copy quits
+
+        second.Update(50 + Preferences.LockRetrySeconds - 0.1); // tries only every few seconds
+        Assert.False(second.IsPersistent);
+        second.Update(50 + Preferences.LockRetrySeconds + 0.1);
+        Assert.True(second.IsPersistent);
+        second.WaitForSaves();
+
+        var after = ReadBack(dir.Path);
+        Assert.Equal(99, after.GetInt("stars"));
+        Assert.Equal("yes", after.GetString("intruder"));
+        Assert.Equal(5, after.GetInt("coins"));    // the first copy's last change survives
+        Assert.False(after.HasKey("level"));        // and so does the second copy's removal
+        Assert.Equal(5, second.GetInt("coins"));
+        Assert.Contains(dir.Lines(LogLevel.Info), l => l.Contains("afresh", StringComparison.Ordinal));
+        Assert.Empty(dir.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void SecondCopyThatQuitsAfterTheFirstSavesItsChangesAtQuit()
+    {
+        using var dir = new StoreFolder();
+        var first = Preferences.Open(dir.Path);
+        first.SetInt("level", 4);
+        first.Flush();
+        var second = Preferences.Open(dir.Path);
+        second.DeleteAll();
+        second.SetInt("stars", 2);
+        first.Dispose();
+        second.Dispose();
+
+        var after = ReadBack(dir.Path);
+        Assert.Equal(2, after.GetInt("stars"));
+        Assert.False(after.HasKey("level"));
+    }
+
+    [Theory]
+    [InlineData(11, false, "another copy of the app holds")]
+    [InlineData(30, false, "is read-only")]
+    [InlineData(13, false, "is read-only")]
+    [InlineData(0, true, "is read-only")]
+    [InlineData(5, false, "cannot lock")]
+    public void LockFailureSaysWhatIsWrong(int errorNumber, bool accessDenied, string expected)
+    {
+        Exception e = accessDenied ? new UnauthorizedAccessException("Access denied") : new IOException("failed", errorNumber);
+        string line = Preferences.DescribeLockFailure(e, "/data", "/data/settings.lock");
+        Assert.Contains(expected, line);
+        Assert.Contains("/data", line);
+    }
+
+    [Fact]
+    public void SaveOnAFullDiskIsSaidOnceRetriedLaterAndLeavesNoTemporaryFile()
+    {
+        Assert.True(File.Exists("/dev/full"), "the test needs /dev/full, a device that is always out of space");
+        using var dir = new StoreFolder();
+        using var p = Preferences.Open(dir.Path);
+        p.SetInt("a", 1);
+        p.Flush();
+        void DiskFull() => File.CreateSymbolicLink(dir.Temp, "/dev/full");
+
+        DiskFull();
+        p.SetInt("a", 2);
+        p.Flush();
+        Assert.True(p.HasUnsavedChanges);
+        Assert.Equal(2, p.GetInt("a"));
         Assert.False(File.Exists(dir.Temp));
 
-        Assert.True(first.IsPersistent);
-        first.SetInt("level", 2);
-        first.Dispose();
-        using var third = Preferences.Open(dir.Path); // the lock is free again
-        Assert.True(third.IsPersistent);
-        Assert.Equal(3, third.GetInt("stars"));
-        Assert.Equal(2, third.GetInt("level"));
-        Assert.False(third.HasKey("intruder"));
+        DiskFull();
+        p.Update(100);
+        p.Update(100 + Preferences.RetryDelaySeconds);
+        p.WaitForSaves();
+        Assert.False(File.Exists(dir.Temp));
+        string error = Assert.Single(dir.Lines(LogLevel.Error)); // two failures, said once
+        Assert.Contains("No space left", error);
+        Assert.Equal(1, ReadBack(dir.Path).GetInt("a"));
+
+        p.Update(200);
+        p.Update(200 + Preferences.RetryDelaySeconds - 0.5); // waits the retry delay, not the usual second
+        p.WaitForSaves();
+        Assert.Equal(1, ReadBack(dir.Path).GetInt("a"));
+        p.Update(200 + Preferences.RetryDelaySeconds);
+        p.WaitForSaves();
+        Assert.Equal(2, ReadBack(dir.Path).GetInt("a"));
+        Assert.False(p.HasUnsavedChanges);
+        Assert.Contains(dir.Lines(LogLevel.Info), l => l.Contains("again", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -491,5 +629,37 @@ public class DataFolderTests
             Assert.True(Directory.Exists(fallback));
         }
         finally { Directory.Delete(root, recursive: true); }
+    }
+
+    [Fact]
+    public void FallingBackToTheTempFolderSaysOnceThatProgressWillNotBeKept()
+    {
+        string root = Path.Combine(Path.GetTempPath(), "playroom-datafolder-" + Guid.NewGuid().ToString("N"));
+        var warnings = new List<string>();
+        void Listen(LogLevel level, string line) { if (level == LogLevel.Warning && line.Contains(root, StringComparison.Ordinal)) warnings.Add(line); }
+        Log.Written += Listen;
+        try
+        {
+            Directory.CreateDirectory(root);
+            DataFolder.Resolve(null, _ => null, Path.Combine(root, "home"), root);
+            Assert.Empty(warnings); // a home folder: nothing to say
+
+            Assert.Equal(Path.Combine(root, "playroom"), DataFolder.Resolve(null, _ => null, null, root));
+            string noHome = Assert.Single(warnings);
+            Assert.Contains("no home folder", noHome);
+            Assert.Contains("progress will not be kept", noHome);
+
+            string blocker = Path.Combine(root, "blocker");
+            File.WriteAllText(blocker, "");
+            DataFolder.Resolve(Path.Combine(blocker, "sub"), _ => null, null, root);
+            Assert.Equal(2, warnings.Count);
+            Assert.Contains(Path.Combine(blocker, "sub") + " cannot be created", warnings[1]);
+            Assert.Contains("progress will not be kept", warnings[1]);
+        }
+        finally
+        {
+            Log.Written -= Listen;
+            Directory.Delete(root, recursive: true);
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Playroom.Engine;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Math;
 
@@ -9,6 +10,7 @@ public sealed class AnswerButtonController : MonoBehaviour
 
     public void OnAnswerButtonClick()
     {
+        if (!isCorrect) WrongShake.Play(gameObject);
         if (CountGameController.instance == null) Log.Warning("AnswerButtonController: the counting game is not open");
         else CountGameController.instance.OnAnswerButtonClick(isCorrect);
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Math;
 
@@ -34,6 +35,8 @@ public sealed class ArrangementController : MonoBehaviour
     public int countNumber;
     public bool startGame = true;
     public AudioSource audioSource;
+    /// <summary>The reward with the finished row ("9 > 6 > 3 > 1"), shown until the next puzzle.</summary>
+    public Celebration celebration;
 
     /// <summary>The tiles in their original child order (a grabbed tile moves to the top of the row).</summary>
     NumberTile[] tiles;
@@ -75,6 +78,7 @@ public sealed class ArrangementController : MonoBehaviour
         Decorate(bigToSmall ? AssendingPhotoBox : DessendingPhotoBox);
         Deal(bigToSmall);
         RestoreNumberPosition();
+        celebration?.Clear();
     }
 
     void Decorate(GameObject group)
@@ -137,12 +141,24 @@ public sealed class ArrangementController : MonoBehaviour
     /// <summary>A tile dropped on a slot that is not its own.</summary>
     public void OnWrongPlace() => audioSource.PlayOneShot(wrongClip[Rand.Range(0, 2)]);
 
+    /// <summary>A tile dropped on a slot that is not its own: it goes back and wobbles, with a gentle sound.</summary>
+    public void OnWrongPlace(NumberTile tile)
+    {
+        WrongShake.Play(tile.gameObject);
+        OnWrongPlace();
+    }
+
     /// <summary>Whether a point fits a slot other than <paramref name="own"/>.</summary>
     public bool IsOnOtherSlot(Vector2 point, Transform own) =>
         NumberBox.Children.Any(s => s != own && NumberTile.Fits(point, new Vector2(s.position.X, s.position.Y)));
 
+    /// <summary>The four numbers in slot order with the order's sign between them.</summary>
+    public string FinishedRow =>
+        string.Join(GameTitle.text == "Big to Small" ? " > " : " < ", tiles.OrderBy(t => t.numberPlace.GetSiblingIndex()).Select(t => MathLook.Number(t.number)));
+
     IEnumerator Success()
     {
+        celebration?.Celebrate(FinishedRow);
         MathContent.PlayRight(audioSource, successClip);
         yield return ShowNextWhenSilent();
     }

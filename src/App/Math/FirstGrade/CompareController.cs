@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Math;
 
@@ -33,11 +34,17 @@ public sealed class CompareController : MonoBehaviour
     public GameObject stageSelection;
     public Animator buttonAnimator;
     public AudioSource audioSource;
+    /// <summary>The reward with the solved comparison ("3 < 5"), shown from the right drop until Next.</summary>
+    public Celebration celebration;
+    /// <summary>The drop place's label: "?" while the task is open, the right sign once it is solved.</summary>
+    public Text placeSign;
 
     /// <summary>A right drop is being praised and spoken; the tiles wait until it ends.</summary>
     public bool IsAnswering { get; private set; }
 
     static readonly string[] RelationTriggers = { "Greater", "Less", "Equal" };
+    static readonly string[] RelationSigns = { ">", "<", "=" };
+    static readonly Color OpenSign = Theme.SoftInk.WithAlpha(0.35f);
 
     protected override void Awake() => instance = this;
 
@@ -53,6 +60,8 @@ public sealed class CompareController : MonoBehaviour
         foreach (var tile in buttonContainer.GetComponentsInChildren<SymbolTile>(true)) tile.ReturnHome();
         buttonContainer.SetActive(true);
         nextButton.gameObject.SetActive(false);
+        celebration?.Clear();
+        ShowPlace("?", OpenSign);
 
         leftNumber = Rand.Range(1, 11);
         rightNumber = Rand.Range(1, 11);
@@ -89,11 +98,13 @@ public sealed class CompareController : MonoBehaviour
         {
             buttonAnimator = tile.animator;
             IsAnswering = true;
+            celebration?.Celebrate(SolvedStatement, placeSign?.transform.parent);
             StartCoroutine(Sequence(tile, tile.initialPosition));
         }
         else
         {
             tile.ReturnHome();
+            WrongShake.Play(tile.gameObject);
             StartCoroutine(PlayWrongSound());
         }
     }
@@ -107,8 +118,19 @@ public sealed class CompareController : MonoBehaviour
         yield return PlayRightSound();
         tile.transform.position = new Vector3(initialPosition, 0);
         buttonContainer.SetActive(false);
+        ShowPlace(RelationSigns[answerType - 1], Theme.Ink);
         nextButton.gameObject.SetActive(true);
         IsAnswering = false;
+    }
+
+    /// <summary>"3 < 5": the two numbers with the sign that holds between them.</summary>
+    public string SolvedStatement => $"{leftNumber} {RelationSigns[answerType - 1]} {rightNumber}";
+
+    void ShowPlace(string sign, Color color)
+    {
+        if (placeSign == null) return;
+        placeSign.text = sign;
+        placeSign.color = color;
     }
 
     public IEnumerator PlaySuccessSound()

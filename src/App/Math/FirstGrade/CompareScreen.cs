@@ -36,7 +36,7 @@ public static class CompareScreen
         game.successClips = MathContent.PraiseClips.Select(Resources.LoadClip).ToList();
         game.worngClip = MathContent.SpokenWrongClips.Select(Resources.LoadClip).ToList();
 
-        MathLook.Title(screen.transform, "CompareTitle", "Which is bigger?");
+        MathLook.Title(screen.transform, "CompareTitle", "Which sign fits?");
         (game.rightAnswerText, game.wrongAnswerText) = MathLook.Counters(screen.transform, "Compare");
         game.leftNumberSprite = Side(screen.transform, "Left", -520, out game.leftPanel);
         game.rightNumberSprite = Side(screen.transform, "Right", 520, out game.rightPanel);
@@ -51,12 +51,13 @@ public static class CompareScreen
         place.outlineColor = Theme.SoftInk.WithAlpha(0.5f);
         place.outlineWidth = 8f;
         place.raycastTarget = false;
-        Ui.Label(place.transform, "Hint", "?", Ui.Center, Vector2.Zero, new Vector2(200, 200), 130, Theme.SoftInk.WithAlpha(0.35f));
+        game.placeSign = Ui.Label(place.transform, "Hint", "?", Ui.Center, new Vector2(0, 8), new Vector2(200, 270), 190, Theme.SoftInk.WithAlpha(0.35f));
 
         game.buttonContainer = Ui.Group(screen.transform, "SignTiles");
         for (int i = 0; i < Signs.Length; i++) Tile(game.buttonContainer.transform, Signs[i], new Vector2((i - 1) * 320, -385), place.transform);
         game.nextButton = MathLook.NextButton(screen.transform, "NextButton", Ui.Bottom, new Vector2(0, 150), game.OnNextButtonClick);
         MathLook.BackButton(screen.transform, game.OnBackButtonClick);
+        game.celebration = Celebration.Build(screen.transform, "CompareCelebration", Ui.Center, new Vector2(0, -60), new Vector2(380, 260), "Correct!", 100f);
 
         screen.SetActive(false);
         return screen;

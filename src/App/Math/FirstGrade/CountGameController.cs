@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Math;
 
@@ -37,6 +38,12 @@ public sealed class CountGameController : MonoBehaviour
     public bool shouldShowHand = true;
     public GameObject generatedHand;
     public AudioSource audioSource;
+    /// <summary>The reward shown with the right answer, until Next.</summary>
+    public Celebration celebration;
+    /// <summary>What each picture kind is called, one and many ("car", "cars"), for the reward's fact.</summary>
+    public List<(string one, string many)> countNames = new();
+
+    int kind;
 
     /// <summary>The task is answered and the praise has not reached Next yet.</summary>
     bool greetingPending;
@@ -58,16 +65,20 @@ public sealed class CountGameController : MonoBehaviour
     public void StartGame()
     {
         countingNumber = 0;
-        var kind = countPhotos[Rand.Range(0, 20)];
+        celebration?.Clear();
+        kind = Rand.Range(0, 20);
         answer = Rand.Range(1, 21);
         MathLook.Clear(countPhotoGrid);
-        for (int i = 0; i < answer; i++) AddPhoto(i, kind);
+        for (int i = 0; i < answer; i++) AddPhoto(i, countPhotos[kind]);
         MathLook.Clear(AnswerButtonContainer.transform);
         correctAnswerButtonIndex = Rand.Range(0, 4);
+        var choices = new DistinctChoices(1, numberImages.Count);
+        choices.Begin(answer);
+        var above = Enumerable.Range(answer + 1, 3);
         for (int position = 0; position < 4; position++)
         {
             bool right = position == correctAnswerButtonIndex;
-            AddChoice(position, right, right ? answer : answer + Rand.Range(1, 4));
+            AddChoice(position, right, right ? answer : choices.Draw(() => answer + Rand.Range(1, 4), above));
         }
     }
 
@@ -118,16 +129,38 @@ public sealed class CountGameController : MonoBehaviour
             MathLook.Show(wrongAnswerText, wrongAnswerCount);
             return;
         }
+        Transform right = null;
         foreach (var choice in AnswerButtonContainer.transform.Children.ToList())
         {
-            if (choice.gameObject.GetComponent<AnswerButtonController>().isCorrect) choice.gameObject.GetComponent<Button>().interactable = false;
+            if (choice.gameObject.GetComponent<AnswerButtonController>().isCorrect) right = KeepBright(choice);
             else EngineObject.Destroy(choice.gameObject);
         }
+        celebration?.Celebrate(CompletedFact, right);
         rightAnswerCount += 1;
         MathLook.Show(rightAnswerText, rightAnswerCount);
         shouldShowHand = false;
         if (EngineObject.Alive(generatedHand)) generatedHand.SetActive(false);
         StartCoroutine(PlayGreetingClip());
+    }
+
+    /// <summary>The right choice takes no more taps but keeps its colours (it is the answer, not a disabled button).</summary>
+    static Transform KeepBright(Transform choice)
+    {
+        var button = choice.gameObject.GetComponent<Button>();
+        button.disabledTint = Color.white;
+        button.interactable = false;
+        return choice;
+    }
+
+    /// <summary>"6 cars": the count with what was counted.</summary>
+    string CompletedFact
+    {
+        get
+        {
+            if (kind >= countNames.Count) return MathLook.Number(answer);
+            var (one, many) = countNames[kind];
+            return MathLook.Number(answer) + " " + (answer == 1 ? one : many);
+        }
     }
 
     /// <summary>Speaks the count, waits until the player is silent, then praises and offers Next.</summary>

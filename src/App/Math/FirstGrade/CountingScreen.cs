@@ -18,6 +18,15 @@ public static class CountingScreen
         "teddy_bear", "ball", "car", "rocket", "balloon",
     };
 
+    /// <summary>What the kinds are called, in the same order: one and many.</summary>
+    static readonly (string one, string many)[] Names =
+    {
+        ("apple", "apples"), ("banana", "bananas"), ("strawberry", "strawberries"), ("cherry", "cherries"), ("orange", "oranges"),
+        ("carrot", "carrots"), ("cupcake", "cupcakes"), ("duck", "ducks"), ("chick", "chicks"), ("turtle", "turtles"),
+        ("frog", "frogs"), ("ladybug", "ladybugs"), ("bee", "bees"), ("fish", "fish"), ("owl", "owls"),
+        ("teddy bear", "teddy bears"), ("ball", "balls"), ("car", "cars"), ("rocket", "rockets"), ("balloon", "balloons"),
+    };
+
     static readonly string[] GreetingClips = { "praise_great_job", "praise_well_done", "praise_excellent" };
 
     public static GameObject Build(Transform parent, GameObject stageSelection)
@@ -49,6 +58,8 @@ public static class CountingScreen
         game.answerButton = ChoiceTemplate();
         game.Hand = MathLook.PointingUpHand(new Vector2(80, -90));
         game.nextButton = MathLook.NextButton(t, "CountNext", Ui.Center, new Vector2(650, -80), game.OnNextButtonClick);
+        game.celebration = Celebration.Build(t, "CountCelebration", Ui.Center, new Vector2(650, 260), new Vector2(480, 160), factSize: 80f);
+        game.countNames = Names.ToList();
 
         game.countPhotos = Kinds.Select(k => Resources.LoadSprite(Art.Emoji(k))).ToList();
         game.numberImages = Enumerable.Range(1, MathContent.HighestPicture).Select(k => Resources.LoadSprite(MathContent.NumberPicture(k))).ToList();
@@ -85,7 +96,10 @@ public static class CountingScreen
     static Template ChoiceTemplate() => new("CountChoice", parent =>
     {
         var size = new Vector2(225, 225);
-        var b = Ui.Button(parent, "CountChoice", Ui.Center, Vector2.Zero, size, Theme.Sun);
+        // white like the guess quiz's choices: every numeral colour reads on it
+        var b = Ui.Button(parent, "CountChoice", Ui.Center, Vector2.Zero, size, Theme.White);
+        b.GetComponent<Image>().outlineColor = Theme.Sun;
+        b.GetComponent<Image>().outlineWidth = 8f;
         var picture = Ui.Picture(b.transform, "Number", null, Ui.Center, Vector2.Zero, size * 0.8f);
         picture.color = Color.white;
         var answer = b.gameObject.AddComponent<AnswerButtonController>();

@@ -28,6 +28,7 @@ public sealed class FirstStageController : MathQuestionScreen
     public override void PlayNumberVoice()
     {
         MathGameController.SetGrade(0);
+        BeginQuestion();
         display.text = "Guess The Number!";
         _randomNumber = Rand.Range(0, numberAudios.Count);
         PlaySoundAgain();
@@ -36,13 +37,19 @@ public sealed class FirstStageController : MathQuestionScreen
         playSoundAgain.gameObject.SetActive(true);
         MathLook.Clear(answerButtonContainer);
         int p = Rand.Range(0, 3);
+        int asked = _randomNumber, count = numberSprite.Count;
+        var choices = new DistinctChoices(0, count - 1);
+        choices.Begin(asked);
+        var near = Enumerable.Range(1, 3).SelectMany(c => new[] { WrongChoice(asked, c, 0, count), WrongChoice(asked, c, 1, count) });
+        int Near() => WrongChoice(asked, Rand.Range(1, 4), Rand.Range(0, 2), count);
         for (int i = 0; i < 3; i++)
         {
-            int c = Rand.Range(1, 4);
-            int s = Rand.Range(0, 2);
-            AddChoice(i, i == p, i == p ? _randomNumber : WrongChoice(_randomNumber, c, s, numberSprite.Count));
+            if (i == p) { Near(); AddChoice(i, true, asked); }
+            else AddChoice(i, false, choices.Draw(Near, near));
         }
     }
+
+    protected override string CompletedFact => MathLook.Number(_randomNumber);
 
     /// <summary>The asked number minus the offset (sign flag 1) or plus it (0); the other direction
     /// when that falls outside the picture list, so a choice near either end stays a real picture.</summary>

@@ -30,8 +30,10 @@ public static class NumberGuessScreen
         var bottom = new Vector2(0, 150);
         quiz.playSoundAgain = Ui.Button(screen.transform, "ReplayButton", Ui.Bottom, bottom, new Vector2(520, 170), Theme.Ocean,
             "Listen again", Art.SpeakerOn, quiz.PlaySoundAgain, fontSize: Theme.BodySize);
-        quiz.nextButton = MathLook.NextButton(screen.transform, "NextButton", Ui.Bottom, bottom, quiz.OnNextButtonClick, celebrate: true);
+        Ui.BadgeIcon(quiz.playSoundAgain);
+        quiz.nextButton = MathLook.NextButton(screen.transform, "NextButton", Ui.Bottom, bottom, quiz.OnNextButtonClick);
         MathLook.BackButton(screen.transform, quiz.OnBackButtonClick);
+        quiz.celebration = Celebration.Build(screen.transform, "GuessCelebration", Ui.Center, new Vector2(0, 30), new Vector2(460, 340), factSize: 240f);
 
         screen.SetActive(false);
         return screen;

@@ -86,7 +86,8 @@ public abstract class NumberTile : MonoBehaviour
             controller?.OnNumberCorrectlyPlaced(number);
             return;
         }
-        if (controller != null && controller.IsOnOtherSlot(Position, numberPlace)) controller.OnWrongPlace();
+        bool wrongSlot = controller != null && controller.IsOnOtherSlot(Position, numberPlace);
         Position = initialPosition;
+        if (wrongSlot) controller.OnWrongPlace(this);
     }
 }

@@ -44,9 +44,18 @@ public static class GradeMenuScreen
 
     static Button Face(Transform parent, string name, Vector2 position, Vector2 size, Color color, Stage stage)
     {
-        if (stage.symbol == null) return Ui.Button(parent, name, Ui.Center, position, size, color, stage.caption, stage.icon, fontSize: Theme.BodySize);
+        if (stage.symbol == null)
+        {
+            var card = Ui.Button(parent, name, Ui.Center, position, size, color, stage.caption, stage.icon, fontSize: Theme.BodySize);
+            Ui.BadgeIcon(card);
+            return card;
+        }
         var b = Ui.Button(parent, name, Ui.Center, position, size, color);
-        Ui.Label(b.transform, "Symbol", stage.symbol, Ui.Top, new Vector2(0, -size.Y * 0.36f), new Vector2(size.X * 0.9f, 290), 210, Theme.White);
+        // a dark sign on a white disc reads on every card colour, yellow included
+        float disc = MathF.Min(size.X * 0.8f, 250f);
+        var badge = Ui.Box(b.transform, "SymbolBadge", Ui.Top, new Vector2(0, -size.Y * 0.08f - disc / 2), new Vector2(disc, disc), Theme.White, disc / 2f, shadow: false);
+        badge.raycastTarget = false;
+        Ui.Label(badge.transform, "Symbol", stage.symbol, Ui.Center, new Vector2(0, 6), new Vector2(disc * 0.95f, disc * 1.1f), stage.symbol.Length > 1 ? 120f : 230f, Theme.Ink);
         Ui.Label(b.transform, "Label", stage.caption, Ui.Bottom, new Vector2(0, size.Y * 0.17f), new Vector2(size.X * 0.9f, size.Y * 0.26f), Theme.BodySize);
         if (stage.trueFalse)
         {

@@ -1,4 +1,5 @@
 using Playroom.Engine;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Math;
 
@@ -13,6 +14,7 @@ public abstract class DrillAnswerButton : MonoBehaviour
     public void ButtonClick()
     {
         var drill = Drill;
+        if (!isCorrect) WrongShake.Play(gameObject);
         if (drill == null) Log.Warning($"{GetType().Name}: its drill is not open");
         else drill.OnAnswerButtonClick(isCorrect);
     }

@@ -16,6 +16,10 @@ public abstract class OperationDrill : MathQuestionScreen
     /// <summary>Said when the drill opens ("Let's add!").</summary>
     public AudioClip introClip;
 
+    Equation exercise;
+
+    protected override string CompletedFact => exercise.Fact;
+
     /// <summary>Draws this drill's operands and result.</summary>
     protected abstract Equation MakeExercise();
 
@@ -25,7 +29,8 @@ public abstract class OperationDrill : MathQuestionScreen
     public override void PlayNumberVoice()
     {
         MathGameController.SetGrade(1);
-        var exercise = MakeExercise();
+        BeginQuestion();
+        exercise = MakeExercise();
         answer = exercise.result;
         display.text = exercise.Expression;
         MathLook.Clear(answerButtonContainer);

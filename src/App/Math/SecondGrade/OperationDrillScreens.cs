@@ -47,7 +47,8 @@ public static class OperationDrillScreens
         var row = Ui.Node(t, "DrillChoices", Ui.Center, new Vector2(0, -270), new Vector2(1300, 260));
         row.AddComponent<HorizontalLayoutGroup>().spacing = 80;
         drill.answerButtonContainer = row.transform;
-        drill.nextButton = MathLook.NextButton(t, "DrillNext", Ui.Center, new Vector2(0, -270), drill.OnNextButtonClick);
+        drill.nextButton = MathLook.NextButton(t, "DrillNext", Ui.Bottom, new Vector2(0, 150), drill.OnNextButtonClick);
+        drill.celebration = Celebration.Build(t, "DrillCelebration", Ui.Center, new Vector2(0, -190), new Vector2(900, 190), factSize: 120f);
         screen.SetActive(false);
         return screen;
     }

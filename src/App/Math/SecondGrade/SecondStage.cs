@@ -14,6 +14,11 @@ public sealed class SecondStage : MathQuestionScreen
     public int answer;
     public Template answerButton;
 
+    /// <summary>The open exercise as shown ("7 × 3").</summary>
+    string question;
+
+    protected override string CompletedFact => question + " = " + MathLook.Number(answer);
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy() { if (instance == this) instance = null; }
@@ -22,8 +27,9 @@ public sealed class SecondStage : MathQuestionScreen
     public override void PlayNumberVoice()
     {
         MathGameController.SetGrade(1);
+        BeginQuestion();
         var (left, sign, right) = Exercise();
-        display.text = MathLook.Number(left) + sign + MathLook.Number(right);
+        question = display.text = MathLook.Number(left) + sign + MathLook.Number(right);
         MathLook.Clear(answerButtonContainer);
         MathLook.DealChoices(answer, AddChoice);
     }

@@ -1,4 +1,5 @@
 using Playroom.Engine;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Math;
 
@@ -10,6 +11,7 @@ public sealed class AnserButton : MonoBehaviour
 
     public void ButtonClick()
     {
+        if (!isCorrect) WrongShake.Play(gameObject);
         if (MathGameController.CurrentGrade != 0)
         {
             if (SecondStage.instance != null) SecondStage.instance.OnAnswerButtonClick(isCorrect);

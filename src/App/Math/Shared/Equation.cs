@@ -10,6 +10,9 @@ public readonly record struct Equation(int left, string sign, int right, int res
     /// <summary>"6 + 3": the operands in decimal (a leading minus when negative) around the sign.</summary>
     public string Expression => FormattableString.Invariant($"{left}{sign}{right}");
 
+    /// <summary>"6 + 3 = 9": the expression with its true result.</summary>
+    public string Fact => FormattableString.Invariant($"{Expression} = {result}");
+
     public static Equation Addition(int leftEnd, int rightEnd) => Draw(leftEnd, rightEnd, " + ", (l, r) => l + r);
     public static Equation Subtraction(int leftEnd, int rightEnd) => Draw(leftEnd, rightEnd, " - ", (l, r) => l - r);
     public static Equation Multiplication(int leftEnd, int rightEnd) => Draw(leftEnd, rightEnd, " × ", (l, r) => l * r);

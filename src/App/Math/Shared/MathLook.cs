@@ -19,8 +19,8 @@ public static class MathLook
     /// <summary>The pictures the pieces below show.</summary>
     public static IEnumerable<string> Assets() => new[]
     {
-        Art.Back, Art.Next, Art.Check, Art.Cross, Art.Hand, Art.Emoji("hand_up"), Art.Emoji("trophy"),
-    };
+        Art.Back, Art.Next, Art.Check, Art.Cross, Art.Hand, Art.Emoji("hand_up"),
+    }.Concat(Celebration.Assets());
 
     /// <summary>The round Back button at the top left; named "BackButton", which the scene's back key presses.</summary>
     public static Button BackButton(Transform parent, Action onClick) =>
@@ -46,12 +46,10 @@ public static class MathLook
         return (right, wrong);
     }
 
-    /// <summary>The big green Next button, hidden until a task is done; with <paramref name="celebrate"/>
-    /// a big trophy shows above it while it is offered.</summary>
-    public static Button NextButton(Transform parent, string name, Vector2 anchor, Vector2 position, Action onClick, bool celebrate = false)
+    /// <summary>The big green Next button, hidden until a task is done.</summary>
+    public static Button NextButton(Transform parent, string name, Vector2 anchor, Vector2 position, Action onClick)
     {
         var b = Ui.Button(parent, name, anchor, position, new Vector2(380, 180), Theme.Mint, "Next", Art.Next, onClick, fontSize: Theme.HeadingSize);
-        if (celebrate) Ui.Picture(b.transform, "Trophy", Art.Emoji("trophy"), Ui.Center, new Vector2(0, 285), new Vector2(260, 260));
         b.gameObject.SetActive(false);
         return b;
     }
@@ -78,15 +76,24 @@ public static class MathLook
         Wire(Ui.Button(parent, "Choice", Ui.Center, Vector2.Zero, NumberChoiceSize, Theme.Sun, "0", fontSize: 130)));
 
     /// <summary>Deals three choices to <paramref name="addChoice"/> (position, whether right, number):
-    /// the answer at a random position, each other one 1 to 3 below or above it.</summary>
+    /// the answer at a random position, each other one 1 to 3 below or above it. Every pass draws
+    /// its offset and side; a wrong choice that repeats another is drawn again.</summary>
     public static void DealChoices(int answer, Action<int, bool, int> addChoice)
     {
+        var choices = new DistinctChoices();
+        choices.Begin(answer);
         int correct = Rand.Range(0, 3);
-        for (int i = 0; i < 3; i++)
+        var near = Enumerable.Range(1, 3).SelectMany(o => new[] { answer - o, answer + o });
+        int Near()
         {
             int offset = Rand.Range(1, 4);
             bool below = Rand.Range(0, 2) == 1;
-            addChoice(i, i == correct, i == correct ? answer : below ? answer - offset : answer + offset);
+            return below ? answer - offset : answer + offset;
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            if (i == correct) { Near(); addChoice(i, true, answer); }
+            else addChoice(i, false, choices.Draw(Near, near));
         }
     }
 

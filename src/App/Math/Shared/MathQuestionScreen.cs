@@ -1,11 +1,13 @@
 using Playroom.Engine;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Math;
 
 /// <summary>A math screen that asks one question at a time: the first frame it is shown it builds a
 /// question, Next builds the following one, Back returns to the stage list and arms the screen to
-/// start afresh when it opens again. A right answer clears the choices, shows "Correct" and offers
-/// Next; a wrong one leaves the question open. Both are counted for the screen's lifetime.</summary>
+/// start afresh when it opens again. A right answer clears the choices, shows "Correct" with the
+/// completed fact and a burst of stars, and offers Next; a wrong one leaves the question open and
+/// wobbles the tapped choice. Both are counted for the screen's lifetime.</summary>
 public abstract class MathQuestionScreen : MonoBehaviour
 {
     public Button nextButton;
@@ -19,6 +21,14 @@ public abstract class MathQuestionScreen : MonoBehaviour
     public int correctAnserCount, wrongAnswerCount;
     /// <summary>Set while the screen waits to build its first question.</summary>
     public bool shouldPlayGame = true;
+    /// <summary>The reward shown with a right answer, until the next question.</summary>
+    public Celebration celebration;
+
+    /// <summary>The open question with its answer, as the reward shows it ("9 + 5 = 14").</summary>
+    protected abstract string CompletedFact { get; }
+
+    /// <summary>Clears what the last question left on screen; every question build starts with it.</summary>
+    protected void BeginQuestion() => celebration?.Clear();
 
     /// <summary>Builds a new question (the number-guess quiz speaks it, hence the name).</summary>
     public abstract void PlayNumberVoice();
@@ -62,6 +72,7 @@ public abstract class MathQuestionScreen : MonoBehaviour
         MathContent.PlayRight(audioSource, resultClip);
         correctAnserCount++;
         MathLook.Show(correctAnswerText, correctAnserCount);
+        celebration?.Celebrate(CompletedFact);
     }
 
     protected virtual void Wrong()

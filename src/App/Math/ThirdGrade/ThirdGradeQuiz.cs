@@ -1,5 +1,6 @@
 using System.Collections;
 using Playroom.Engine;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Math;
 
@@ -11,7 +12,9 @@ namespace Playroom.App.Math;
 /// and <see cref="ProgressBar"/>. It runs only while the equation is open and the quiz is not
 /// talking (the intro, the wrong-answer sound), so spoken feedback never eats thinking time. When it
 /// runs out nothing is judged: neither counter changes, the game-over card gently shows the true
-/// equation with "Time is up!", the answer buttons make way for Next, and Next brings a new equation.</summary>
+/// equation with "Time is up!", the answer buttons make way for Next, and Next brings a new equation.
+/// A right answer shows the true equation too, with the praise, so after a right "false" the child
+/// sees what it should have said; a wrong one wobbles the pressed button.</summary>
 public abstract class ThirdGradeQuiz : MonoBehaviour
 {
     public Text questionText;
@@ -26,6 +29,8 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
     public List<AudioClip> successClips;
     public List<AudioClip> wrongClips;
     public AudioClip introClip, timeUpClip;
+    /// <summary>The reward with the true equation, shown after a right answer until Next.</summary>
+    public Celebration celebration;
     public Template Hand;
     public AudioSource audioSource;
 
@@ -76,6 +81,7 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
         timer = PUZZLE_TIME;
         ShowTime();
         if (GameOverScreen != null) GameOverScreen.SetActive(false);
+        celebration?.Clear();
     }
 
     /// <summary>Makes an equation, decides whether the shown result is true, places the hint hand
@@ -109,6 +115,7 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
         if (!isPlaying) return;
         if (answer != Answer)
         {
+            WrongShake.Play((answer ? rightButton : wrongButton).gameObject);
             StartCoroutine(PlayWrongSound());
             return;
         }
@@ -119,6 +126,7 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
         ProgressBar.value = 1f;
         shouldShowHand = false;
         if (EngineObject.Alive(generatedHand)) generatedHand.SetActive(false);
+        celebration?.Celebrate(current.Fact);
     }
 
     public IEnumerator PlayRightSound()
@@ -148,7 +156,7 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
     void TimeUp()
     {
         GameOver();
-        solutionText.text = FormattableString.Invariant($"{current.Expression} = {current.result}");
+        solutionText.text = current.Fact;
         MathLook.Play(audioSource, timeUpClip);
         ShowNext();
     }

@@ -12,11 +12,15 @@ public static class ThirdGradeScreens
 
     public static List<GameObject> Build(Transform parent, GameObject stageSelection) => new()
     {
-        Screen<AdditionThirdGrade>(parent, stageSelection, "AdditionQuizScreen", "Addition"),
-        Screen<SubstractionThirdGrade>(parent, stageSelection, "SubtractionQuizScreen", "Subtraction"),
-        Screen<MultiplicationThirdGrade>(parent, stageSelection, "MultiplicationQuizScreen", "Multiplication"),
-        Screen<DivisionThirdGrade>(parent, stageSelection, "DivisionQuizScreen", "Division"),
+        Screen<AdditionThirdGrade>(parent, stageSelection, "AdditionQuizScreen", "Addition", SumTime),
+        Screen<SubstractionThirdGrade>(parent, stageSelection, "SubtractionQuizScreen", "Subtraction", SumTime),
+        Screen<MultiplicationThirdGrade>(parent, stageSelection, "MultiplicationQuizScreen", "Multiplication", ProductTime),
+        Screen<DivisionThirdGrade>(parent, stageSelection, "DivisionQuizScreen", "Division", ProductTime),
     };
+
+    /// <summary>Seconds a child has for one equation: checking 45 + 7 = 52 by counting on takes
+    /// a third-grader a few seconds; 37 × 8 = 296 or 63 ÷ 9 = 7 takes longer.</summary>
+    public const float SumTime = 10f, ProductTime = 15f;
 
     /// <summary>The pictures and sounds the quizzes use besides the shared math ones.</summary>
     public static IEnumerable<string> Assets() => new[]
@@ -24,11 +28,12 @@ public static class ThirdGradeScreens
         Art.Emoji("timer"), MathContent.Clip("true_or_false"), MathContent.Clip("time_is_up"),
     };
 
-    static GameObject Screen<TQuiz>(Transform parent, GameObject stageSelection, string name, string title) where TQuiz : ThirdGradeQuiz, new()
+    static GameObject Screen<TQuiz>(Transform parent, GameObject stageSelection, string name, string title, float seconds) where TQuiz : ThirdGradeQuiz, new()
     {
         var screen = Ui.Panel(parent, name, Paper);
         var t = screen.transform;
         var quiz = screen.AddComponent<TQuiz>();
+        quiz.PUZZLE_TIME = quiz.timer = seconds;
         quiz.audioSource = screen.AddComponent<AudioSource>();
         quiz.gradeSelection = stageSelection;
         quiz.Hand = MathLook.PointingUpHand(new Vector2(40, -90));
@@ -47,6 +52,7 @@ public static class ThirdGradeScreens
         quiz.wrongButton = Ui.Button(t, "FalseButton", Ui.Bottom, new Vector2(230, 200), new Vector2(280, 220), Theme.Coral,
             icon: Art.Cross, onClick: () => quiz.AnswerButtonAction(false));
         quiz.nextButton = MathLook.NextButton(t, "QuizNext", Ui.Bottom, new Vector2(0, 200), quiz.OnNextButtonClick);
+        quiz.celebration = Celebration.Build(t, "RightCard", Ui.Center, Vector2.Zero, new Vector2(920, 400), "Correct!", 120f);
 
         quiz.successClips = MathContent.ResultClips().Take(4).ToList();
         quiz.wrongClips = new List<AudioClip> { Resources.LoadClip(MathContent.Clip("wrong_oops_try_again")) };
@@ -59,7 +65,7 @@ public static class ThirdGradeScreens
     static void BuildClock(Transform t, ThirdGradeQuiz quiz)
     {
         Ui.Picture(t, "TimerIcon", Art.Emoji("timer"), Ui.Top, new Vector2(-560, -280), new Vector2(90, 90));
-        quiz.TimerText = Ui.Label(t, "TimerText", "4", Ui.Top, new Vector2(-465, -280), new Vector2(110, 110), Theme.TitleSize);
+        quiz.TimerText = Ui.Label(t, "TimerText", MathLook.Number((int)quiz.PUZZLE_TIME), Ui.Top, new Vector2(-465, -280), new Vector2(110, 110), Theme.TitleSize);
         quiz.ProgressBar = Ui.Slider(t, "ProgressBar", Ui.Top, new Vector2(60, -280), new Vector2(880, 46), Theme.Sun, 1f);
         quiz.ProgressBar.interactable = false;
         quiz.ProgressBar.handleRect.gameObject.SetActive(false);

@@ -1,0 +1,162 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Playroom.EndToEnd.Tests;
+
+/// <summary>The real program, built beside these tests, run under Xvfb through xvfb-run: its
+/// standard error and output are collected as they come, and it can be sent a signal.</summary>
+sealed class RealProgram : IDisposable
+{
+    readonly Process process;
+    readonly StringBuilder output = new();
+
+    RealProgram(Process process)
+    {
+        this.process = process;
+        process.ErrorDataReceived += (_, e) => Append(e.Data);
+        process.OutputDataReceived += (_, e) => Append(e.Data);
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+    }
+
+    void Append(string line)
+    {
+        if (line == null) return;
+        lock (output) output.AppendLine(line);
+    }
+
+    /// <summary>The path of xvfb-run, or null (the test then fails on CI and is skipped elsewhere).</summary>
+    public static string XvfbRun() => FindOnPath("xvfb-run");
+
+    /// <summary>Says why the real program cannot run here, or null when it can.</summary>
+    public static string Unavailable()
+    {
+        if (XvfbRun() != null) return null;
+        if (Environment.GetEnvironmentVariable("CI") == "true")
+            Assert.Fail("xvfb-run is missing: install the xvfb and xauth packages");
+        return "xvfb-run is missing (install xvfb and xauth)";
+    }
+
+    /// <summary>Starts the program on a virtual screen of the given size. <paramref name="asUser"/>
+    /// runs it under that user id (through setpriv), <paramref name="environment"/> sets or (null) removes variables.</summary>
+    public static RealProgram Start(IEnumerable<string> args, string screen = "1920x1080x24",
+        IDictionary<string, string> environment = null, int? asUser = null)
+    {
+        var repo = RepositoryRoot();
+        var start = new ProcessStartInfo(asUser != null ? "setpriv" : XvfbRun())
+        {
+            WorkingDirectory = repo,
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        var list = new List<string>();
+        if (asUser is int user) list.AddRange(new[] { $"--reuid={user}", $"--regid={user}", "--clear-groups", XvfbRun() });
+        list.AddRange(new[] { "-a", "-s", $"-screen 0 {screen}", "dotnet", ProgramPath(repo) });
+        list.AddRange(args);
+        foreach (var a in list) start.ArgumentList.Add(a);
+        foreach (var (k, v) in environment ?? new Dictionary<string, string>())
+        {
+            if (v == null) start.Environment.Remove(k);
+            else start.Environment[k] = v;
+        }
+        return new RealProgram(Process.Start(start)!);
+    }
+
+    public string Output { get { lock (output) return output.ToString(); } }
+
+    /// <summary>Waits until the output holds <paramref name="text"/>; false on timeout or exit.</summary>
+    public bool WaitForOutput(string text, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            if (Output.Contains(text, StringComparison.Ordinal)) return true;
+            if (process.HasExited) return Output.Contains(text, StringComparison.Ordinal);
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    /// <summary>Waits for the end and gives the exit code; a run that does not end is killed (-1).</summary>
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return -1;
+        }
+        process.WaitForExit(); // the output is read to its end
+        return process.ExitCode;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int kill(int pid, int signal);
+
+    /// <summary>Sends a signal to the program itself (not to xvfb-run around it).</summary>
+    public void Signal(int signal)
+    {
+        int pid = FindProgram(process.Id) ?? throw new InvalidOperationException("the program's process was not found");
+        Assert.Equal(0, kill(pid, signal));
+    }
+
+    /// <summary>Ends the virtual display under the running program, as a closed X session does.</summary>
+    public void CloseDisplay()
+    {
+        int pid = Find(process.Id, cmd => cmd.StartsWith("Xvfb", StringComparison.Ordinal))
+            ?? throw new InvalidOperationException("the display server was not found");
+        Assert.Equal(0, kill(pid, 15));
+    }
+
+    static int? FindProgram(int parent) =>
+        Find(parent, cmd => cmd.StartsWith("dotnet", StringComparison.Ordinal) && cmd.Contains("playroom.dll", StringComparison.Ordinal));
+
+    /// <summary>The first process below <paramref name="parent"/> whose command line matches.</summary>
+    static int? Find(int parent, Func<string, bool> matches)
+    {
+        foreach (var task in Directory.GetDirectories($"/proc/{parent}/task"))
+        {
+            string children;
+            try { children = File.ReadAllText(Path.Combine(task, "children")); }
+            catch (IOException) { continue; }
+            foreach (var child in children.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse))
+            {
+                string cmd;
+                try { cmd = File.ReadAllText($"/proc/{child}/cmdline"); }
+                catch (IOException) { continue; }
+                if (matches(cmd)) return child;
+                if (Find(child, matches) is int below) return below;
+            }
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.Dispose();
+    }
+
+    /// <summary>The program built beside these tests, in the same configuration.</summary>
+    static string ProgramPath(string repo)
+    {
+        var config = typeof(RealProgram).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration ?? "Debug";
+        var dll = Path.Combine(repo, "src", "Desktop", "bin", config, "net10.0", "playroom.dll");
+        Assert.True(File.Exists(dll), $"the program is not built: {dll}");
+        return dll;
+    }
+
+    public static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Playroom.slnx"))) return d.FullName;
+        throw new InvalidOperationException("Playroom.slnx not found above " + AppContext.BaseDirectory);
+    }
+
+    static string FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
+}
