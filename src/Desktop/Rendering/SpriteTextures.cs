@@ -52,6 +52,15 @@ public sealed unsafe class SpriteTextures : IDisposable
         return (int)MathF.Ceiling(MathF.Log(pixels) / MathF.Log(Step) - 1e-4f);
     }
 
+    /// <summary>The pixel size a picture is rasterised at for a size bucket (its longer side is the bucket's).</summary>
+    public static (int width, int height) PixelSize(Sprite sprite, int bucket)
+    {
+        int longSide = BucketPixels(bucket);
+        float aspect = sprite.aspect;
+        return (Math.Max(1, (int)MathF.Round(aspect >= 1 ? longSide : longSide * aspect)),
+            Math.Max(1, (int)MathF.Round(aspect >= 1 ? longSide / aspect : longSide)));
+    }
+
     public static int BucketPixels(int bucket) => Math.Min(MaxPixels, (int)MathF.Ceiling(MathF.Pow(Step, bucket)));
 
     /// <summary>The texture for drawing the sprite <paramref name="pixels"/> across its longer side, or
@@ -92,10 +101,7 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     Texture2D? Create(Sprite sprite, int bucket, bool repeat)
     {
-        int longSide = BucketPixels(bucket);
-        float aspect = sprite.aspect;
-        int w = Math.Max(1, (int)MathF.Round(aspect >= 1 ? longSide : longSide * aspect));
-        int h = Math.Max(1, (int)MathF.Round(aspect >= 1 ? longSide / aspect : longSide));
+        var (w, h) = PixelSize(sprite, bucket);
         var pixels = cache?.Read(sprite.path, w, h);
         if (pixels == null)
         {
