@@ -137,6 +137,7 @@ public sealed class DesktopApp
             driver?.BeforeFrame();
             work.Restart();
             World.Frame(pacer.BeginFrame());
+            if (driver?.Busy == true) FrameSchedule.RequestFrame();
             audio?.Update();
             bool drawn = pacer.ShouldDraw(FrameSchedule.ScreenChanged() || everyFrame);
             if (drawn) Draw(window, renderer, driver);

@@ -23,6 +23,7 @@ public sealed class IdleBench : IFrameDriver
     public bool Done { get; private set; }
     public int ExitCode => 0;
     public bool EveryFrame => false;
+    public bool Busy => false;
 
     public void BeforeFrame()
     {
