@@ -24,6 +24,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     RenderTexture target;
     Color? backdrop, nextBackdrop;
     bool screenStarted;
+    // nothing has been drawn on the screen since it was cleared to this colour (null once something has)
+    Color? bareScreen;
     (int x, int y, int w, int h)? scissor;
 
     public RaylibRenderer(SpriteTextures sprites, FontCache fonts)
@@ -39,6 +41,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         screenStarted = false;
         if (sprites.BeginFrame() + fonts.BeginFrame() > 0) NativeMemory.ReturnFreed();
     }
+
+    /// <summary>Whether the last frame drew a picture from another size while its own waits to be rasterised
+    /// (the frame should be drawn again).</summary>
+    public bool DrewStandIns => sprites.StandIns > 0;
 
     /// <summary>The window's letterbox for this frame.</summary>
     public Letterbox Screen { get => screen; set => screen = value; }
@@ -60,7 +66,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 // the first camera on the screen starts the frame: the letterbox bars continue the
                 // screen's own background as it was last frame (see LayBackdrop), else they take the
                 // camera's background colour
-                Raylib.ClearBackground(ToRl(backdrop ?? clear ?? Color.black));
+                var first = backdrop ?? clear ?? Color.black;
+                Raylib.ClearBackground(ToRl(first));
+                bareScreen = first;
                 nextBackdrop = null;
                 screenStarted = true;
                 if (!CoversCanvas(viewport)) FillViewport(viewport, clear);
@@ -84,6 +92,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     void FillViewport(RectF viewport, Color? clear)
     {
         if (clear is not { } c) return;
+        if (target == null) bareScreen = null;
         SetScissor(current.ToWindowRect(viewport));
         var quad = new Quad(new Vector2(viewport.xMin, viewport.yMin), new Vector2(viewport.xMin, viewport.yMax),
             new Vector2(viewport.xMax, viewport.yMax), new Vector2(viewport.xMax, viewport.yMin));
@@ -128,6 +137,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (target == null)
         {
+            bareScreen = null;
             var canvas = new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
             SetScissor(current.ToWindowRect(clip is { } c ? canvas.Intersect(c) : canvas));
         }
@@ -168,10 +178,31 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawRect(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip)
     {
         if ((color.a <= 0 && (outline.a <= 0 || outlineWidth <= 0)) || !Visible(quad.Bounds, clip)) return;
+        if (target == null && CoversCanvas(quad))
+        {
+            LayBackdrop(color);
+            if (ClearsInstead(quad, color, cornerRadius, outline, outlineWidth, clip)) return;
+        }
         Clip(clip);
-        if (target == null && CoversCanvas(quad)) LayBackdrop(color);
         ShapeMesh.RoundedRect(mesh, quad, color, cornerRadius, outline, outlineWidth, Fringe, current.PixelsPerUnit);
         Emit(Rlgl.GetTextureIdDefault());
+    }
+
+    /// <summary>A plain opaque rectangle over the whole canvas that is the first thing on the screen (a
+    /// screen's background panel) is a clear of the canvas to its colour, and no clear at all when the
+    /// screen already has that colour: no full-screen layer is blended.</summary>
+    bool ClearsInstead(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip)
+    {
+        if (bareScreen is not { } bare || color.a < 1f || cornerRadius > 0 || (outline.a > 0 && outlineWidth > 0) || clip != null) return false;
+        if (quad.ll.X != quad.ul.X || quad.ur.X != quad.lr.X || quad.ll.Y != quad.lr.Y || quad.ul.Y != quad.ur.Y) return false;
+        if (bare != color)
+        {
+            var canvas = new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+            SetScissor(current.ToWindowRect(canvas));
+            Raylib.ClearBackground(ToRl(color));
+            bareScreen = color;
+        }
+        return true;
     }
 
     /// <summary>Follows what the canvas shows across its whole area: the first opaque rectangle, then

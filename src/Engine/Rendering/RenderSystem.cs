@@ -56,10 +56,20 @@ public static class RenderSystem
         if (!releases.Contains(texture)) releases.Add(texture);
     }
 
+    /// <summary>Whether render textures wait to be freed (the next drawn frame frees them).</summary>
+    internal static bool HasPendingReleases => releases.Count > 0;
+
     public static void Render(IRenderer r)
     {
         foreach (var rt in releases) r.ReleaseTexture(rt);
         releases.Clear();
+        Walk(r);
+    }
+
+    /// <summary>Hands the renderer the frame's drawing calls in order (what <see cref="Render"/> draws
+    /// after freeing released textures).</summary>
+    internal static void Walk(IRenderer r)
+    {
         // layouts again, so children added or shown during the frame are drawn in their places
         LayoutGroup.ApplyAll();
         var main = Camera.main;
