@@ -13,7 +13,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub", "engine", "settings", "drawing" };
+    public static readonly string[] BenchNames = { "hub", "tracing", "engine", "settings", "drawing" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
@@ -22,8 +22,8 @@ public sealed class CommandLine
         "  --preview             preview mode: debug helpers a child never sees\n" +
         "  --autopilot FILE      run a script of steps, then exit (0 = it ran through)\n" +
         "  --screenshot-dir DIR  where the autopilot saves its screenshots (default ./screenshots)\n" +
-        "  --bench NAME          hub: frame times at the hub in the window; engine: headless engine steps;\n" +
-        "                        settings: what a save of the settings costs the frame;\n" +
+        "  --bench NAME          hub: frame times at the hub in the window; tracing: frame times while a finger traces;\n" +
+        "                        engine: headless engine steps; settings: what a save of the settings costs the frame;\n" +
         "                        drawing: stroke smoothing and a full page in the window\n" +
         "  --help                show this text\n";
 

@@ -72,7 +72,7 @@ public sealed class DesktopApp
                 Application.SetFocus(focused);
                 if (!focused) prefs.FlushInBackground();
             };
-            Raylib.SetTargetFPS(driver is HubBench or DrawingBench ? 0 : TargetFps);
+            Raylib.SetTargetFPS(driver is HubBench or TracingBench or DrawingBench ? 0 : TargetFps);
 
             SceneManager.Preparation = PreparationMode.Worker;
             firstScene.Wait();
@@ -99,6 +99,7 @@ public sealed class DesktopApp
         failure = 0;
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
         if (options.Bench == "drawing") return new DrawingBench(() => lastFrameMs);
+        if (options.Bench == "tracing") return new TracingBench(() => lastFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }

@@ -136,6 +136,11 @@ UI = [
     ("lets_trace", "Let's trace the letters!"),
 ]
 
+# Letter tracing book: the letter names (the shapes of the lower- and upper-case
+# albums) and the words of the word album. Numbers reuse the "numbers" clips.
+TRACING_WORDS = ["cat", "dog", "sun", "bee", "owl", "car", "fish", "frog",
+                 "duck", "kite", "tree", "ball"]
+
 
 def clips():
     """Yield (folder, name, [texts]); several texts are joined with a pause."""
@@ -147,6 +152,10 @@ def clips():
         yield "math", name, [text]
     for name, text in UI:
         yield "ui", name, [text]
+    for letter, name, _ in LETTERS:
+        yield "tracing", "letter_" + letter, [name + "."]
+    for word in TRACING_WORDS:
+        yield "tracing", "word_" + word, [word.capitalize() + "."]
 
 
 def scheme_string(text):

@@ -62,6 +62,8 @@ public class Transform : Component
     /// <remarks>Walks the path in place: animations look their targets up every frame.</remarks>
     public Transform Find(string path)
     {
+        // one name needs no split (animations look their targets up every frame)
+        if (path.IndexOf('/') < 0) return Child(path);
         Transform t = this;
         for (int start = 0; ; )
         {
@@ -75,6 +77,12 @@ public class Transform : Component
             if (end == path.Length) return t;
             start = end + 1;
         }
+    }
+
+    Transform Child(string childName)
+    {
+        foreach (var c in children) if (c.gameObject.name == childName) return c;
+        return null;
     }
 
     /// <summary>A descendant by name at any depth (depth first), inactive ones included.</summary>
