@@ -21,13 +21,21 @@ public class TourTests
         if (Directory.Exists(shots)) Directory.Delete(shots, recursive: true);
         try
         {
-            using var program = RealProgram.Start(new[] { "--autopilot", tour, "--screenshot-dir", shots, "--data-dir", data });
+            // the drawing book keeps a picture: in the run's own folder, never the real home
+            var pictures = Path.Combine(data, "pictures");
+            using var program = RealProgram.Start(new[] { "--autopilot", tour, "--screenshot-dir", shots, "--data-dir", data },
+                environment: new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures });
             int exit = program.WaitForExit(Timeout);
             Assert.True(exit != -1, $"the program did not finish within {Timeout.TotalMinutes} minutes; its output so far:\n{program.Output}");
             Assert.True(exit == 0, $"the program exited with {exit}; its output:\n{program.Output}");
             foreach (var name in ScreenshotNames(tour))
                 Assert.True(File.Exists(Path.Combine(shots, name + ".png")), $"screenshot {name}.png is missing; output:\n{program.Output}");
             Assert.Contains("first frame after", File.ReadAllText(Path.Combine(data, "playroom.log")));
+            var kept = Directory.GetFiles(Path.Combine(pictures, "Playroom"), "*.png");
+            var png = File.ReadAllBytes(Assert.Single(kept));
+            // the PNG header's size: the whole page, 1080 pixels high at the page's proportions
+            Assert.Equal(1080, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+            Assert.Equal(1685, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
         }
         finally
         {
