@@ -13,7 +13,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub", "tracing", "engine", "settings", "drawing" };
+    public static readonly string[] BenchNames = { "hub", "tracing", "engine", "settings", "reward", "drawing" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
@@ -24,6 +24,7 @@ public sealed class CommandLine
         "  --screenshot-dir DIR  where the autopilot saves its screenshots (default ./screenshots)\n" +
         "  --bench NAME          hub: frame times at the hub in the window; tracing: frame times while a finger traces;\n" +
         "                        engine: headless engine steps; settings: what a save of the settings costs the frame;\n" +
+        "                        reward: frame times while a math quiz rewards right answers;\n" +
         "                        drawing: stroke smoothing and a full page in the window\n" +
         "  --help                show this text\n";
 

@@ -98,6 +98,7 @@ public sealed class DesktopApp
     {
         failure = 0;
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
+        if (options.Bench == "reward") return new RewardBench(() => lastFrameMs);
         if (options.Bench == "drawing") return new DrawingBench(() => lastFrameMs);
         if (options.Bench == "tracing") return new TracingBench(() => lastFrameMs);
         if (options.AutopilotFile == null) return null;

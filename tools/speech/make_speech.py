@@ -134,6 +134,9 @@ UI = [
     ("welcome", "Welcome to Playroom!"),
     ("lets_draw", "Let's draw!"),
     ("lets_trace", "Let's trace the letters!"),
+    # the lesson boards' prompts before the first tap
+    ("tap_a_letter", "Tap a letter!"),
+    ("tap_a_number", "Tap a number!"),
 ]
 
 # Letter tracing book: the letter names (the shapes of the lower- and upper-case

@@ -149,15 +149,14 @@ public sealed class DrawingBench : IFrameDriver
 
     void Report()
     {
-        var sorted = samples.Skip(1).OrderBy(x => x).ToList();
-        double median = sorted[sorted.Count / 2];
-        double p95 = sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.95) - 1)];
+        // the first sample is the frame before settling ended: leave it out
+        FrameReport.Print(Console.Out, "drawing", samples.Skip(1));
         long rssBytes = Process.GetCurrentProcess().WorkingSet64;
         long rss = rssBytes / (1024 * 1024);
         double perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)samples.Count;
         int strokesDrawn = samples.Count / StrokeFrames;
-        Console.Out.WriteLine($"drawing bench: page of {PageStrokes} strokes and {PageStamps} stamps, one stroke being drawn: {sorted.Count} frames, " +
-            $"median {median:0.00} ms, p95 {p95:0.00} ms, max {sorted[^1]:0.00} ms (limit 8); {RenderSystem.LastDrawCount} things drawn per frame");
+        Console.Out.WriteLine($"drawing bench: (the frames above) a page of {PageStrokes} strokes and {PageStamps} stamps while strokes are drawn, " +
+            $"limit 8 ms; {RenderSystem.LastDrawCount} things drawn per frame");
         Console.Out.WriteLine($"drawing bench: {perFrame:0} bytes allocated per frame (the new strokes' points included), resident memory {rss} MB, " +
             $"{(rssBytes - rssAtStart) / (1024.0 * 1024.0):+0.0;-0.0} MB over the {samples.Count} frames in which {strokesDrawn} strokes were drawn");
         Done = true;

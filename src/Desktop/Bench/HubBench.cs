@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Playroom.Engine;
 
 namespace Playroom.Desktop;
@@ -47,8 +48,9 @@ public sealed class HubBench : IFrameDriver
     void Report()
     {
         // the first sample is the frame before settling ended: leave it out
-        BenchReport.Print("hub", samples.Skip(1));
-        Console.Out.WriteLine($"hub bench: first frame after {firstFrameMs():0} ms");
+        FrameReport.Print(Console.Out, "hub", samples.Skip(1));
+        long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
+        Console.Out.WriteLine($"hub bench: resident memory {rss} MB, first frame after {firstFrameMs():0} ms, {RenderSystem.LastDrawCount} things drawn per frame");
         Done = true;
     }
 }

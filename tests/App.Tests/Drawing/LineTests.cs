@@ -167,6 +167,13 @@ public class TouchTests : DrawingFixture
 {
     public TouchTests() => host.Platform.IsMobile = true;
 
+    void LiftBothFingers()
+    {
+        host.TouchUp(0);
+        host.TouchUp(1);
+        host.Step(2);
+    }
+
     [Fact]
     public void ASecondFingerEndsTheStrokeWhereItIsAndUndoRemovesIt()
     {
@@ -180,9 +187,7 @@ public class TouchTests : DrawingFixture
         Assert.Null(Controller.currentLine);
         host.TouchDown(0, Screen(new Vector2(1, 0)));
         host.Step(2);
-        host.TouchUp(0);
-        host.TouchUp(1);
-        host.Step(2);
+        LiftBothFingers();
 
         var stroke = Assert.Single(Drawn);
         Assert.Equal(vertices, stroke.GetComponent<LineRenderer>().positionCount);
@@ -201,9 +206,7 @@ public class TouchTests : DrawingFixture
         // a second finger landing while the first is down places nothing
         host.TouchDown(1, Screen(new Vector2(3, 2)));
         host.Step(2);
-        host.TouchUp(0);
-        host.TouchUp(1);
-        host.Step(2);
+        LiftBothFingers();
 
         var stamp = Assert.Single(Drawn);
         Assert.Equal(-2f, stamp.transform.position.X, 3);
