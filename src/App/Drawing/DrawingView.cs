@@ -16,7 +16,7 @@ public static class DrawingView
     const int MagnifierPixels = 320;
     const float MagnifierSize = 300;
 
-    public static IEnumerable<string> Assets() => new[] { MagnifierFrame, ZoomInIcon, ZoomOutIcon, SaveIcon, AlbumIcon, Art.Emoji("replay") };
+    public static IEnumerable<string> Assets() => new[] { MagnifierFrame, ZoomInIcon, ZoomOutIcon, SaveIcon, AlbumIcon, Art.Emoji("replay"), ShapesTableDrawing.FreePageIcon };
 
     /// <param name="pageCamera">The camera that shows the page (the layer "MiddleCamera").</param>
     /// <param name="pageArea">The drawing area in canvas units.</param>
