@@ -28,7 +28,7 @@ public static class DrawingAlbumScene
         table.thumbnailTemplate = new Template("Thumbnail", Thumbnail);
     }
 
-    static GameObject Thumbnail(Transform parent)
+    public static GameObject Thumbnail(Transform parent)
     {
         var b = Ui.Button(parent, "Shape", Ui.Center, Vector2.Zero, Cell, Theme.White);
         var table = b.gameObject.AddComponent<TableShapeDrawing>();

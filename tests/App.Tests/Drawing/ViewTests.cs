@@ -35,12 +35,12 @@ public sealed class ViewTests : DrawingFixture
     }
 
     [Theory]
-    [InlineData(true, 1f)]
-    [InlineData(false, 0f)]
-    public void TheWheelZoomsOnlyOverTheDrawingArea(bool inside, float wheel)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWheelZoomsOnlyOverTheDrawingArea(bool inside)
     {
         PointerAt(inside ? Middle : Outside);
-        for (int i = 0; i < 10; i++) { host.Wheel(wheel + 1f - (inside ? 1f : 0f)); host.Step(); }
+        for (int i = 0; i < 10; i++) { host.Wheel(1f); host.Step(); }
         float expected = inside ? 5f - 10 * 12f / 60f : 5f;
         Assert.Equal(expected, CameraZoom.currentOrthographicSize, 3);
     }
@@ -123,5 +123,46 @@ public sealed class ViewTests : DrawingFixture
         host.Step(2);
         Assert.False(output.activeSelf);
         Assert.False(camera.enabled);
+    }
+}
+
+/// <summary>The back key and the questions on the drawing screen, then in the album.</summary>
+public sealed class BackKeyTests : DrawingFixture
+{
+    [Fact]
+    public void TheBackKeyClosesAQuestionFirstThenGoesToTheAlbumThenToTheHub()
+    {
+        host.Press("TrashButton");
+        host.Step(30);
+        Assert.True(host.Find("TrashConfirmDialog").GetComponent<Playroom.App.Shell.Dialog>().visible);
+        host.PressKey(Key.Escape);
+        host.Step(30);
+        Assert.False(host.Find("TrashConfirmDialog").GetComponent<Playroom.App.Shell.Dialog>().visible);
+        Assert.Equal("Draw", ActiveScene);
+
+        host.Press("HomeButton");
+        host.Step(30);
+        Assert.True(host.Find("LeaveConfirmDialog").GetComponent<Playroom.App.Shell.Dialog>().visible);
+        host.PressKey(Key.Escape);
+        host.Step(30);
+        Assert.False(host.Find("LeaveConfirmDialog").GetComponent<Playroom.App.Shell.Dialog>().visible);
+        Assert.Equal("Draw", ActiveScene);
+
+        host.PressKey(Key.Escape);
+        Assert.True(host.StepUntil(() => ActiveScene == "Album", 2f));
+        host.Step(5);
+        host.PressKey(Key.Escape);
+        Assert.True(host.StepUntil(() => ActiveScene == "Hub", 10f));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void YesOnTheLeaveQuestionGoesToTheHubAndSaysShowInterstitial()
+    {
+        host.Press("HomeButton");
+        host.Step(30);
+        host.Press("YesButton");
+        Assert.True(host.StepUntil(() => ActiveScene == "Hub", 10f));
+        Assert.Contains(host.Logs, l => l.line.Contains("Show Interstitial"));
     }
 }
