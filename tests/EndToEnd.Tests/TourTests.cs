@@ -32,10 +32,18 @@ public class TourTests
                 Assert.True(File.Exists(Path.Combine(shots, name + ".png")), $"screenshot {name}.png is missing; output:\n{program.Output}");
             Assert.Contains("first frame after", File.ReadAllText(Path.Combine(data, "playroom.log")));
             var kept = Directory.GetFiles(Path.Combine(pictures, "Playroom"), "*.png");
-            var png = File.ReadAllBytes(Assert.Single(kept));
-            // the PNG header's size: the whole page, 1080 pixels high at the page's proportions
-            Assert.Equal(1080, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
-            Assert.Equal(1685, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+            var (width, height, rgba) = PngPixels.Read(File.ReadAllBytes(Assert.Single(kept)));
+            // the whole page, 1080 pixels high at the page's proportions
+            Assert.Equal((1685, 1080), (width, height));
+            // the tour's strokes and fill: the paper and the line art are white, cream and dark
+            // blue-grey, so strongly coloured pixels are the child's
+            int coloured = 0;
+            for (int i = 0; i < rgba.Length; i += 4)
+            {
+                int max = Math.Max(rgba[i], Math.Max(rgba[i + 1], rgba[i + 2])), min = Math.Min(rgba[i], Math.Min(rgba[i + 1], rgba[i + 2]));
+                if (max - min > 100) coloured++;
+            }
+            Assert.True(coloured > 2000, $"only {coloured} coloured pixels in the kept picture");
         }
         finally
         {

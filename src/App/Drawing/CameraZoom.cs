@@ -41,6 +41,8 @@ public sealed class CameraZoom : MonoBehaviour
 
     protected override void Update()
     {
+        // fingers lifted anywhere end the pinch, so a pan is not held back by one that is over
+        if (Input.touchCount < 2) EndPinch();
         if (!isRunning || !GameManagerDrawing.pointerInDrawArea) return;
         OnScreenTouches();
         if (!enableWheelZoom) return;
@@ -58,12 +60,7 @@ public sealed class CameraZoom : MonoBehaviour
     /// <summary>Two fingers: spreading them makes the size smaller (closer) by <see cref="factor"/> a pixel.</summary>
     public void OnScreenTouches()
     {
-        if (Input.touchCount < 2)
-        {
-            twoTouchesOrMoreDetected = false;
-            isCameraZooming = false;
-            return;
-        }
+        if (Input.touchCount < 2) { EndPinch(); return; }
         zoomStartedBefore = isCameraZooming = true;
         firstTouchPosition = Input.GetTouch(0).position;
         secondTouchPosition = Input.GetTouch(1).position;
@@ -78,6 +75,8 @@ public sealed class CameraZoom : MonoBehaviour
         currentOrthographicSize += offset * factor;
         initialDistance = currentDistance;
     }
+
+    void EndPinch() => twoTouchesOrMoreDetected = isCameraZooming = false;
 
     public void ZoomIn(float amount) => currentOrthographicSize -= factor * amount * Time.deltaTime;
     public void ZoomOut(float amount) => currentOrthographicSize += factor * amount * Time.deltaTime;

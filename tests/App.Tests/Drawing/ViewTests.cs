@@ -46,6 +46,32 @@ public sealed class ViewTests : DrawingFixture
     }
 
     [Fact]
+    public void SpreadingTwoFingersZoomsInByAHundredthAPixelAndDropsTheStrokeInProgress()
+    {
+        // a touch screen: fingers are touches, not the mouse
+        host.Platform.IsMobile = true;
+        host.TouchDown(0, Middle - new Vector2(50, 0));
+        host.Step(3);
+        Assert.NotNull(Controller.currentLine);
+        host.TouchDown(1, Middle + new Vector2(50, 0));
+        host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            host.TouchDown(0, Middle - new Vector2(50 + 10 * i, 0));
+            host.TouchDown(1, Middle + new Vector2(50 + 10 * i, 0));
+            host.Step();
+        }
+        Assert.Equal(3f, CameraZoom.currentOrthographicSize, 2);
+        Assert.Null(Controller.currentLine);
+        Assert.True(CameraZoom.isCameraZooming);
+        host.TouchUp(1);
+        host.TouchUp(0);
+        // lifted fingers are still reported (ended) on the frame they lift
+        host.Step(2);
+        Assert.False(CameraZoom.isCameraZooming);
+    }
+
+    [Fact]
     public void PanLimitsAreZeroAtTheOpeningSizeAndFollowTheZoom()
     {
         PointerAt(Middle);
@@ -132,21 +158,17 @@ public sealed class BackKeyTests : DrawingFixture
     [Fact]
     public void TheBackKeyClosesAQuestionFirstThenGoesToTheAlbumThenToTheHub()
     {
-        host.Press("TrashButton");
-        host.Step(30);
-        Assert.True(host.Find("TrashConfirmDialog").GetComponent<Playroom.App.Shell.Dialog>().visible);
-        host.PressKey(Key.Escape);
-        host.Step(30);
-        Assert.False(host.Find("TrashConfirmDialog").GetComponent<Playroom.App.Shell.Dialog>().visible);
-        Assert.Equal("Draw", ActiveScene);
-
-        host.Press("HomeButton");
-        host.Step(30);
-        Assert.True(host.Find("LeaveConfirmDialog").GetComponent<Playroom.App.Shell.Dialog>().visible);
-        host.PressKey(Key.Escape);
-        host.Step(30);
-        Assert.False(host.Find("LeaveConfirmDialog").GetComponent<Playroom.App.Shell.Dialog>().visible);
-        Assert.Equal("Draw", ActiveScene);
+        foreach (var (button, dialog) in new[] { ("TrashButton", "TrashConfirmDialog"), ("HomeButton", "LeaveConfirmDialog") })
+        {
+            var question = host.Find(dialog).GetComponent<Playroom.App.Shell.Dialog>();
+            host.Press(button);
+            host.Step(30);
+            Assert.True(question.visible, dialog);
+            host.PressKey(Key.Escape);
+            host.Step(30);
+            Assert.False(question.visible, dialog);
+            Assert.Equal("Draw", ActiveScene);
+        }
 
         host.PressKey(Key.Escape);
         Assert.True(host.StepUntil(() => ActiveScene == "Album", 2f));
