@@ -19,19 +19,18 @@ Effects (file: use):
     wrong.ogg    gentle, low two-note "uh-oh" for a wrong answer
     success.ogg  short rising jingle when a task is finished
     whoosh.ogg   page or screen change
+    gift.ogg     magic twinkle when a sticker is given
     star.ogg     a sparkling high three-note twinkle as a star appears
     locked.ogg   a soft, muffled double knock on something that is still locked
 
-Only some effects: python3 tools/sounds/make_sounds.py star locked
+Only some effects: python3 tools/sounds/make_sounds.py star locked gift
 """
 import math
 import os
 import random
-import struct
-import subprocess
 import sys
-import tempfile
-import wave
+
+from ogg import write_mono
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 DEST = os.path.join(ROOT, "content", "audio", "sfx")
@@ -164,6 +163,41 @@ def whoosh():
     return out
 
 
+def gift():
+    # a twinkling run up a pentatonic scale (C6 to C7) over a soft held chord,
+    # with a shimmer of quiet high notes after it
+    run = [1046.5, 1174.7, 1318.5, 1568.0, 1760.0, 2093.0]
+    out = []
+    for k, f in enumerate(run):
+        mix(out, [0.8 * v for v in bell(f, 0.6, decay=2.2)], k * 0.07)
+    for f in (523.25, 659.25, 783.99):
+        mix(out, [0.2 * v for v in bell(f, 1.4, decay=1.2)], 0.0)
+    for k, f in enumerate((3136.0, 2637.0, 3520.0, 2793.8)):
+        mix(out, [0.25 * v for v in bell(f, 0.5, decay=3.0)], 0.45 + k * 0.09)
+    fade(out, 0.15)
+    return out
+
+
+def star():
+    # a quick rising twinkle G6 B6 D7, short bells with a little shimmer
+    out = []
+    for k, f in enumerate((1568.0, 1975.5, 2349.3)):
+        mix(out, bell(f, 0.35 if k < 2 else 0.6), k * 0.06)
+    fade(out, 0.05)
+    return out
+
+
+def locked():
+    # two soft low knocks: short low sines with a fast decay
+    out = []
+    for k in range(2):
+        n = int(0.09 * SR)
+        knock = [math.exp(-i / SR * 45) * math.sin(2 * math.pi * 150 * i / SR) for i in range(n)]
+        mix(out, knock, k * 0.13)
+    fade(out, 0.02)
+    return out
+
+
 def fill():
     # the paint bucket: a soft rising "bloop", a sine gliding 260 -> 620 Hz with a round envelope
     n = int(0.22 * SR)
@@ -191,39 +225,8 @@ def stamp():
     return out
 
 
-def star():
-    # a quick rising twinkle G6 B6 D7, short bells with a little shimmer
-    out = []
-    for k, f in enumerate((1568.0, 1975.5, 2349.3)):
-        mix(out, bell(f, 0.35 if k < 2 else 0.6), k * 0.06)
-    fade(out, 0.05)
-    return out
-
-
-def locked():
-    # two soft low knocks: short low sines with a fast decay
-    out = []
-    for k in range(2):
-        n = int(0.09 * SR)
-        knock = [math.exp(-i / SR * 45) * math.sin(2 * math.pi * 150 * i / SR) for i in range(n)]
-        mix(out, knock, k * 0.13)
-    fade(out, 0.02)
-    return out
-
-
 def write(name, samples, peak_db):
-    peak = max(abs(v) for v in samples) or 1.0
-    gain = 10 ** (peak_db / 20) / peak
-    with tempfile.TemporaryDirectory() as tmp:
-        wav = os.path.join(tmp, name + ".wav")
-        with wave.open(wav, "wb") as w:
-            w.setnchannels(1)
-            w.setsampwidth(2)
-            w.setframerate(SR)
-            w.writeframes(b"".join(struct.pack("<h", int(max(-1, min(1, v * gain)) * 32767))
-                                   for v in samples))
-        out = os.path.join(DEST, name + ".ogg")
-        subprocess.run(["sox", wav, "-C", "5", out], check=True)
+    write_mono(os.path.join(DEST, name + ".ogg"), samples, peak_db, SR, quality=5)
     print("%-12s %.2fs" % (name + ".ogg", len(samples) / SR))
 
 
@@ -232,6 +235,7 @@ EFFECTS = {
     "tap": (tap, -9), "snap": (snap, -9), "correct": (correct, -5), "wrong": (wrong, -8),
     "success": (success, -4), "whoosh": (whoosh, -8), "star": (star, -7), "locked": (locked, -9),
     "fill": (fill, -9), "stamp": (stamp, -9),
+    "gift": (gift, -5),
 }
 
 

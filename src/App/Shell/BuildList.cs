@@ -3,7 +3,10 @@ using Playroom.App.Kit;
 using Playroom.App.Drawing;
 using Playroom.App.Learning;
 using Playroom.App.Math;
+using Playroom.App.Music;
+using Playroom.App.Spelling;
 using Playroom.App.Tracing;
+using Playroom.App.Words;
 
 namespace Playroom.App.Shell;
 
@@ -40,13 +43,13 @@ public static class BuildList
         /* 8 */ TracingAlbum(TracingBook.Lowercase),
         /* 9 */ TracingAlbum(TracingBook.Uppercase),
         /* 10 */ TracingAlbum(TracingBook.Numbers),
-        /* 11 */ PlaceholderScene.Entry("WordPuzzle", "Word puzzle", Art.Emoji("hub_word_puzzle")),
-        /* 12 */ PlaceholderScene.Entry("Piano", "Piano", Art.Emoji("hub_piano")),
+        /* 11 */ new SceneEntry("WordPuzzle", WordsScene.Build, WordsScene.Assets),
+        /* 12 */ new SceneEntry("Piano", PianoScene.Build, PianoScene.Assets),
         /* 13 */ new SceneEntry("Alphabet", AlphabetScene.Build, AlphabetScene.Assets),
         /* 14 */ new SceneEntry("Number", NumberScene.Build, NumberScene.Assets),
         /* 15 */ new SceneEntry("Math", MathScene.Build, MathScene.Assets),
-        /* 16 */ PlaceholderScene.Entry("LetterSpelling", "Spelling", Art.Emoji("hub_spelling")),
-        /* 17 */ PlaceholderScene.Entry("Puzzle", "Puzzle", Art.Emoji("hub_puzzle")),
+        /* 16 */ new SceneEntry("LetterSpelling", SpellingScene.Build, SpellingScene.Assets),
+        /* 17 */ new SceneEntry("Puzzle", PuzzleScene.Build, PuzzleScene.Assets),
         /* 18 */ TracingAlbum(TracingBook.Sentences),
     };
 

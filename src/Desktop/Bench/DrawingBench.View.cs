@@ -38,7 +38,7 @@ public sealed partial class DrawingBench
         if (viewSamples[viewPhase].Count < ViewFrames) return;
         viewFrame = 0;
         if (++viewPhase < ViewPhases.Length) return;
-        for (int i = 0; i < ViewPhases.Length; i++) FrameReport.Print(Console.Out, "drawing " + (i + 1), viewSamples[i]);
+        for (int i = 0; i < ViewPhases.Length; i++) Console.Out.WriteLine($"drawing bench {i + 1}: {BenchReport.Summary(viewSamples[i])}");
         double Median(List<double> x) => x.OrderBy(v => v).ElementAt(x.Count / 2);
         Console.Out.WriteLine($"drawing bench: (drawing 1-3) {string.Join("; ", ViewPhases.Select((p, i) => $"{i + 1}: {p}"))}, limit 8 ms; " +
             $"the magnifier adds {Median(viewSamples[2]) - Median(viewSamples[1]):+0.00;-0.00} ms a frame at the median (limit 2)");

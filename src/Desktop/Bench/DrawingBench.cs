@@ -156,7 +156,7 @@ public sealed partial class DrawingBench : IFrameDriver
     void Report()
     {
         // the first sample is the frame before settling ended: leave it out
-        FrameReport.Print(Console.Out, "drawing", samples.Skip(1));
+        BenchReport.Print("drawing", samples.Skip(1));
         long rssBytes = Process.GetCurrentProcess().WorkingSet64;
         long rss = rssBytes / (1024 * 1024);
         double perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)samples.Count;

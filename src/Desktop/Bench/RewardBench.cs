@@ -39,7 +39,7 @@ public sealed class RewardBench : IFrameDriver
             return;
         }
         samples.Add(lastFrameMs());
-        if (samples.Count >= Frames) { FrameReport.Print(Console.Out, "reward", samples); Done = true; return; }
+        if (samples.Count >= Frames) { BenchReport.Print("reward", samples); Done = true; return; }
         if (Time.time - answeredAt >= Window) { answeredAt = -1f; quiz.OnNextButtonClick(); }
     }
 

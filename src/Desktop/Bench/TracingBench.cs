@@ -81,9 +81,7 @@ public sealed class TracingBench : IFrameDriver
     void Report()
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-        FrameReport.Print(Console.Out, "tracing", samples.Skip(1));
-        long rss = System.Diagnostics.Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
-        Console.Out.WriteLine($"tracing bench: resident memory {rss} MB, {RenderSystem.LastDrawCount} things drawn per frame");
+        BenchReport.Print("tracing", samples.Skip(1));
         Console.Out.WriteLine($"tracing bench: {allocated / (double)(samples.Count - 1):0} bytes allocated per frame on the main thread");
         finger.TouchUp(0);
         Done = true;
