@@ -97,6 +97,7 @@ public static class DrawingScene
         cacheCamera.orthographicSize = PageSize.Y / 2;
         cacheCamera.targetTexture = new RenderTexture((int)(PageCanvasSize.X * CacheScale), (int)(PageCanvasSize.X * CacheScale * PageSize.Y / PageSize.X));
         cacheCamera.enabled = false;
+        ReleaseTexture.On(cacheCamera);
         var view = new GameObject("PageCacheView") { layer = PageCache.LiveLayer }.AddComponent<SpriteRenderer>();
         view.texture = cacheCamera.targetTexture;
         view.size = PageSize;

@@ -61,6 +61,7 @@ public static class DrawingView
         cam.cullingMask = pageCamera.cullingMask;
         cam.backgroundColor = pageCamera.backgroundColor;
         cam.targetTexture = new RenderTexture(MagnifierPixels, MagnifierPixels);
+        ReleaseTexture.On(cam);
         var follow = camGo.AddComponent<CursorZoomCamera>();
         follow.middleCam = pageCamera;
         follow.mainCam = Camera.main;
@@ -88,6 +89,7 @@ public static class DrawingView
         cam.orthographicSize = pageSize.Y / 2;
         const int height = 1080;
         cam.targetTexture = new RenderTexture((int)MathF.Round(height * pageSize.X / pageSize.Y), height);
+        ReleaseTexture.On(cam);
         var print = canvas.gameObject.AddComponent<WebPrint>();
         print.printCamera = cam;
         var card = Ui.Box(canvas, "PrintNotice", Ui.Bottom, new Vector2(0, 110), new Vector2(900, 120), Theme.White, 60f);

@@ -188,3 +188,19 @@ public sealed class BackKeyTests : DrawingFixture
         Assert.Contains(host.Logs, l => l.line.Contains("Show Interstitial"));
     }
 }
+
+/// <summary>What the drawing screen leaves behind.</summary>
+public sealed class TextureReleaseTests : DrawingFixture
+{
+    [Fact]
+    public void LeavingTheDrawingScreenFreesItsCamerasPictures()
+    {
+        var recorder = host.RecordFrames();
+        var textures = new[] { "PageCacheCamera", "CursorZoomCamera", "PrintCamera" }
+            .Select(n => host.Find(n).GetComponent<Camera>().targetTexture).ToList();
+        var released = new HashSet<RenderTexture>();
+        SceneManager.LoadScene("Album");
+        for (int i = 0; i < 3; i++) { host.Step(); released.UnionWith(recorder.released); }
+        Assert.All(textures, t => Assert.Contains(t, released));
+    }
+}
