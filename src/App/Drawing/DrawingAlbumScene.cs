@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
+using Playroom.App.Shell;
 
 namespace Playroom.App.Drawing;
 
@@ -16,7 +17,7 @@ public static class DrawingAlbumScene
     {
         DrawingScene.BuildPersistentObjects();
         var canvas = Ui.Canvas("Canvas");
-        canvas.AddComponent<EscapeEventDrawing>().sceneName = UIEventsDrawing.LoadingScene;
+        canvas.AddComponent<EscapeEvent>().sceneName = UIEventsDrawing.LoadingScene;
         var panel = Ui.Panel(canvas.transform, "Album", Theme.Sky);
         Ui.Label(panel.transform, "Title", Title, Ui.Top, new Vector2(0, -110), new Vector2(1100, 130), Theme.TitleSize);
         Ui.RoundButton(panel.transform, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, UIEventsDrawing.LoadLodingScene);

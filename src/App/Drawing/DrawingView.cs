@@ -22,7 +22,7 @@ public static class DrawingView
     /// <param name="pageArea">The drawing area in canvas units.</param>
     public static void Build(Transform canvas, GameManagerDrawing c, Camera pageCamera, RectF pageArea, Vector2 pageCenter, Vector2 pageSize)
     {
-        canvas.gameObject.AddComponent<EscapeEventDrawing>().sceneName = UIEventsDrawing.AlbumScene;
+        canvas.gameObject.AddComponent<EscapeEvent>().sceneName = UIEventsDrawing.AlbumScene;
         var zoom = canvas.gameObject.AddComponent<CameraZoom>();
         zoom.targetCamera = pageCamera;
         canvas.gameObject.AddComponent<CameraDrag>().targetCamera = pageCamera;

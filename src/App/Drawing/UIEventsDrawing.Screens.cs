@@ -61,7 +61,7 @@ public static partial class UIEventsDrawing
     /// <summary>The switch runs as a routine of the screen's canvas (or at once without one).</summary>
     static void LoadScene(string sceneName)
     {
-        var host = GameObject.FindObjectOfType<EscapeEventDrawing>();
+        var host = GameObject.FindObjectOfType<EscapeEvent>();
         if (host != null) host.StartCoroutine(LoadSceneAsync(sceneName));
         else SceneManager.LoadScene(sceneName);
     }
