@@ -9,7 +9,7 @@ namespace Playroom.Desktop;
 /// <summary>Draws the engine's render model with raylib, straight into the window's back buffer
 /// (or a render texture). Shapes, fills and lines are meshes of our own; art and text are
 /// rasterised at the pixel size they appear at, so they stay crisp at every window size.</summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe class RaylibRenderer : IRenderer, ITextureReader, IDisposable
 {
     const int ChunkVertices = 3 * 1024;
     static readonly Color PlaceholderFill = Color.Rgb(0xF2B8C6);
@@ -119,6 +119,26 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         Raylib.UnloadRenderTexture(native);
         renderTextures.RemoveAll(t => t.Id == native.Id);
         rt.nativeHandle = null;
+    }
+
+    /// <summary>The texture's pixels read back from the graphics card, turned upright (render
+    /// textures are stored upside down) and encoded as PNG.</summary>
+    public byte[] EncodePng(RenderTexture rt)
+    {
+        if (rt.nativeHandle is not RenderTexture2D native) throw new InvalidOperationException("the picture was never drawn");
+        var image = Raylib.LoadImageFromTexture(native.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            int size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data == null || size <= 0) throw new InvalidOperationException("the picture could not be encoded");
+            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
+            return bytes;
+        }
+        finally { Raylib.UnloadImage(image); }
     }
 
     RenderTexture2D Native(RenderTexture rt)
