@@ -30,7 +30,7 @@ public static class PagedSliderView
         slider.nextButton = Ui.RoundButton(parent, "NextGroupButton", Art.Next, anchor,
             position + new Vector2(size.X / 2f + 100f, 0), Theme.Ocean, slider.NextGroup, 140);
         slider.currentGroupText = Ui.Label(parent, "GroupCounter", "", anchor, position + new Vector2(size.X / 2f - 60f, -size.Y / 2f - 50f),
-            new Vector2(160, 60), Theme.SmallSize, Theme.SoftInk);
+            new Vector2(200, 70), Theme.BodySize, Theme.SoftInk);
         return slider;
     }
 

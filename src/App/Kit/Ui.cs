@@ -116,8 +116,8 @@ public static class Ui
             }
             else
             {
-                float s = MathF.Min(size.X * 0.62f, size.Y * 0.56f);
-                Picture(face.transform, "Icon", icon, Top, new Vector2(0, -size.Y * 0.08f - s / 2), new Vector2(s, s));
+                float s = CardIconSide(size);
+                Picture(face.transform, "Icon", icon, Top, CardIconCenter(size), new Vector2(s, s));
                 Label(face.transform, "Label", label, Bottom, new Vector2(0, size.Y * 0.17f), new Vector2(size.X * 0.9f, size.Y * 0.26f), fontSize, Theme.Ink);
             }
         }
@@ -132,6 +132,12 @@ public static class Ui
         }
         return b;
     }
+
+    /// <summary>The side of the picture on a card button (a picture over its caption).</summary>
+    public static float CardIconSide(Vector2 size) => MathF.Min(size.X * 0.62f, size.Y * 0.56f);
+
+    /// <summary>Where the picture of a card button stands, from the card's top centre.</summary>
+    public static Vector2 CardIconCenter(Vector2 size) => new(0, -size.Y * 0.08f - CardIconSide(size) / 2);
 
     /// <summary>A round icon button (home, next, play...) of the standard 150-unit size.</summary>
     public static Button RoundButton(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, Color color, Action onClick = null, float size = 150f) =>
@@ -193,13 +199,16 @@ public static class Ui
         return holder;
     }
 
+    /// <summary>How much wider than its icon the disc behind it is.</summary>
+    public const float IconBadgeScale = 1.12f;
+
     /// <summary>Sets a white disc behind a button's icon, so a pale icon (the grey speaker) stands
     /// out on a coloured face.</summary>
     public static void BadgeIcon(Button b)
     {
         var icon = b.transform.Find("Icon") as RectTransform;
         if (icon == null) return;
-        float side = MathF.Max(icon.sizeDelta.X, icon.sizeDelta.Y) * 1.12f;
+        float side = MathF.Max(icon.sizeDelta.X, icon.sizeDelta.Y) * IconBadgeScale;
         var disc = Box(b.transform, "IconBadge", Center, Vector2.Zero, new Vector2(side, side), Theme.White, side / 2f, shadow: false);
         disc.raycastTarget = false;
         disc.rectTransform.anchorMin = disc.rectTransform.anchorMax = icon.anchorMin;

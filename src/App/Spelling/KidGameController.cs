@@ -406,24 +406,35 @@ public sealed partial class KidGameController : MonoBehaviour
     void NextLevel()
     {
         succssfullyMatchedLetter = 0;
-        currentlevel += 1;
-        SettingsStore.WriteInt(SettingsStore.Key(currentStageIndex, CURRENT_LERVEL), currentlevel);
-        if (currentlevel == words.Count)
+        wordDone = false;
+        if (StoreSpelledWord())
         {
             currentlevel = 0;
-            SettingsStore.WriteInt(SettingsStore.Key(currentStageIndex, CURRENT_LERVEL), 0);
-            SettingsStore.WriteInt(SettingsStore.Key(currentStageIndex + 1, LEVEL_UNLOCK), SettingsKeys.On);
-            if (EngineObject.Alive(KidHomePage.instance)) KidHomePage.instance.LevelUnlocked(currentStageIndex + 1);
             GotoHomePage();
             return;
         }
+        currentlevel += 1;
         BeginWord();
     }
 
+    /// <summary>Stores the spelled word's stage place: the next word, or after the stage's last word
+    /// its first one again with the next stage open. True when the stage is done.</summary>
+    bool StoreSpelledWord()
+    {
+        bool stageDone = currentlevel + 1 >= words.Count;
+        SettingsStore.WriteInt(SettingsStore.Key(currentStageIndex, CURRENT_LERVEL), stageDone ? 0 : currentlevel + 1);
+        if (!stageDone) return false;
+        SettingsStore.WriteInt(SettingsStore.Key(currentStageIndex + 1, LEVEL_UNLOCK), SettingsKeys.On);
+        if (EngineObject.Alive(KidHomePage.instance)) KidHomePage.instance.LevelUnlocked(currentStageIndex + 1);
+        return true;
+    }
+
     /// <summary>Leaves the stage for the stage page (also the back key during a stage). The stage's
-    /// stored place is kept, so the word in play comes again next time.</summary>
+    /// stored place is kept, so the word in play comes again next time; a word already spelled counts
+    /// even when its praise is cut short.</summary>
     public void GotoHomePage()
     {
+        if (wordDone) StoreSpelledWord();
         StopAllCoroutines();
         ClearBoard();
         GreetingPanel?.SetActive(false);

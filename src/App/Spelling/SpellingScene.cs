@@ -96,8 +96,8 @@ public static class SpellingScene
             home.GoHome();
             SceneManager.LoadScene(BuildList.LOADING);
         });
-        Ui.Picture(t, "TitlePicture", SpellingContent.Title, Ui.Top, new Vector2(-250, -115), new Vector2(140, 140));
-        Ui.Label(t, "Title", "Spelling", Ui.Top, new Vector2(90, -115), new Vector2(520, 150), Theme.TitleSize, align: TextAnchor.MiddleLeft);
+        Ui.Picture(t, "TitlePicture", SpellingContent.Title, Ui.Top, new Vector2(-120, -115), new Vector2(140, 140));
+        Ui.Label(t, "Title", "Spelling", Ui.Top, new Vector2(220, -115), new Vector2(520, 150), Theme.TitleSize, align: TextAnchor.MiddleLeft);
         Ui.Button(t, "AlbumButton", Ui.TopRight, new Vector2(-230, -115), new Vector2(380, 170), Theme.Rose, "Stickers", SpellingContent.Album,
             game.ShowGiftedStickerPanel, fontSize: Theme.HeadingSize * 0.8f);
 
@@ -286,8 +286,8 @@ public static class SpellingScene
     {
         var panel = Ui.Panel(parent, "GiftedStickerPanel", Color.Rgb(0xFFF1F7));
         var t = panel.transform;
-        Ui.Picture(t, "AlbumPicture", SpellingContent.Album, Ui.Top, new Vector2(-330, -105), new Vector2(130, 130));
-        Ui.Label(t, "AlbumTitle", "My Stickers", Ui.Top, new Vector2(60, -105), new Vector2(640, 140), Theme.TitleSize, align: TextAnchor.MiddleLeft);
+        Ui.Picture(t, "AlbumPicture", SpellingContent.Album, Ui.Top, new Vector2(-215, -105), new Vector2(130, 130));
+        Ui.Label(t, "AlbumTitle", "My Stickers", Ui.Top, new Vector2(180, -105), new Vector2(640, 140), Theme.TitleSize, align: TextAnchor.MiddleLeft);
         var total = Ui.Box(t, "TotalBadge", Ui.Bottom, new Vector2(0, 62), new Vector2(520, 96), Theme.White, 48f);
         game.totalGifted = Ui.Label(total.transform, "totalGifted", KidGameController.TOTAL_STICKER + "0", Ui.Center, Vector2.Zero, new Vector2(480, 88), Theme.BodySize, Theme.Ink);
         Ui.RoundButton(t, "CloseAlbumButton", Art.Cross, Ui.TopRight, new Vector2(-120, -105), Theme.Coral, game.CloseGiftedStickerPanel, 140f);

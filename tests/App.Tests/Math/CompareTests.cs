@@ -69,6 +69,28 @@ public class CompareTests
     }
 
     [Fact]
+    public void The_pictures_of_every_count_stand_in_the_middle_of_their_card()
+    {
+        using var m = OpenGame();
+        var seen = new HashSet<int>();
+        for (int t = 0; t < 300 && seen.Count < 10; t++)
+        {
+            Game.StartGame();
+            m.host.Step();
+            foreach (var panel in new[] { Game.leftPanel, Game.rightPanel })
+            {
+                var centres = panel.GetComponentsInChildren<Image>().Where(i => i.transform != panel)
+                    .Select(i => HeadlessHost.ScreenCenter(i.gameObject)).ToList();
+                var card = HeadlessHost.ScreenCenter(panel.gameObject);
+                var middle = new Vector2((centres.Min(c => c.X) + centres.Max(c => c.X)) / 2, (centres.Min(c => c.Y) + centres.Max(c => c.Y)) / 2);
+                Assert.True(Vector2.Distance(card, middle) < 1f, $"{centres.Count} pictures centred at {middle}, card at {card}");
+                seen.Add(centres.Count);
+            }
+        }
+        Assert.Equal(Enumerable.Range(1, 10), seen.OrderBy(n => n));
+    }
+
+    [Fact]
     public void The_right_sign_dropped_on_the_place_is_praised_then_the_comparison_is_spoken()
     {
         using var m = OpenGame();

@@ -184,7 +184,7 @@ public class CountingGameTests
     [InlineData(12, 4, 18f)]
     [InlineData(20, 4, 18f)]
     [InlineData(20, 2, 40f)]
-    public void GridCellsStaySquareAndEveryPictureFits(int count, int minColumns, float spacing)
+    public void GridCellsStaySquareAndEveryPictureFitsInTheMiddle(int count, int minColumns, float spacing)
     {
         using var f = Stage(out var game);
         var grid = game.countPhotoGrid.gameObject;
@@ -209,10 +209,11 @@ public class CountingGameTests
             int rows = (count + columns - 2) / (columns - 1);
             Assert.True(rows * side + (rows - 1) * spacing > area.height);
         }
-        foreach (var cell in f.LiveChildren(game.countPhotoGrid))
-        {
-            var r = cell.rectTransform.ScreenRect;
+        var rects = f.LiveChildren(game.countPhotoGrid).Select(c => c.rectTransform.ScreenRect).ToList();
+        foreach (var r in rects)
             Assert.True(r.xMin >= area.xMin - 0.01f && r.xMax <= area.xMax + 0.01f && r.yMin >= area.yMin - 0.01f && r.yMax <= area.yMax + 0.01f);
-        }
+        // the pictures as a whole stand in the middle: a short row centred, the rows halfway down
+        Assert.Equal((area.xMin + area.xMax) / 2, (rects.Min(r => r.xMin) + rects.Max(r => r.xMax)) / 2, 0.5f);
+        Assert.Equal((area.yMin + area.yMax) / 2, (rects.Min(r => r.yMin) + rects.Max(r => r.yMax)) / 2, 0.5f);
     }
 }

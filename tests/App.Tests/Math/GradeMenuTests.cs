@@ -27,6 +27,22 @@ public class GradeMenuTests
         Assert.Empty(m.host.Errors);
     }
 
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(2, 5)]
+    [InlineData(3, 4)]
+    public void The_discs_of_a_grades_stage_cards_picture_or_sign_stand_even(int grade, int stages)
+    {
+        using var m = new MathSceneFixture();
+        m.Press($"Grade{grade}Button");
+        var discs = Enumerable.Range(0, stages).Select(i => m.host.Find($"G{grade}Stage{i}").transform)
+            .Select(card => (RectTransform)(card.Find("IconBadge") ?? card.Find("SymbolBadge"))).ToList();
+
+        // in card units (a card under the pointer swells as a whole)
+        Assert.All(discs, d => Assert.Equal(discs[0].sizeDelta, d.sizeDelta));
+        Assert.All(discs, d => Assert.Equal(discs[0].anchoredPosition, d.anchoredPosition));
+    }
+
     [Fact]
     public void Choosing_another_stage_hides_the_open_one_and_frees_its_button()
     {

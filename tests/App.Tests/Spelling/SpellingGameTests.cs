@@ -103,6 +103,33 @@ public class SpellingGameTests
         Assert.Equal("rose", s.Game.CurrentWord);
     }
 
+    [Theory]
+    [InlineData(0, 0.2f, 1, false)]    // back while the praise shows
+    [InlineData(0, 2.5f, 1, false)]    // back while the sticker is given
+    [InlineData(13, 0.2f, 0, true)]    // the stage's last word: the stage starts again, the next one opens
+    public void Back_after_the_last_letter_keeps_the_spelled_word(int start, float seconds, int stored, bool unlocked)
+    {
+        using var s = new SpellingFixture();
+        SettingsStore.WriteInt(SettingsStore.Key(0, KidGameController.CURRENT_LERVEL), start);
+        s.OpenStage(0);
+        s.SpellRest();
+        s.host.StepSeconds(seconds);
+
+        s.Back();
+        s.host.Step();
+
+        Assert.True(s.host.IsShown("HomePage"));
+        Assert.Equal(stored, SpellingFixture.Stored(0, KidGameController.CURRENT_LERVEL));
+        Assert.Equal(unlocked, SpellingFixture.Stored(1, KidGameController.LEVEL_UNLOCK) == SettingsKeys.On);
+        Assert.Equal($"{stored} / 14", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[0].text);
+        s.OpenStage(0);
+        Assert.Equal(SpellingContent.Stages[0].words[stored].word, s.Game.CurrentWord);
+        // a spelled word is counted once
+        s.Back();
+        s.host.Step();
+        Assert.Equal(stored, SpellingFixture.Stored(0, KidGameController.CURRENT_LERVEL));
+    }
+
     [Fact]
     public void Back_in_the_middle_of_a_word_shows_the_same_word_with_all_tiles_next_time()
     {

@@ -75,6 +75,7 @@ public sealed class CompareController : MonoBehaviour
     void Fill(Transform panel, int count, Sprite sprite)
     {
         MathLook.Clear(panel);
+        MathLook.CenterCells(panel.GetComponent<GridLayoutGroup>(), count);
         for (int i = 0; i < count; i++)
         {
             var item = picture.Instantiate(panel);

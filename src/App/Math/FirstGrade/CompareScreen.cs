@@ -73,7 +73,6 @@ public static class CompareScreen
         grid.cellSize = new Vector2(100, 100);
         grid.cellSpacing = new Vector2(16, 16);
         grid.columns = 5;
-        grid.paddingTop = 22;
         panel = card.transform;
         return number;
     }

@@ -51,16 +51,18 @@ public static class GradeMenuScreen
             return card;
         }
         var b = Ui.Button(parent, name, Ui.Center, position, size, color);
-        // a dark sign on a white disc reads on every card colour, yellow included
-        float disc = MathF.Min(size.X * 0.8f, 250f);
-        var badge = Ui.Box(b.transform, "SymbolBadge", Ui.Top, new Vector2(0, -size.Y * 0.08f - disc / 2), new Vector2(disc, disc), Theme.White, disc / 2f, shadow: false);
+        // a dark sign on a white disc reads on every card colour, yellow included; the disc is the
+        // one a picture card has behind its picture, so a row of both kinds stands even
+        float disc = Ui.CardIconSide(size) * Ui.IconBadgeScale;
+        var badge = Ui.Box(b.transform, "SymbolBadge", Ui.Top, Ui.CardIconCenter(size), new Vector2(disc, disc), Theme.White, disc / 2f, shadow: false);
         badge.raycastTarget = false;
-        Ui.Label(badge.transform, "Symbol", stage.symbol, Ui.Center, new Vector2(0, 6), new Vector2(disc * 0.95f, disc * 1.1f), stage.symbol.Length > 1 ? 120f : 230f, Theme.Ink);
+        float font = (stage.symbol.Length > 1 ? 120f : 230f) * disc / 250f;
+        Ui.Label(badge.transform, "Symbol", stage.symbol, Ui.Center, new Vector2(0, 6), new Vector2(disc * 0.95f, disc * 1.1f), font, Theme.Ink);
         Ui.Label(b.transform, "Label", stage.caption, Ui.Bottom, new Vector2(0, size.Y * 0.17f), new Vector2(size.X * 0.9f, size.Y * 0.26f), Theme.BodySize);
         if (stage.trueFalse)
         {
-            Ui.Picture(b.transform, "True", Art.Check, Ui.TopLeft, new Vector2(55, -55), new Vector2(70, 70));
-            Ui.Picture(b.transform, "False", Art.Cross, Ui.TopRight, new Vector2(-55, -55), new Vector2(70, 70));
+            Ui.Picture(b.transform, "True", Art.Check, Ui.TopLeft, new Vector2(45, -45), new Vector2(60, 60));
+            Ui.Picture(b.transform, "False", Art.Cross, Ui.TopRight, new Vector2(-45, -45), new Vector2(60, 60));
         }
         return b;
     }

@@ -16,7 +16,7 @@ public static class SecondGradeQuizScreen
         quiz.resultClip = MathContent.ResultClips();
         quiz.stageSelection = stageSelection;
 
-        Ui.Label(screen.transform, "QuizTitle", "Tap the answer!", Ui.Top, new Vector2(0, -110), new Vector2(900, 120), Theme.HeadingSize, Theme.SoftInk);
+        MathLook.Title(screen.transform, "QuizTitle", "Tap the answer!");
         var card = Ui.Box(screen.transform, "ExerciseCard", Ui.Center, new Vector2(0, 180), new Vector2(900, 250), Theme.White);
         quiz.display = Ui.Label(card.transform, "QuizDisplay", "", Ui.Center, Vector2.Zero, new Vector2(840, 220), 150);
         (quiz.correctAnswerText, quiz.wrongAnserText) = MathLook.Counters(screen.transform, "Quiz");

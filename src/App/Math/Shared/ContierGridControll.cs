@@ -6,7 +6,7 @@ namespace Playroom.App.Math;
 /// <summary>Keeps the cells of a grid square, every frame: the cell side is the container's width
 /// divided by the column count (spacing included), so the columns fill a row. It uses the fewest
 /// columns (at least <see cref="minColumns"/>) whose rows still fit the container's height, so any
-/// count of pictures stays on screen as big as it can.</summary>
+/// count of pictures stays on screen as big as it can, in the middle of the container.</summary>
 public sealed class ContierGridControll : MonoBehaviour
 {
     public GridLayoutGroup container;
@@ -21,6 +21,7 @@ public sealed class ContierGridControll : MonoBehaviour
         float side = Side(size.width, columns);
         container.columns = columns;
         container.cellSize = new Vector2(side, side);
+        MathLook.CenterCells(container, count);
     }
 
     float Side(float width, int columns) => (width - container.cellSpacing.X * (columns - 1)) / columns;

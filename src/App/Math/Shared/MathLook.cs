@@ -136,6 +136,20 @@ public static class MathLook
         foreach (var child in container.Children.ToArray()) EngineObject.Destroy(child.gameObject);
     }
 
+    /// <summary>Pads a grid of <paramref name="count"/> pictures so they stand in the middle of it:
+    /// a row shorter than the grid's columns is centred, and the rows sit halfway down.</summary>
+    public static void CenterCells(GridLayoutGroup grid, int count)
+    {
+        var size = grid.rectTransform.size;
+        int columns = System.Math.Max(1, grid.columns);
+        int shown = System.Math.Min(count, columns);
+        int rows = (count + columns - 1) / columns;
+        float width = shown * grid.cellSize.X + System.Math.Max(0, shown - 1) * grid.cellSpacing.X;
+        float height = rows * grid.cellSize.Y + System.Math.Max(0, rows - 1) * grid.cellSpacing.Y;
+        grid.paddingLeft = grid.paddingRight = MathF.Max(0, (size.X - width) / 2f);
+        grid.paddingTop = MathF.Max(0, (size.Y - height) / 2f);
+    }
+
     /// <summary>Sets a clip on a player and starts it, replacing what it played.</summary>
     public static void Play(AudioSource player, AudioClip clip)
     {
