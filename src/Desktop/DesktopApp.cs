@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime;
 using Playroom.Engine;
 using Raylib_cs;
+using Playroom.App.Corner;
 using Playroom.App.Shell;
 
 namespace Playroom.Desktop;
@@ -42,6 +43,10 @@ public sealed class DesktopApp
 
         using var prefs = Preferences.Open(dataFolder);
         SettingsStore.Use(prefs);
+        using var journal = JournalFile.Open(dataFolder);
+        JournalFile.Use(journal);
+        if (options.Kiosk) Kiosk.Set(true);
+        Kiosk.Apply();
         // the start-up scene's art is read while the window opens: the first picture read is slow
         var rasterizer = new SvgRasterizer();
         var decoder = new DesktopDecoder(rasterizer);
@@ -52,6 +57,7 @@ public sealed class DesktopApp
         QuitSignals.OnDisplayLoss(() =>
         {
             window.SaveSize();
+            journal.Flush();
             prefs.Dispose();
         });
         var audio = RaylibAudio.TryOpen();
@@ -66,11 +72,19 @@ public sealed class DesktopApp
             Application.Platform = platform;
             Application.isEditor = options.Preview;
             Input.Source = driver is AutopilotRunner pilot ? pilot.Input : new RaylibInput(() => window.Letterbox);
-            World.AfterFrame += () => prefs.Update(clock.Elapsed.TotalSeconds);
+            World.AfterFrame += () =>
+            {
+                prefs.Update(clock.Elapsed.TotalSeconds);
+                journal.Update(clock.Elapsed.TotalSeconds);
+            };
             window.FocusChanged += focused =>
             {
                 Application.SetFocus(focused);
-                if (!focused) prefs.FlushInBackground();
+                if (!focused)
+                {
+                    prefs.FlushInBackground();
+                    journal.FlushInBackground();
+                }
             };
             Raylib.SetTargetFPS(driver is HubBench ? 0 : TargetFps);
 
@@ -122,7 +136,9 @@ public sealed class DesktopApp
         var work = new Stopwatch();
         while (!platform.QuitRequested && !signals.Requested && driver?.Done != true)
         {
-            if (Raylib.WindowShouldClose()) { Application.Quit(); break; }
+            // in kiosk mode the close button asks for the grown-up gate first (the app stays open meanwhile)
+            if (Raylib.WindowShouldClose()) Application.Quit();
+            if (platform.QuitRequested) break;
             window.Update(readKeys: driver == null);
             driver?.BeforeFrame();
             work.Restart();

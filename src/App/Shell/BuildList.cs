@@ -1,4 +1,5 @@
 using Playroom.Engine;
+using Playroom.App.Corner;
 using Playroom.App.Kit;
 using Playroom.App.Learning;
 using Playroom.App.Math;
@@ -24,6 +25,7 @@ public static class BuildList
     public const int MATHS = 15;
     public const int LETTER_SPELLING = 16;
     public const int PUZZLE = 17;
+    public const int CORNER = 19;
 
     public static List<SceneEntry> Create() => new()
     {
@@ -46,5 +48,6 @@ public static class BuildList
         /* 16 */ PlaceholderScene.Entry("LetterSpelling", "Spelling", Art.Emoji("hub_spelling")),
         /* 17 */ PlaceholderScene.Entry("Puzzle", "Puzzle", Art.Emoji("hub_puzzle")),
         /* 18 */ PlaceholderScene.Entry("SentencesAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),
     };
 }

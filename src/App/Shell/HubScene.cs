@@ -1,12 +1,13 @@
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Corner;
 using Playroom.App.Kit;
 
 namespace Playroom.App.Shell;
 
 /// <summary>The game hub: thirteen big game buttons "Slot0".."Slot12" under the sky, the
 /// coming-soon pop-up "ComingSoon", the settings panel ("SettingsButton", "SettingsPanel",
-/// "CloseSettings"), the handwriting-app link ("HandwritingButton"), the grown-up gate
+/// "CloseSettings", "GrownUpsButton" to the grown-up corner), the handwriting-app link ("HandwritingButton"), the grown-up gate
 /// ("GrownUpGate") before every link, and the exit dialog ("ExitConfirmDialog" with "ExitYes"
 /// and "ExitNo") that the back key opens.</summary>
 public static class HubScene
@@ -39,7 +40,7 @@ public static class HubScene
         SlotPictures.Select(Art.Emoji).Concat(new[]
         {
             Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, House, ThumbsUp, Art.ComingSoon, Art.Settings, Art.Cross,
-            Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, LogoScene.Tap,
+            Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, LogoScene.Tap, CornerPages.LockIcon,
         });
 
     public static void Build()
@@ -120,20 +121,23 @@ public static class HubScene
         var panel = Ui.Group(parent, "SettingsPanel");
         panel.AddComponent<BackClosable>().onClose.AddListener(volume.ExitSettingsPanle);
         Ui.Panel(panel.transform, "SettingsBackdrop", Theme.Dim).AddComponent<TapOutside>().onTap.AddListener(volume.ExitSettingsPanle);
-        var card = Ui.Box(panel.transform, "SettingsCard", Ui.Center, Vector2.Zero, new Vector2(1040, 680), Theme.Cream).gameObject;
+        var card = Ui.Box(panel.transform, "SettingsCard", Ui.Center, Vector2.Zero, new Vector2(1040, 860), Theme.Cream).gameObject;
         card.AddComponent<Animator>().controller = ShellAnimations.PopIn(0.3f);
         card.AddComponent<PopOnShow>();
         var c = card.transform;
         Ui.Label(c, "Heading", "Settings", Ui.Top, new Vector2(0, -100), new Vector2(600, 110), Theme.HeadingSize);
         Ui.RoundButton(c, "CloseSettings", Art.Cross, Ui.TopRight, new Vector2(-100, -100), Theme.Coral, volume.ExitSettingsPanle, 140f);
 
-        Ui.Picture(c, "MusicIcon", Art.SpeakerOn, Ui.Center, new Vector2(-400, 40), new Vector2(120, 120));
-        Ui.Label(c, "MusicLabel", "Music", Ui.Center, new Vector2(-220, 40), new Vector2(220, 100), Theme.BodySize);
-        var slider = Ui.Slider(c, "MusicSlider", Ui.Center, new Vector2(190, 40), new Vector2(520, 80), Theme.Ocean);
+        Ui.Picture(c, "MusicIcon", Art.SpeakerOn, Ui.Center, new Vector2(-400, 130), new Vector2(120, 120));
+        Ui.Label(c, "MusicLabel", "Music", Ui.Center, new Vector2(-220, 130), new Vector2(220, 100), Theme.BodySize);
+        var slider = Ui.Slider(c, "MusicSlider", Ui.Center, new Vector2(190, 130), new Vector2(520, 80), Theme.Ocean);
         slider.onValueChanged.AddListener(_ => volume.ControlSound());
 
-        Ui.Button(c, "RateButton", Ui.Center, new Vector2(-235, -200), new Vector2(420, 150), Theme.Grape, "Rate us", Art.Star, volume.RateUs, fontSize: Theme.BodySize);
-        Ui.Button(c, "SocialButton", Ui.Center, new Vector2(235, -200), new Vector2(420, 150), Theme.Ocean, "Our page", ThumbsUp, volume.GotoFacebook, fontSize: Theme.BodySize);
+        Ui.Button(c, "RateButton", Ui.Center, new Vector2(-235, -100), new Vector2(420, 150), Theme.Grape, "Rate us", Art.Star, volume.RateUs, fontSize: Theme.BodySize);
+        Ui.Button(c, "SocialButton", Ui.Center, new Vector2(235, -100), new Vector2(420, 150), Theme.Ocean, "Our page", ThumbsUp, volume.GotoFacebook, fontSize: Theme.BodySize);
+
+        Ui.Button(c, "GrownUpsButton", Ui.Center, new Vector2(0, -290), new Vector2(890, 150), Theme.Mint, "Grown-up corner", CornerPages.LockIcon,
+            volume.OpenCorner, fontSize: Theme.BodySize);
 
         volume.settingsAndroid = panel;
         volume.SoundVolumeSliderAndroid = slider;

@@ -1,0 +1,84 @@
+using System.Globalization;
+using Playroom.App.Shell;
+
+namespace Playroom.App.Corner;
+
+/// <summary>What the games have stored, read for a grown-up (the keys follow the table in
+/// <see cref="CornerGames"/>). Nothing here writes.</summary>
+public static class GameFacts
+{
+    static string I(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // ---- tracing book ----
+
+    public sealed record Album(string prefix, string title, string[] shapes);
+
+    /// <summary>The tracing book's albums: key prefix, title and the shapes in ID order (ID = position + 1).</summary>
+    public static readonly Album[] TracingAlbums =
+    {
+        new("Lowercase", "Small letters", Enumerable.Range(0, 26).Select(i => ((char)('a' + i)).ToString()).ToArray()),
+        new("Uppercase", "Capital letters", Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray()),
+        new("Numbers", "Numbers", Enumerable.Range(0, 10).Select(I).ToArray()),
+        new("Sentence", "Words", new[] { "cat", "dog", "sun", "bee", "owl", "car", "fish", "frog", "duck", "kite", "tree", "ball" }),
+    };
+
+    /// <summary>The stars (1 to 3, else 0) of shape <paramref name="id"/> of the album.</summary>
+    public static int TracingStars(Album album, int id)
+    {
+        int v = SettingsStore.ReadInt(album.prefix + "-Shape-" + I(id) + "-Stars");
+        return v is >= 1 and <= 3 ? v : 0;
+    }
+
+    // ---- word puzzle ----
+
+    public static readonly string[] WordDifficulties = { "Easy", "Medium", "Hard" };
+
+    public readonly record struct WordLevels(int solved, int stars);
+
+    /// <summary>Completed levels and their best stars in difficulty <paramref name="d"/>, from the level keys.</summary>
+    public static WordLevels WordProgress(int d)
+    {
+        string prefix = "D" + I(d);
+        int solved = 0, stars = 0;
+        foreach (var key in SettingsStore.Keys())
+        {
+            if (!key.StartsWith(prefix, StringComparison.Ordinal) || key.EndsWith("Opened", StringComparison.Ordinal)) continue;
+            int v = SettingsStore.ReadInt(key);
+            if (!key.EndsWith("Star", StringComparison.Ordinal)) { if (v == SettingsKeys.WordGameOn) solved++; continue; }
+            int best = v - SettingsKeys.WordGameOn;
+            if (best is >= 1 and <= 3) stars += best;
+        }
+        return new(solved, stars);
+    }
+
+    public static int WordPoints => SettingsStore.ReadInt(SettingsKeys.Score);
+
+    // ---- letter spelling ----
+
+    public static readonly string[] SpellingStages =
+    {
+        "Animals", "Fruits", "Colours", "Flowers", "Shapes", "Sports", "Body", "Vegetables", "Clothes", "Science", "Vehicles", "Nature", "Birds",
+    };
+
+    /// <summary>The next word (1-based) the child will spell in stage <paramref name="n"/>.</summary>
+    public static int SpellingNextWord(int n) => System.Math.Max(0, SettingsStore.ReadInt(SettingsStore.Key(n, SettingsKeys.CurrentLevelSuffix))) + 1;
+
+    /// <summary>Whether stage <paramref name="n"/> was finished once (the next stage's unlock is set).</summary>
+    public static bool SpellingStageDone(int n) => SettingsStore.ReadInt(SettingsStore.Key(n + 1, SettingsKeys.LevelUnlockStatusSuffix)) == SettingsKeys.On;
+
+    public readonly record struct Stickers(int kinds, int copies);
+
+    public static Stickers SpellingStickers()
+    {
+        int kinds = 0, copies = 0;
+        foreach (var key in SettingsStore.Keys())
+        {
+            if (!key.EndsWith(SettingsKeys.GiftedStickerSuffix, StringComparison.Ordinal) || !CornerGames.ById(CornerGames.Spelling).Owns(key)) continue;
+            int n = SettingsStore.ReadInt(key);
+            if (n <= 0) continue;
+            kinds++;
+            copies += n;
+        }
+        return new(kinds, copies);
+    }
+}
