@@ -137,7 +137,7 @@ public sealed class CornerPages : MonoBehaviour
         for (int g = 1; g <= Journal.Grades; g++)
         {
             int right = week.Sum(d => Journal.Answers(d, g).right), wrong = week.Sum(d => Journal.Answers(d, g).wrong);
-            string share = right + wrong == 0 ? "no answers yet" : $"{right} right, {wrong} wrong ({100 * right / (right + wrong)}% right)";
+            string share = right + wrong == 0 ? "no answers yet" : $"{right} right, {wrong} wrong ({(int)System.Math.Round(100.0 * right / (right + wrong))}% right)";
             Line(facts, "GradeWeek" + g, $"Grade {g} this week: {share}", new Vector2(0, -210 - (g - 1) * 64), 840);
         }
         Line(facts, "MathNote", "Every answer the child gives is counted as it is judged.", new Vector2(0, -430), 840, 28f, Theme.SoftInk);
@@ -197,9 +197,9 @@ public sealed class CornerPages : MonoBehaviour
         for (int n = 0; n < GameFacts.SpellingStages.Length; n++)
         {
             float x = n < 7 ? 0 : 430, y = -170 - (n % 7) * 64;
-            string done = GameFacts.SpellingStageDone(n) ? "finished" : "";
-            Line(facts, "Stage" + n, $"{GameFacts.SpellingStages[n]}: word {GameFacts.SpellingNextWord(n)}", new Vector2(x, y), 300, 30f);
-            if (done != "") Line(facts, "StageDone" + n, done, new Vector2(x + 290, y), 130, 26f, Theme.Leaf);
+            string done = GameFacts.SpellingStageDone(n) ? ", done once" : "";
+            Line(facts, "Stage" + n, $"{GameFacts.SpellingStages[n]}: word {GameFacts.SpellingNextWord(n)}{done}", new Vector2(x, y), 410, 30f,
+                done == "" ? Theme.Ink : Theme.Leaf);
         }
     }
 
@@ -222,11 +222,11 @@ public sealed class CornerPages : MonoBehaviour
         string today = $"Played today: {Minutes(Journal.TotalMinutes(DateOnly.FromDateTime(now)))}";
         if (PlayLimit.Minutes > 0 && PlayLimit.LiftedToday(now)) today += " (more play allowed today)";
         Line(page, "LimitToday", today, new Vector2(190, -400), 800, 30f, Theme.SoftInk);
-        Ui.RoundButton(page, "LimitDown", null, Ui.TopLeft, new Vector2(1000, -365), Theme.White, () => ChangeLimit(-1), 110f);
-        Ui.Label(page.Find("LimitDown"), "Sign", "−", Ui.Center, Vector2.Zero, new Vector2(100, 100), Theme.HeadingSize);
+        Ui.Button(page, "LimitDown", Ui.TopLeft, new Vector2(1000, -365), new Vector2(110, 110), Theme.White, "-", onClick: () => ChangeLimit(-1),
+            radius: 55f, fontSize: Theme.TitleSize);
         Ui.Label(page, "LimitValue", PlayLimit.Describe(PlayLimit.Minutes), Ui.TopLeft, new Vector2(1250, -365), new Vector2(360, 100), 40f);
-        Ui.RoundButton(page, "LimitUp", null, Ui.TopLeft, new Vector2(1500, -365), Theme.White, () => ChangeLimit(1), 110f);
-        Ui.Label(page.Find("LimitUp"), "Sign", "+", Ui.Center, Vector2.Zero, new Vector2(100, 100), Theme.HeadingSize);
+        Ui.Button(page, "LimitUp", Ui.TopLeft, new Vector2(1500, -365), new Vector2(110, 110), Theme.White, "+", onClick: () => ChangeLimit(1),
+            radius: 55f, fontSize: Theme.TitleSize);
 
         Line(page, "ResetTitle", "Start one game afresh", new Vector2(70, -510), 700, Theme.BodySize);
         var resettable = CornerGames.All.Where(g => g.CanReset).ToList();

@@ -17,8 +17,8 @@ public static class CornerScene
         CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano,
     };
 
-    public static readonly Vector2 PageSize = new(1800, 730);
-    const float TabWidth = 166f, TabGap = 12f, TabY = -250f;
+    public static readonly Vector2 PageSize = new(1800, 715);
+    const float TabWidth = 166f, TabGap = 12f, TabY = -245f;
 
     public static IEnumerable<string> Assets() =>
         CornerGames.All.Select(g => g.picture).Concat(new[]
