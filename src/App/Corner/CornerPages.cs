@@ -76,15 +76,16 @@ public sealed class CornerPages : MonoBehaviour
         BarChart.Build(page, "WeekChart", new Vector2(-330, -50), new Vector2(1060, 520), days,
             d => CornerGames.All.Select(g => new BarChart.Part(Journal.Minutes(d, g.id), g.color)).ToArray(), Minutes,
             "No play yet in these two weeks");
-        float y = -180;
-        foreach (var game in CornerGames.All.Where(g => Sum(g.id, ChartDays) > 0 || CornerScene.PageGames.Contains(g.id)))
+        var shown = CornerGames.All.Where(g => Sum(g.id, ChartDays) > 0 || CornerScene.PageGames.Contains(g.id)).ToList();
+        float y = -180, step = System.Math.Min(62f, 440f / shown.Count);
+        foreach (var game in shown)
         {
             var swatch = Ui.Box(page, "Key" + game.id, Ui.TopRight, new Vector2(-600, y), new Vector2(44, 44), game.color, 10f, shadow: false);
             swatch.raycastTarget = false;
             Line(page, "KeyName" + game.id, game.title, new Vector2(Size.X - 560, y), 260);
             Ui.Label(page, "KeyMinutes" + game.id, Minutes(Sum(game.id, 7)), Ui.TopRight, new Vector2(-150, y), new Vector2(220, 54),
                 Theme.SmallSize, Theme.SoftInk, align: TextAnchor.MiddleRight);
-            y -= 62;
+            y -= step;
         }
         Line(page, "KeyNote", "Minutes in the last 7 days", new Vector2(Size.X - 600, y - 10), 480, 28f, Theme.SoftInk);
     }
