@@ -14,7 +14,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub", "engine", "settings" };
+    public static readonly string[] BenchNames = { "hub", "tracing", "engine", "settings", "reward" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
@@ -24,8 +24,9 @@ public sealed class CommandLine
         "  --kiosk               kiosk mode (kept on until a grown-up turns it off in the grown-up corner)\n" +
         "  --autopilot FILE      run a script of steps, then exit (0 = it ran through)\n" +
         "  --screenshot-dir DIR  where the autopilot saves its screenshots (default ./screenshots)\n" +
-        "  --bench NAME          hub: frame times at the hub in the window; engine: headless engine steps;\n" +
-        "                        settings: what a save of the settings costs the frame\n" +
+        "  --bench NAME          hub: frame times at the hub in the window; tracing: frame times while a finger traces;\n" +
+        "                        engine: headless engine steps; settings: what a save of the settings costs the frame;\n" +
+        "                        reward: frame times while a math quiz rewards right answers\n" +
         "  --help                show this text\n";
 
     public static CommandLine Parse(IReadOnlyList<string> args)

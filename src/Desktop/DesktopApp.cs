@@ -86,7 +86,7 @@ public sealed class DesktopApp
                     journal.FlushInBackground();
                 }
             };
-            Raylib.SetTargetFPS(driver is HubBench ? 0 : TargetFps);
+            Raylib.SetTargetFPS(driver is HubBench or TracingBench ? 0 : TargetFps);
 
             SceneManager.Preparation = PreparationMode.Worker;
             firstScene.Wait();
@@ -112,6 +112,8 @@ public sealed class DesktopApp
     {
         failure = 0;
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
+        if (options.Bench == "reward") return new RewardBench(() => lastFrameMs);
+        if (options.Bench == "tracing") return new TracingBench(() => lastFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }

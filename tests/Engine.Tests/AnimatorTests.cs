@@ -174,4 +174,24 @@ public class AnimatorTests
         Assert.Equal(0f, group.alpha, 3);
         Assert.False(animator.transform.Find("shine").gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_playing_animator_with_transitions_to_check_allocates_nothing_per_frame()
+    {
+        var (host, animator, _) = Open(Controller());
+        using var _h = host;
+        animator.SetBool("happy", true);
+        host.Step(30);
+        long Allocated()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Step(120);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        long playing = Allocated();
+        animator.enabled = false;
+        long still = Allocated();
+        Assert.Equal("Happy", animator.CurrentState);
+        Assert.Equal(still, playing);
+    }
 }

@@ -19,12 +19,17 @@ Effects (file: use):
     wrong.ogg    gentle, low two-note "uh-oh" for a wrong answer
     success.ogg  short rising jingle when a task is finished
     whoosh.ogg   page or screen change
+    star.ogg     a sparkling high three-note twinkle as a star appears
+    locked.ogg   a soft, muffled double knock on something that is still locked
+
+Only some effects: python3 tools/sounds/make_sounds.py star locked
 """
 import math
 import os
 import random
 import struct
 import subprocess
+import sys
 import tempfile
 import wave
 
@@ -159,6 +164,26 @@ def whoosh():
     return out
 
 
+def star():
+    # a quick rising twinkle G6 B6 D7, short bells with a little shimmer
+    out = []
+    for k, f in enumerate((1568.0, 1975.5, 2349.3)):
+        mix(out, bell(f, 0.35 if k < 2 else 0.6), k * 0.06)
+    fade(out, 0.05)
+    return out
+
+
+def locked():
+    # two soft low knocks: short low sines with a fast decay
+    out = []
+    for k in range(2):
+        n = int(0.09 * SR)
+        knock = [math.exp(-i / SR * 45) * math.sin(2 * math.pi * 150 * i / SR) for i in range(n)]
+        mix(out, knock, k * 0.13)
+    fade(out, 0.02)
+    return out
+
+
 def write(name, samples, peak_db):
     peak = max(abs(v) for v in samples) or 1.0
     gain = 10 ** (peak_db / 20) / peak
@@ -175,16 +200,19 @@ def write(name, samples, peak_db):
     print("%-12s %.2fs" % (name + ".ogg", len(samples) / SR))
 
 
-def main():
+# name: (effect, peak level); the tap, snap and knock stay quiet, the wrong tone gentle
+EFFECTS = {
+    "tap": (tap, -9), "snap": (snap, -9), "correct": (correct, -5), "wrong": (wrong, -8),
+    "success": (success, -4), "whoosh": (whoosh, -8), "star": (star, -7), "locked": (locked, -9),
+}
+
+
+def main(names):
     os.makedirs(DEST, exist_ok=True)
-    # peak levels: the tap and snap stay quiet, the wrong tone gentle
-    write("tap", tap(), -9)
-    write("snap", snap(), -9)
-    write("correct", correct(), -5)
-    write("wrong", wrong(), -8)
-    write("success", success(), -4)
-    write("whoosh", whoosh(), -8)
+    for name in names or EFFECTS:
+        effect, peak = EFFECTS[name]
+        write(name, effect(), peak)
 
 
 if __name__ == "__main__":
-    main()
+    main(sys.argv[1:])

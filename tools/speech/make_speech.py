@@ -134,7 +134,15 @@ UI = [
     ("welcome", "Welcome to Playroom!"),
     ("lets_draw", "Let's draw!"),
     ("lets_trace", "Let's trace the letters!"),
+    # the lesson boards' prompts before the first tap
+    ("tap_a_letter", "Tap a letter!"),
+    ("tap_a_number", "Tap a number!"),
 ]
+
+# Letter tracing book: the letter names (the shapes of the lower- and upper-case
+# albums) and the words of the word album. Numbers reuse the "numbers" clips.
+TRACING_WORDS = ["cat", "dog", "sun", "bee", "owl", "car", "fish", "frog",
+                 "duck", "kite", "tree", "ball"]
 
 
 def clips():
@@ -147,6 +155,10 @@ def clips():
         yield "math", name, [text]
     for name, text in UI:
         yield "ui", name, [text]
+    for letter, name, _ in LETTERS:
+        yield "tracing", "letter_" + letter, [name + "."]
+    for word in TRACING_WORDS:
+        yield "tracing", "word_" + word, [word.capitalize() + "."]
 
 
 def scheme_string(text):

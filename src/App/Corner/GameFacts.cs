@@ -1,5 +1,6 @@
 using System.Globalization;
 using Playroom.App.Shell;
+using Playroom.App.Tracing;
 
 namespace Playroom.App.Corner;
 
@@ -15,12 +16,7 @@ public static class GameFacts
 
     /// <summary>The tracing book's albums: key prefix, title and the shapes in ID order (ID = position + 1).</summary>
     public static readonly Album[] TracingAlbums =
-    {
-        new("Lowercase", "Small letters", Enumerable.Range(0, 26).Select(i => ((char)('a' + i)).ToString()).ToArray()),
-        new("Uppercase", "Capital letters", Enumerable.Range(0, 26).Select(i => ((char)('A' + i)).ToString()).ToArray()),
-        new("Numbers", "Numbers", Enumerable.Range(0, 10).Select(I).ToArray()),
-        new("Sentence", "Words", new[] { "cat", "dog", "sun", "bee", "owl", "car", "fish", "frog", "duck", "kite", "tree", "ball" }),
-    };
+        TracingBook.Albums.Select(a => new Album(a.prefix, a.title, a.items.Select(i => i.text).ToArray())).ToArray();
 
     /// <summary>The stars (1 to 3, else 0) of shape <paramref name="id"/> of the album.</summary>
     public static int TracingStars(Album album, int id)

@@ -14,6 +14,8 @@ public sealed class AlpahbetController : MonoBehaviour
     public GameObject Hand;
     /// <summary>Marks the letter on show on the board (none until the first press).</summary>
     public KeyHighlight keys;
+    /// <summary>Says the card's prompt ("Tap a letter!") when the board first opens.</summary>
+    public AudioClip prompt;
 
     AudioSource player;
 
@@ -21,6 +23,7 @@ public sealed class AlpahbetController : MonoBehaviour
     {
         player = GetComponent<AudioSource>();
         Hand?.SetActive(true);
+        if (prompt != null) Lesson.Speak(player, prompt, name);
     }
 
     public void AlphabetPress(int index)

@@ -10,10 +10,11 @@ public static class AlphabetScene
 {
     const int Letters = 26;
     const string BoardPicture = "art/emoji/sparkles.svg";
+    const string BoardPrompt = "audio/ui/tap_a_letter.ogg";
 
     public static IEnumerable<string> Assets() =>
         Enumerable.Range(0, Letters).SelectMany(i => new[] { AlphabetContent.Picture(i), AlphabetContent.Clip(i) })
-            .Concat(new[] { Art.Emoji("hub_alphabet"), Art.Emoji("hub_spelling"), BoardPicture, Art.Home, Art.Previous, Art.Next, Art.Play, Art.Pause, Art.Hand });
+            .Concat(new[] { Art.Emoji("hub_alphabet"), Art.Emoji("hub_spelling"), BoardPicture, Art.Home, Art.Previous, Art.Next, Art.Play, Art.Pause, Art.Hand, BoardPrompt });
 
     public static void Build()
     {
@@ -68,6 +69,7 @@ public static class AlphabetScene
             faces.Add(key.GetComponent<Image>());
         }
         c.keys = new KeyHighlight(faces);
+        c.prompt = Resources.LoadClip(BoardPrompt);
         var card = Ui.Box(screen.transform, "Card", Ui.Right, new Vector2(-340, -60), new Vector2(580, 840), Theme.White).transform;
         c.alphabetImage = Ui.Picture(card, "BoardPicture", BoardPicture, Ui.Center, new Vector2(0, 110), new Vector2(440, 440));
         c.alpahbetWrod = Ui.Label(card, "BoardWord", "Tap a letter!", Ui.Center, new Vector2(0, -260), new Vector2(540, 160), 110f);

@@ -14,6 +14,8 @@ public sealed class NumberController : MonoBehaviour
     public GameObject hand;
     /// <summary>Marks the number on show on the board (none until the first press).</summary>
     public KeyHighlight keys;
+    /// <summary>Says the card's prompt ("Tap a number!") when the board first opens.</summary>
+    public AudioClip prompt;
 
     AudioSource player;
 
@@ -21,6 +23,7 @@ public sealed class NumberController : MonoBehaviour
     {
         player = GetComponent<AudioSource>();
         hand?.SetActive(true);
+        if (prompt != null) Lesson.Speak(player, prompt, name);
     }
 
     public void NumberPress(int index)

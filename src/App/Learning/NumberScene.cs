@@ -12,12 +12,13 @@ public static class NumberScene
     const int Numbers = 101;
     static readonly string PlayerPicture = "art/numbers/1.svg";
     static readonly string MenuPicture = Art.Emoji("hub_numbers");
+    const string BoardPrompt = "audio/ui/tap_a_number.ogg";
 
     static string Clip(int i) => $"audio/numbers/{i}.ogg";
 
     public static IEnumerable<string> Assets() =>
         Enumerable.Range(0, Numbers).Select(Clip)
-            .Concat(new[] { PlayerPicture, MenuPicture, Art.Home, Art.Previous, Art.Next, Art.Play, Art.Pause, Art.Hand });
+            .Concat(new[] { PlayerPicture, MenuPicture, Art.Home, Art.Previous, Art.Next, Art.Play, Art.Pause, Art.Hand, BoardPrompt });
 
     public static void Build()
     {
@@ -71,6 +72,7 @@ public static class NumberScene
             faces.Add(key.GetComponent<Image>());
         }
         c.keys = new KeyHighlight(faces);
+        c.prompt = Resources.LoadClip(BoardPrompt);
         var card = Ui.Box(screen.transform, "Card", Ui.Right, new Vector2(-355, -60), new Vector2(630, 900), Theme.White).transform;
         c.number = Ui.Label(card, "BoardNumber", "", Ui.Center, new Vector2(0, 120), new Vector2(580, 420), 340f, Theme.Coral);
         c.numberInWord = Ui.Label(card, "BoardNumberInWord", "Tap a number!", Ui.Center, new Vector2(0, -250), new Vector2(580, 200), 96f);

@@ -3,6 +3,7 @@ using Playroom.App.Corner;
 using Playroom.App.Kit;
 using Playroom.App.Learning;
 using Playroom.App.Math;
+using Playroom.App.Tracing;
 
 namespace Playroom.App.Shell;
 
@@ -35,11 +36,11 @@ public static class BuildList
         /* 3 */ new SceneEntry("Loading", LoadingScene.BuildLoading, LoadingScene.Assets),
         /* 4 */ new SceneEntry("LoadingOther", LoadingScene.BuildLoadingOther, LoadingScene.Assets),
         /* 5 */ PlaceholderScene.Entry("Draw", "Drawing", Art.Emoji("hub_drawing")),
-        /* 6 */ PlaceholderScene.Entry("Game", "Letter tracing", Art.Emoji("hub_tracing")),
-        /* 7 */ PlaceholderScene.Entry("Main", "Letter tracing", Art.Emoji("hub_tracing")),
-        /* 8 */ PlaceholderScene.Entry("LowerCaseAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
-        /* 9 */ PlaceholderScene.Entry("UpperCaseAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
-        /* 10 */ PlaceholderScene.Entry("NumbersAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 6 */ new SceneEntry("Game", GameScene.Build, GameScene.Assets),
+        /* 7 */ new SceneEntry("Main", MainScene.Build, MainScene.Assets),
+        /* 8 */ TracingAlbum(TracingBook.Lowercase),
+        /* 9 */ TracingAlbum(TracingBook.Uppercase),
+        /* 10 */ TracingAlbum(TracingBook.Numbers),
         /* 11 */ PlaceholderScene.Entry("WordPuzzle", "Word puzzle", Art.Emoji("hub_word_puzzle")),
         /* 12 */ PlaceholderScene.Entry("Piano", "Piano", Art.Emoji("hub_piano")),
         /* 13 */ new SceneEntry("Alphabet", AlphabetScene.Build, AlphabetScene.Assets),
@@ -47,7 +48,13 @@ public static class BuildList
         /* 15 */ new SceneEntry("Math", MathScene.Build, MathScene.Assets),
         /* 16 */ PlaceholderScene.Entry("LetterSpelling", "Spelling", Art.Emoji("hub_spelling")),
         /* 17 */ PlaceholderScene.Entry("Puzzle", "Puzzle", Art.Emoji("hub_puzzle")),
-        /* 18 */ PlaceholderScene.Entry("SentencesAlbum", "Letter tracing", Art.Emoji("hub_tracing")),
+        /* 18 */ TracingAlbum(TracingBook.Sentences),
         /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),
     };
+
+    static SceneEntry TracingAlbum(string managerName)
+    {
+        var album = TracingBook.ByManager(managerName);
+        return new SceneEntry(album.sceneName, () => AlbumScene.Build(album), () => AlbumScene.Assets(album));
+    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Playroom.Engine;
 
 namespace Playroom.Desktop;
@@ -48,12 +47,8 @@ public sealed class HubBench : IFrameDriver
     void Report()
     {
         // the first sample is the frame before settling ended: leave it out
-        var sorted = samples.Skip(1).OrderBy(x => x).ToList();
-        double median = sorted[sorted.Count / 2];
-        double p95 = sorted[(int)Math.Min(sorted.Count - 1, Math.Ceiling(sorted.Count * 0.95) - 1)];
-        long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
-        Console.Out.WriteLine($"hub bench: {sorted.Count} frames, median {median:0.00} ms, p95 {p95:0.00} ms, max {sorted[^1]:0.00} ms");
-        Console.Out.WriteLine($"hub bench: resident memory {rss} MB, first frame after {firstFrameMs():0} ms, {RenderSystem.LastDrawCount} things drawn per frame");
+        BenchReport.Print("hub", samples.Skip(1));
+        Console.Out.WriteLine($"hub bench: first frame after {firstFrameMs():0} ms");
         Done = true;
     }
 }

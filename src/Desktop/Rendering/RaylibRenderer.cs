@@ -250,13 +250,14 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         var font = fonts.Get(style.bold, FontPixels(size, rest), text);
         if (style.bestFit)
         {
-            var largest = font;
-            float fitted = TextLayout.FitSize(text, size, style.minSize * unit, boxW, boxH, style.wrap, cp => FontCache.Advance(largest, cp));
+            measuring = font;
+            float fitted = layouts.FitSize(text, size, style.minSize * unit, boxW, boxH, style.wrap, FontId(font), measure);
             rest *= fitted / size;
             size = fitted;
             font = fonts.Get(style.bold, FontPixels(size, rest), text);
         }
-        var lines = TextLayout.Lines(text, size, boxW, style.wrap, cp => FontCache.Advance(font, cp));
+        measuring = font;
+        var lines = layouts.Lines(text, size, boxW, style.wrap, FontId(font), measure);
         float angle = MathF.Atan2(ur.Y - ul.Y, ur.X - ul.X) * 180f / MathF.PI;
         bool rotated = MathF.Abs(angle) > 0.01f;
         Rlgl.PushMatrix();
@@ -285,20 +286,29 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     float FontPixels(float size, float rest) =>
         Math.Clamp(rest, size / MostFontUpscale, size * MostFontDownscale) * current.Density;
 
-    readonly record struct LinePlacement(List<string> lines, float size, float boxW, float boxH, TextAnchor alignment);
+    readonly record struct LinePlacement(TextLayoutCache.Layout layout, float size, float boxW, float boxH, TextAnchor alignment);
+
+    readonly TextLayoutCache layouts = new();
+    // the font the layout cache measures with: one delegate for every text, so a cached text costs no garbage
+    Font measuring;
+    Func<int, float> measureFn;
+    Func<int, float> measure => measureFn ??= cp => FontCache.Advance(measuring, cp);
+
+    static int FontId(Font font) => HashCode.Combine(font.Texture.Id, font.BaseSize, font.GlyphCount);
 
     void DrawLines(Font font, LinePlacement p, Vector2 offset, Color color, bool snap)
     {
         var tint = ToRl(color);
         float lineH = p.size * TextLayout.LineSpacing;
         int col = (int)p.alignment % 3, row = (int)p.alignment / 3;
-        float blockH = p.lines.Count * lineH;
+        var lines = p.layout.lines;
+        float blockH = lines.Count * lineH;
         float top = row == 0 ? 0 : row == 1 ? (p.boxH - blockH) / 2f : p.boxH - blockH;
         float density = current.Density;
-        for (int i = 0; i < p.lines.Count; i++)
+        for (int i = 0; i < lines.Count; i++)
         {
-            var line = p.lines[i];
-            float width = TextLayout.Width(line, p.size, cp => FontCache.Advance(font, cp));
+            var line = lines[i];
+            float width = p.layout.widths[i] * p.size;
             float x = col == 0 ? 0 : col == 1 ? (p.boxW - width) / 2f : p.boxW - width;
             float y = top + i * lineH + (lineH - p.size) / 2f;
             foreach (var rune in line.EnumerateRunes())

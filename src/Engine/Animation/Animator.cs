@@ -49,7 +49,7 @@ public sealed class Animator : MonoBehaviour
         foreach (var t in controller.transitions)
         {
             if (t.from != null && t.from != CurrentState) continue;
-            if (!t.conditions.All(Holds)) continue;
+            if (!AllHold(t.conditions)) continue;
             bool usesTrigger = false;
             foreach (var c in t.conditions)
                 if (IsTriggerSet(c.parameter)) { values[c.parameter] = 0; usesTrigger = true; }
@@ -68,6 +68,13 @@ public sealed class Animator : MonoBehaviour
         }
         else FireEvents(clip, before, StateTime);
         Apply(clip.loop ? StateTime : Math.Min(StateTime, clip.length));
+    }
+
+    // a loop rather than LINQ's All: a method group passed as a delegate allocates on every frame
+    bool AllHold(AnimCondition[] conditions)
+    {
+        foreach (var c in conditions) if (!Holds(c)) return false;
+        return true;
     }
 
     bool Holds(AnimCondition c) => c.mode switch

@@ -61,6 +61,8 @@ public class Transform : Component
     /// <summary>A child by name, or a path of names separated by '/'; inactive children included.</summary>
     public Transform Find(string path)
     {
+        // one name needs no split (animations look their targets up every frame)
+        if (path.IndexOf('/') < 0) return Child(path);
         Transform t = this;
         foreach (var part in path.Split('/'))
         {
@@ -70,6 +72,12 @@ public class Transform : Component
             t = next;
         }
         return t;
+    }
+
+    Transform Child(string childName)
+    {
+        foreach (var c in children) if (c.gameObject.name == childName) return c;
+        return null;
     }
 
     /// <summary>A descendant by name at any depth (depth first), inactive ones included.</summary>

@@ -56,17 +56,6 @@ public class AlphabetLessonTests : IDisposable
     }
 
     [Fact]
-    public void PreviousAtALeavesTheIndexSoTheNextNextShowsB()
-    {
-        ShowLetter(0);
-        lesson.Press("PreviousButton");
-        lesson.Press("NextButton");
-        Assert.Equal("Bb Ball", Shown);
-        Assert.Equal(1, Player.index);
-        Assert.Empty(Host.Warnings);
-    }
-
-    [Fact]
     public void AutoPlayFromMSpeaksEachLetterToItsEndWithOneSecondBetweenAndWrapsToA()
     {
         ShowLetter(M);

@@ -8,21 +8,22 @@ namespace Playroom.App.Tests.Learning;
 /// key marked until another is chosen.</summary>
 public class BoardKeyTests
 {
-    public static TheoryData<string, string, string, string, string, string> Boards => new()
+    public static TheoryData<string, string, string, string, string, string, string> Boards => new()
     {
-        // scene, menu button, board, card label with the prompt, prompt, key prefix
-        { "Alphabet", "BoardButton", "LetterBoard", "BoardWord", "Tap a letter!", "Letter" },
-        { "Number", "NumberBoardButton", "NumberBoard", "BoardNumberInWord", "Tap a number!", "Number" },
+        // scene, menu button, board, card label with the prompt, prompt, its clip, key prefix
+        { "Alphabet", "BoardButton", "LetterBoard", "BoardWord", "Tap a letter!", "tap_a_letter", "Letter" },
+        { "Number", "NumberBoardButton", "NumberBoard", "BoardNumberInWord", "Tap a number!", "tap_a_number", "Number" },
     };
 
     [Theory]
     [MemberData(nameof(Boards))]
-    public void TheCardPromptsFirstAndTheChosenKeyStaysMarked(string scene, string menuButton, string board, string label, string prompt, string key)
+    public void TheCardPromptsFirstAndTheChosenKeyStaysMarked(string scene, string menuButton, string board, string label, string prompt, string clip, string key)
     {
         using var lesson = new LessonHost(scene, menuButton, board);
         var host = lesson.host;
         host.Step(2);
         Assert.Equal(prompt, host.TextOf(label));
+        Assert.Equal(new[] { clip }, lesson.Spoken().Select(s => s.clip));
         Image Face(int i) => host.Find(key + i).GetComponent<Image>();
         float rest = Face(3).outlineWidth;
         Assert.True(rest < KeyHighlight.RingWidth);

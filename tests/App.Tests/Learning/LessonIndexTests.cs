@@ -4,8 +4,9 @@ using Playroom.App.Math;
 
 namespace Playroom.App.Tests.Learning;
 
-/// <summary>A press with an index that names no item, on each of the four lesson screens:
-/// a warning line, and the screen keeps what it shows and stays silent.</summary>
+/// <summary>The ends of the lessons' lists: a press with an index that names no item, on each of
+/// the four lesson screens, gives a warning line while the screen keeps what it shows and stays
+/// silent; previous at the first item leaves the players where they are.</summary>
 public class LessonIndexTests
 {
     public static TheoryData<string, string, string, int> Presses => new()
@@ -45,5 +46,22 @@ public class LessonIndexTests
         Assert.Empty(host.Errors);
         Assert.Equal(shown, Texts(root));
         Assert.Equal(spoken, lesson.Spoken().Count);
+    }
+
+    [Theory]
+    [InlineData("Alphabet", "LettersButton", "LetterPlayer", "LetterWord", "Ball")]
+    [InlineData("Number", "NumberPlayerButton", "NumberPlayer", "Number", "1")]
+    public void PreviousAtTheFirstItemLeavesTheIndexSoNextShowsTheSecond(string scene, string menuButton, string screen, string label, string second)
+    {
+        using var lesson = new LessonHost(scene, menuButton, screen);
+        var player = lesson.host.Find(screen).GetComponent<LessonPlayer>();
+        Assert.Equal(0, player.index);
+
+        lesson.Press("PreviousButton");
+        lesson.Press("NextButton");
+
+        Assert.Equal(second, lesson.host.TextOf(label));
+        Assert.Equal(1, player.index);
+        Assert.Empty(lesson.host.Warnings);
     }
 }

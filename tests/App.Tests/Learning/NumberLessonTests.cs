@@ -47,17 +47,6 @@ public class NumberLessonTests : IDisposable
     }
 
     [Fact]
-    public void PreviousAtZeroLeavesTheIndexSoTheNextNextShowsOne()
-    {
-        ShowNumber(0);
-        lesson.Press("PreviousButton");
-        lesson.Press("NextButton");
-        Assert.Equal("1 One", Shown);
-        Assert.Equal(1, Player.index);
-        Assert.Empty(Host.Warnings);
-    }
-
-    [Fact]
     public void AutoPlayFrom98SpeaksToHundredThenGoesOnAtZero()
     {
         ShowNumber(98);

@@ -78,14 +78,29 @@ public class RewardTests
         Assert.True(card.activeInHierarchy);
         Assert.Equal(fact, card.transform.Find("Fact").GetComponent<Text>().text);
         Assert.True(card.transform.parent.Find("Stars").gameObject.GetComponent<ParticleSystem>().particleCount > 0);
-        Assert.True(m.host.StepUntil(() => m.host.IsShown(game.next), 20));
         m.host.StepSeconds(Celebration.BounceTime);
+        AssertClearOfButtonsAndCounters(m, game, card);
+        Assert.True(m.host.StepUntil(() => m.host.IsShown(game.next), 20));
         Assert.True(card.activeInHierarchy);
         Assert.Equal(Vector3.One, card.transform.localScale);
+
+        AssertClearOfButtonsAndCounters(m, game, card);
 
         m.Press(game.next);
         Assert.False(card.activeInHierarchy);
         Assert.Empty(m.host.Errors);
+    }
+
+    /// <summary>The card covers no button and no counter that is shown with it.</summary>
+    static void AssertClearOfButtonsAndCounters(MathSceneFixture m, Game game, GameObject card)
+    {
+        var area = ((RectTransform)card.transform).ScreenRect;
+        var screen = m.host.Find(game.screen).transform;
+        var pieces = screen.GetComponentsInChildren<RectTransform>(false)
+            .Where(t => t.gameObject.GetComponent<Button>() != null || t.name.EndsWith("Counters"))
+            .Where(t => t.gameObject.activeInHierarchy && !t.IsChildOf(card.transform));
+        foreach (var piece in pieces)
+            Assert.False(area.Overlaps(piece.ScreenRect), $"{game.card} {area} covers {piece.name} {piece.ScreenRect}");
     }
 
     [Theory]

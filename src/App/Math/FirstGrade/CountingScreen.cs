@@ -58,7 +58,7 @@ public static class CountingScreen
         game.answerButton = ChoiceTemplate();
         game.Hand = MathLook.PointingUpHand(new Vector2(80, -90));
         game.nextButton = MathLook.NextButton(t, "CountNext", Ui.Center, new Vector2(650, -80), game.OnNextButtonClick);
-        game.celebration = Celebration.Build(t, "CountCelebration", Ui.Center, new Vector2(650, 252), new Vector2(480, 170), factSize: 80f);
+        game.celebration = Celebration.Build(t, "CountCelebration", Ui.Center, new Vector2(650, 260), new Vector2(480, 160), factSize: 80f);
         game.countNames = Names.ToList();
 
         game.countPhotos = Kinds.Select(k => Resources.LoadSprite(Art.Emoji(k))).ToList();

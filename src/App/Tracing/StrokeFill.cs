@@ -1,0 +1,55 @@
+using System.Numerics;
+using Playroom.Engine;
+
+namespace Playroom.App.Tracing;
+
+/// <summary>Draws the traced part of a stroke from its "Fill" picture: the share of the stroke
+/// given by the fill amount as a round-capped line in the picture's colour (a dot grows with
+/// it). For a curve the fill amount counts turns, so the share is the amount times a full turn
+/// over the curve's sweep. Redraws only when the amount or the colour changes.</summary>
+public sealed class StrokeFill : MonoBehaviour
+{
+    /// <summary>The stroke's points in the object's local space, start first.</summary>
+    public Vector2[] points = Array.Empty<Vector2>();
+    /// <summary>Fill amount that shows the whole stroke (a curve's sweep over a full turn; 1 for lines).</summary>
+    public float wholeAt = 1f;
+    public Image image;
+    public LineRenderer line;
+
+    float shownAmount = -1f;
+    Color shownColor;
+
+    protected override void LateUpdate() => Refresh();
+
+    public void Refresh()
+    {
+        if (image == null) return;
+        float amount = image.fillAmount;
+        if (amount == shownAmount && image.color == shownColor) return;
+        if (image.color != shownColor && line != null) line.colorGradient = Gradient.Of(image.color, image.color);
+        shownAmount = amount;
+        shownColor = image.color;
+        if (line == null)
+        {
+            float s = Mathf.Clamp01(amount);
+            transform.localScale = new Vector3(s, s, 1);
+            return;
+        }
+        SetPrefix(Mathf.Clamp01(amount / wholeAt));
+    }
+
+    void SetPrefix(float share)
+    {
+        if (share <= 0f || points.Length < 2) { line.positionCount = 0; return; }
+        float at = share * (points.Length - 1);
+        int whole = (int)MathF.Floor(at);
+        int count = System.Math.Min(points.Length, whole + 2);
+        line.positionCount = count;
+        for (int i = 0; i <= whole && i < points.Length; i++) line.SetPosition(i, new Vector3(points[i], 0));
+        if (whole + 1 < points.Length)
+        {
+            var p = Vector2.Lerp(points[whole], points[whole + 1], at - whole);
+            line.SetPosition(whole + 1, new Vector3(p, 0));
+        }
+    }
+}
