@@ -55,8 +55,19 @@ public static class CornerGames
 
     public static CornerGame ById(string id) => All.FirstOrDefault(g => g.id == id);
 
+    /// <summary>The game of each build position (null for the hub, the loading screens and the corner), looked up every frame.</summary>
+    static readonly CornerGame[] ByScene = BuildScenes();
+
+    static CornerGame[] BuildScenes()
+    {
+        var table = new CornerGame[All.Max(g => g.scenes.Max()) + 1];
+        foreach (var g in All)
+            foreach (int s in g.scenes) table[s] = g;
+        return table;
+    }
+
     /// <summary>The game played in the scene at <paramref name="buildIndex"/>; null for the hub, the loading screens and the corner.</summary>
-    public static CornerGame AtScene(int buildIndex) => All.FirstOrDefault(g => g.scenes.Contains(buildIndex));
+    public static CornerGame AtScene(int buildIndex) => buildIndex >= 0 && buildIndex < ByScene.Length ? ByScene[buildIndex] : null;
 
     /// <summary>The stored keys that hold <paramref name="game"/>'s progress.</summary>
     public static List<string> KeysOf(CornerGame game) => SettingsStore.Keys().Where(game.Owns).ToList();

@@ -57,7 +57,13 @@ public sealed class Journal
     public double Minutes(DateOnly date, string game) =>
         days.TryGetValue(date, out var d) && d.seconds.TryGetValue(game, out double s) ? s / 60.0 : 0;
 
-    public double TotalMinutes(DateOnly date) => days.TryGetValue(date, out var d) ? d.seconds.Values.Sum() / 60.0 : 0;
+    public double TotalMinutes(DateOnly date)
+    {
+        if (!days.TryGetValue(date, out var d)) return 0;
+        double sum = 0;
+        foreach (double s in d.seconds.Values) sum += s;   // asked every frame while a limit is set: no garbage
+        return sum / 60.0;
+    }
 
     /// <summary>Right and wrong answers of <paramref name="grade"/> (0: all grades) on the day.</summary>
     public (int right, int wrong) Answers(DateOnly date, int grade)

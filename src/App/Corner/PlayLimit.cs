@@ -31,7 +31,16 @@ public static class PlayLimit
 
     public static string Describe(int minutes) => minutes == 0 ? "No limit" : CornerText.Duration(minutes) + " a day";
 
-    static string Day(DateTime now) => now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    static DateOnly shownDay;
+    static string shownText;
+
+    /// <summary>The day as stored ("yyyy-MM-dd"), made once a day: the limit is checked every frame.</summary>
+    static string Day(DateTime now)
+    {
+        var day = DateOnly.FromDateTime(now);
+        if (shownText == null || day != shownDay) (shownDay, shownText) = (day, day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+        return shownText;
+    }
 
     public static bool LiftedToday(DateTime now) => SettingsStore.ReadString(CornerKeys.LimitLiftedDay) == Day(now);
 
@@ -41,6 +50,6 @@ public static class PlayLimit
     public static bool Reached(Journal journal, DateTime now)
     {
         int limit = Minutes;
-        return limit > 0 && !LiftedToday(now) && journal.TotalMinutes(DateOnly.FromDateTime(now)) >= limit;
+        return limit > 0 && journal.TotalMinutes(DateOnly.FromDateTime(now)) >= limit && !LiftedToday(now);
     }
 }
