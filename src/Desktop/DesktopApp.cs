@@ -43,7 +43,7 @@ public sealed class DesktopApp
 
         using var prefs = Preferences.Open(dataFolder);
         SettingsStore.Use(prefs);
-        using var journal = JournalFile.Open(dataFolder);
+        using var journal = JournalFile.Open(dataFolder, prefs.IsPersistent || prefs.FilePath == null);
         JournalFile.Use(journal);
         if (options.Kiosk) Kiosk.Set(true);
         Kiosk.Apply();

@@ -44,11 +44,21 @@ public sealed class JournalFile : IDisposable
     public static JournalFile InMemory() => new(null);
 
     /// <summary>Opens the journal kept in <paramref name="folder"/>. Never throws: problems are logged
-    /// and the journal starts empty (or from its backup).</summary>
-    public static JournalFile Open(string folder)
+    /// and the journal starts empty (or from its backup). Only the copy of the app that may write the
+    /// data folder (the one holding the settings' lock) passes <paramref name="writable"/>: another copy
+    /// reads the journal and keeps what it adds in memory.</summary>
+    public static JournalFile Open(string folder, bool writable = true)
     {
         if (string.IsNullOrWhiteSpace(folder) || !Directory.Exists(folder)) return InMemory();
-        var file = new JournalFile(Path.Combine(Path.GetFullPath(folder), FileName));
+        string path = Path.Combine(Path.GetFullPath(folder), FileName);
+        if (!writable)
+        {
+            var copy = InMemory();
+            copy.Journal = Read(path, out _, out _) ?? new Journal();
+            Log.Info($"{Who}: another copy of the app writes {path}; this copy keeps its play time in memory");
+            return copy;
+        }
+        var file = new JournalFile(path);
         file.Load();
         return file;
     }

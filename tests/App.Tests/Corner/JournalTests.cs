@@ -169,4 +169,21 @@ public class JournalTests : IDisposable
         using var again = JournalFile.Open(folder);
         Assert.Equal(1, again.Journal.Minutes(D, CornerGames.Math), 6);
     }
+
+    [Fact]
+    public void A_second_copy_reads_the_journal_and_leaves_the_file_alone()
+    {
+        SaveMinutes(5);
+        byte[] before = File.ReadAllBytes(FilePath);
+        File.WriteAllBytes(FilePath + SafeFile.TempSuffix, new byte[] { 1 });   // the first copy is saving
+        using (var second = JournalFile.Open(folder, writable: false))
+        {
+            Assert.Equal(5, second.Journal.Minutes(D, CornerGames.Words), 6);
+            second.Journal.AddPlay(CornerGames.Words, At(0, 9, 0), At(0, 9, 30));
+            second.Update(0);
+            second.Update(1000);
+        }
+        Assert.Equal(before, File.ReadAllBytes(FilePath));
+        Assert.True(File.Exists(FilePath + SafeFile.TempSuffix));
+    }
 }
