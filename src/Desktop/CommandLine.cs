@@ -14,7 +14,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub", "tracing", "engine", "settings", "reward" };
+    public static readonly string[] BenchNames = { "hub", "tracing", "piano", "engine", "settings", "words", "reward", "drawing" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
@@ -25,8 +25,10 @@ public sealed class CommandLine
         "  --autopilot FILE      run a script of steps, then exit (0 = it ran through)\n" +
         "  --screenshot-dir DIR  where the autopilot saves its screenshots (default ./screenshots)\n" +
         "  --bench NAME          hub: frame times at the hub in the window; tracing: frame times while a finger traces;\n" +
+        "                        piano: the same while keys are played; words: while tracing the busiest word board;\n" +
         "                        engine: headless engine steps; settings: what a save of the settings costs the frame;\n" +
-        "                        reward: frame times while a math quiz rewards right answers\n" +
+        "                        reward: frame times while a math quiz rewards right answers;\n" +
+        "                        drawing: stroke smoothing and a full page in the window\n" +
         "  --help                show this text\n";
 
     public static CommandLine Parse(IReadOnlyList<string> args)

@@ -71,7 +71,12 @@ public sealed class DesktopApp
             AudioSource.Output = audio;
             Application.Platform = platform;
             Application.isEditor = options.Preview;
-            Input.Source = driver is AutopilotRunner pilot ? pilot.Input : new RaylibInput(() => window.Letterbox);
+            Input.Source = driver switch
+            {
+                AutopilotRunner pilot => pilot.Input,
+                WordsBench bench => bench.Input,
+                _ => new RaylibInput(() => window.Letterbox),
+            };
             World.AfterFrame += () =>
             {
                 prefs.Update(clock.Elapsed.TotalSeconds);
@@ -86,7 +91,7 @@ public sealed class DesktopApp
                     journal.FlushInBackground();
                 }
             };
-            Raylib.SetTargetFPS(driver is HubBench or TracingBench ? 0 : TargetFps);
+            Raylib.SetTargetFPS(driver is HubBench or TracingBench or DrawingBench or WordsBench ? 0 : TargetFps);
 
             SceneManager.Preparation = PreparationMode.Worker;
             firstScene.Wait();
@@ -112,8 +117,11 @@ public sealed class DesktopApp
     {
         failure = 0;
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
+        if (options.Bench == "piano") return new HubBench(() => lastFrameMs, () => firstFrameMs, "Piano", PianoBench.Play);
+        if (options.Bench == "words") return new WordsBench(() => lastFrameMs);
         if (options.Bench == "reward") return new RewardBench(() => lastFrameMs);
         if (options.Bench == "tracing") return new TracingBench(() => lastFrameMs);
+        if (options.Bench == "drawing") return new DrawingBench(() => lastFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }

@@ -12,6 +12,7 @@ public class AutopilotScriptTests
         { "press Play Button", new AutopilotStep(1, "press", "Play Button") },
         { "tap 960 -12.5", new AutopilotStep(1, "tap", "960 -12.5", point: new Vector2(960, -12.5f)) },
         { "drag Sticker 300.5 400", new AutopilotStep(1, "drag", "Sticker", point: new Vector2(300.5f, 400)) },
+        { "trace Tile0 Tile2  Tile1", new AutopilotStep(1, "trace", "Tile0 Tile2  Tile1") },
         { "rdrag DrawArea 800 500", new AutopilotStep(1, "rdrag", "DrawArea", point: new Vector2(800, 500)) },
         { "mdrag DrawArea 10 20", new AutopilotStep(1, "mdrag", "DrawArea", point: new Vector2(10, 20)) },
         { "rtap 960 540", new AutopilotStep(1, "rtap", "960 540", point: new Vector2(960, 540)) },
@@ -68,6 +69,7 @@ public class AutopilotScriptTests
         "mtap 10",
         "ltap 10 20",
         "drag Letter A 300 400", // a dragged object's name is one word
+        "trace Tile0", // a trace goes over two objects at least
         "key",
         "key Hyper",
         "key None",

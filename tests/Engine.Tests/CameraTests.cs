@@ -228,4 +228,32 @@ public class CameraTests
         Assert.Equal(a, copy.layer);
         Assert.Equal(a, copy.transform.GetChild(0).gameObject.layer);
     }
+
+    [Fact]
+    public void A_sprite_renderer_with_a_render_texture_shows_what_its_camera_drew_at_its_place_in_the_world()
+    {
+        Camera main = null, into = null;
+        SpriteRenderer view = null;
+        using var host = Fixture.Open(() =>
+        {
+            main = MakeCamera("Main Camera", 0, main: true);
+            main.cullingMask = ~LayerMask.GetMask("Kept");
+            into = MakeCamera("Keeper", 0);
+            into.targetTexture = new RenderTexture(200, 100);
+            into.cullingMask = 1 << LayerMask.Define("Kept");
+            Piece("kept", Vector2.Zero, layer: LayerMask.Define("Kept"));
+            view = Piece("view", new Vector2(1, 0));
+            view.texture = into.targetTexture;
+            view.size = new Vector2(2, 1);
+        });
+        var rec = host.RecordFrames();
+        host.Step();
+
+        Assert.Equal(new[] { "kept" }, rec.SpritesOf(into));
+        var shown = rec.passes.Where(p => p.camera == main).SelectMany(p => p.draws).Single(d => d.kind == "texture");
+        Assert.Same(into.targetTexture, shown.what);
+        // 2 x 1 world units around (1, 0) at 108 canvas units per unit
+        Fixture.AssertNear(new RectF(960, 486, 216, 108), shown.quad.Bounds, 1e-2f);
+        Assert.DoesNotContain("view", rec.SpritesOf(main));
+    }
 }

@@ -23,11 +23,11 @@ Regenerate (python3 standard library, then sox from Debian `sox` and
 import array
 import math
 import os
-import subprocess
-import tempfile
-import wave
+import sys
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
+sys.path.insert(0, os.path.join(ROOT, "tools", "sounds"))
+from ogg import write_ogg  # noqa: E402
 OUT = os.path.join(ROOT, "content", "audio", "music", "playroom_theme.ogg")
 SR = 44100
 BPM = 100
@@ -170,19 +170,8 @@ def main():
     peak = max(max(abs(v) for v in left), max(abs(v) for v in right))
     rms = math.sqrt((sum(v * v for v in left) + sum(v * v for v in right)) / (2 * LOOP))
     gain = min(10 ** (RMS_DB / 20) / rms, 10 ** (PEAK_DB / 20) / peak)
-    frames = array.array("h", bytes(4 * LOOP))
-    for i in range(LOOP):
-        frames[2 * i] = int(max(-1.0, min(1.0, left[i] * gain)) * 32767)
-        frames[2 * i + 1] = int(max(-1.0, min(1.0, right[i] * gain)) * 32767)
     os.makedirs(os.path.dirname(OUT), exist_ok=True)
-    with tempfile.TemporaryDirectory() as tmp:
-        wav = os.path.join(tmp, "theme.wav")
-        with wave.open(wav, "wb") as w:
-            w.setnchannels(2)
-            w.setsampwidth(2)
-            w.setframerate(SR)
-            w.writeframes(frames.tobytes())
-        subprocess.run(["sox", wav, "-C", "4", OUT], check=True)
+    write_ogg(OUT, [left, right], gain, SR, quality=4)
     print("%s: %.1f s, peak %.1f dBFS, rms %.1f dBFS" % (
         os.path.relpath(OUT, ROOT), LOOP / SR, 20 * math.log10(peak * gain),
         20 * math.log10(rms * gain)))

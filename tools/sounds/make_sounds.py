@@ -27,11 +27,9 @@ Only some effects: python3 tools/sounds/make_sounds.py star locked
 import math
 import os
 import random
-import struct
-import subprocess
 import sys
-import tempfile
-import wave
+
+from ogg import write_mono
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 DEST = os.path.join(ROOT, "content", "audio", "sfx")
@@ -184,19 +182,35 @@ def locked():
     return out
 
 
+def fill():
+    # the paint bucket: a soft rising "bloop", a sine gliding 260 -> 620 Hz with a round envelope
+    n = int(0.22 * SR)
+    out, phase = [], 0.0
+    for i in range(n):
+        t = i / SR
+        f = 260 + 360 * (1 - math.exp(-t / 0.05))
+        phase += 2 * math.pi * f / SR
+        out.append(math.sin(phase) * min(1.0, t / 0.01) * math.exp(-t / 0.07))
+    fade(out, 0.03)
+    return out
+
+
+def stamp():
+    # a rubber stamp: a low soft thump under a short muffled pat of filtered noise
+    rng = random.Random(7)
+    n = int(0.16 * SR)
+    out, low = [], 0.0
+    for i in range(n):
+        t = i / SR
+        low += 0.08 * (rng.uniform(-1, 1) - low)
+        thump = math.sin(2 * math.pi * (120 + 80 * math.exp(-t / 0.02)) * t) * math.exp(-t / 0.04)
+        out.append(min(1.0, t / 0.002) * (thump + 0.6 * low * math.exp(-t / 0.015)))
+    fade(out, 0.02)
+    return out
+
+
 def write(name, samples, peak_db):
-    peak = max(abs(v) for v in samples) or 1.0
-    gain = 10 ** (peak_db / 20) / peak
-    with tempfile.TemporaryDirectory() as tmp:
-        wav = os.path.join(tmp, name + ".wav")
-        with wave.open(wav, "wb") as w:
-            w.setnchannels(1)
-            w.setsampwidth(2)
-            w.setframerate(SR)
-            w.writeframes(b"".join(struct.pack("<h", int(max(-1, min(1, v * gain)) * 32767))
-                                   for v in samples))
-        out = os.path.join(DEST, name + ".ogg")
-        subprocess.run(["sox", wav, "-C", "5", out], check=True)
+    write_mono(os.path.join(DEST, name + ".ogg"), samples, peak_db, SR, quality=5)
     print("%-12s %.2fs" % (name + ".ogg", len(samples) / SR))
 
 
@@ -204,6 +218,7 @@ def write(name, samples, peak_db):
 EFFECTS = {
     "tap": (tap, -9), "snap": (snap, -9), "correct": (correct, -5), "wrong": (wrong, -8),
     "success": (success, -4), "whoosh": (whoosh, -8), "star": (star, -7), "locked": (locked, -9),
+    "fill": (fill, -9), "stamp": (stamp, -9),
 }
 
 

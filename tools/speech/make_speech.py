@@ -134,6 +134,7 @@ UI = [
     ("welcome", "Welcome to Playroom!"),
     ("lets_draw", "Let's draw!"),
     ("lets_trace", "Let's trace the letters!"),
+    ("puzzles_coming", "Puzzles are coming soon! Come back and play them with us."),
     # the lesson boards' prompts before the first tap
     ("tap_a_letter", "Tap a letter!"),
     ("tap_a_number", "Tap a number!"),
@@ -143,6 +144,17 @@ UI = [
 # albums) and the words of the word album. Numbers reuse the "numbers" clips.
 TRACING_WORDS = ["cat", "dog", "sun", "bee", "owl", "car", "fish", "frog",
                  "duck", "kite", "tree", "ball"]
+
+
+def level_words():
+    """Every word of the word puzzle's level documents (content/text/*.json), once."""
+    import json
+    words = set()
+    for name in ("easy", "medium", "hard"):
+        with open(os.path.join(ROOT, "content", "text", name + ".json"), encoding="utf-8") as f:
+            for level in json.load(f)["levels"]:
+                words.update(w["word"] for w in level["words"])
+    return sorted(words)
 
 
 def clips():
@@ -159,6 +171,8 @@ def clips():
         yield "tracing", "letter_" + letter, [name + "."]
     for word in TRACING_WORDS:
         yield "tracing", "word_" + word, [word.capitalize() + "."]
+    for word in level_words():
+        yield "words", word, [word]
 
 
 def scheme_string(text):

@@ -2,6 +2,7 @@ using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Shell;
+using Playroom.App.Words;
 
 namespace Playroom.App.Corner;
 
@@ -184,11 +185,20 @@ public sealed class CornerPages : MonoBehaviour
     void WordFacts(Transform facts)
     {
         Line(facts, "WordPoints", $"Points: {GameFacts.WordPoints}", new Vector2(0, -110), 840);
+        var data = WordLevels.LoadAll();
         for (int d = 0; d < GameFacts.WordDifficulties.Length; d++)
         {
-            var p = GameFacts.WordProgress(d);
-            Line(facts, "WordLevels" + d, $"{GameFacts.WordDifficulties[d]}: {p.solved} levels done, {p.stars} stars", new Vector2(0, -180 - d * 60), 840);
+            var p = GameFacts.WordProgress(data, d);
+            Line(facts, "WordLevels" + d, $"{GameFacts.WordDifficulties[d]}: {p.solved} of {p.levels} levels done, {p.stars} stars", new Vector2(0, -180 - d * 60), 840);
         }
+        var learned = GameFacts.LearnedWords(data);
+        Line(facts, "WordsLearned", learned.Count == 0 ? "Words found: none yet" : $"Words found: {learned.Count}", new Vector2(0, -380), 840);
+        if (learned.Count == 0) return;
+        const int Shown = 60;
+        string list = string.Join(", ", learned.Take(Shown)) + (learned.Count > Shown ? $" and {learned.Count - Shown} more" : "");
+        var text = Ui.Label(facts, "WordList", list, Ui.TopLeft, new Vector2(420, -540), new Vector2(840, 240), 30f, Theme.SoftInk,
+            bold: false, align: TextAnchor.UpperLeft);
+        text.minSize = 18f;
     }
 
     void SpellingFacts(Transform facts)

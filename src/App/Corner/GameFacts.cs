@@ -1,6 +1,7 @@
 using System.Globalization;
 using Playroom.App.Shell;
 using Playroom.App.Tracing;
+using Playroom.App.Words;
 
 namespace Playroom.App.Corner;
 
@@ -29,25 +30,36 @@ public static class GameFacts
 
     public static readonly string[] WordDifficulties = { "Easy", "Medium", "Hard" };
 
-    public readonly record struct WordLevels(int solved, int stars);
+    public readonly record struct WordTally(int solved, int levels, int stars);
 
-    /// <summary>Completed levels and their best stars in difficulty <paramref name="d"/>, from the level keys.</summary>
-    public static WordLevels WordProgress(int d)
+    /// <summary>Completed levels (of all) and their best stars in difficulty <paramref name="d"/>, read
+    /// through the word game's own level keys for the levels of its documents.</summary>
+    public static WordTally WordProgress(GameData[] data, int d)
     {
-        string prefix = "D" + I(d);
+        var levels = data[d]?.levels ?? Array.Empty<LevelData>();
         int solved = 0, stars = 0;
-        foreach (var key in SettingsStore.Keys())
+        foreach (var level in levels)
         {
-            if (!key.StartsWith(prefix, StringComparison.Ordinal) || key.EndsWith("Opened", StringComparison.Ordinal)) continue;
-            int v = SettingsStore.ReadInt(key);
-            if (!key.EndsWith("Star", StringComparison.Ordinal)) { if (v == SettingsKeys.WordGameOn) solved++; continue; }
-            int best = v - SettingsKeys.WordGameOn;
+            if (WordLevels.IsSolved(d, level.levelTitle)) solved++;
+            int best = SettingsStore.ReadInt(WordLevels.StarKey(d, level.levelTitle)) - SettingsKeys.WordGameOn;
             if (best is >= 1 and <= 3) stars += best;
         }
-        return new(solved, stars);
+        return new(solved, levels.Length, stars);
     }
 
     public static int WordPoints => SettingsStore.ReadInt(SettingsKeys.Score);
+
+    /// <summary>The words of the levels the child has completed (their rows, not the alternative
+    /// answers), easy first, each once.</summary>
+    public static List<string> LearnedWords(GameData[] data)
+    {
+        var words = new List<string>();
+        for (int d = 0; d < WordLevels.Assets.Length; d++)
+            foreach (var level in data[d]?.levels ?? Array.Empty<LevelData>())
+                if (WordLevels.IsSolved(d, level.levelTitle))
+                    words.AddRange(level.words.Take(level.wordCount).Select(w => w.word.ToLowerInvariant()));
+        return words.Where(w => w.Length > 0).Distinct().ToList();
+    }
 
     // ---- letter spelling ----
 

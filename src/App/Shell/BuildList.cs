@@ -1,9 +1,12 @@
 using Playroom.Engine;
 using Playroom.App.Corner;
 using Playroom.App.Kit;
+using Playroom.App.Drawing;
 using Playroom.App.Learning;
 using Playroom.App.Math;
 using Playroom.App.Tracing;
+using Playroom.App.Music;
+using Playroom.App.Words;
 
 namespace Playroom.App.Shell;
 
@@ -32,22 +35,22 @@ public static class BuildList
     {
         /* 0 */ new SceneEntry("Logo", LogoScene.Build, LogoScene.Assets),
         /* 1 */ new SceneEntry("Hub", HubScene.Build, HubScene.Assets),
-        /* 2 */ PlaceholderScene.Entry("Album", "Drawing", Art.Emoji("hub_drawing")),
+        /* 2 */ new SceneEntry("Album", DrawingScene.BuildAlbum, DrawingScene.Assets),
         /* 3 */ new SceneEntry("Loading", LoadingScene.BuildLoading, LoadingScene.Assets),
         /* 4 */ new SceneEntry("LoadingOther", LoadingScene.BuildLoadingOther, LoadingScene.Assets),
-        /* 5 */ PlaceholderScene.Entry("Draw", "Drawing", Art.Emoji("hub_drawing")),
+        /* 5 */ new SceneEntry("Draw", DrawingScene.BuildDraw, DrawingScene.Assets),
         /* 6 */ new SceneEntry("Game", GameScene.Build, GameScene.Assets),
         /* 7 */ new SceneEntry("Main", MainScene.Build, MainScene.Assets),
         /* 8 */ TracingAlbum(TracingBook.Lowercase),
         /* 9 */ TracingAlbum(TracingBook.Uppercase),
         /* 10 */ TracingAlbum(TracingBook.Numbers),
-        /* 11 */ PlaceholderScene.Entry("WordPuzzle", "Word puzzle", Art.Emoji("hub_word_puzzle")),
-        /* 12 */ PlaceholderScene.Entry("Piano", "Piano", Art.Emoji("hub_piano")),
+        /* 11 */ new SceneEntry("WordPuzzle", WordsScene.Build, WordsScene.Assets),
+        /* 12 */ new SceneEntry("Piano", PianoScene.Build, PianoScene.Assets),
         /* 13 */ new SceneEntry("Alphabet", AlphabetScene.Build, AlphabetScene.Assets),
         /* 14 */ new SceneEntry("Number", NumberScene.Build, NumberScene.Assets),
         /* 15 */ new SceneEntry("Math", MathScene.Build, MathScene.Assets),
         /* 16 */ PlaceholderScene.Entry("LetterSpelling", "Spelling", Art.Emoji("hub_spelling")),
-        /* 17 */ PlaceholderScene.Entry("Puzzle", "Puzzle", Art.Emoji("hub_puzzle")),
+        /* 17 */ new SceneEntry("Puzzle", PuzzleScene.Build, PuzzleScene.Assets),
         /* 18 */ TracingAlbum(TracingBook.Sentences),
         /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),
     };

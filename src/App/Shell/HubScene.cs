@@ -7,7 +7,9 @@ namespace Playroom.App.Shell;
 
 /// <summary>The game hub: thirteen big game buttons "Slot0".."Slot12" under the sky, the
 /// coming-soon pop-up "ComingSoon", the settings panel ("SettingsButton", "SettingsPanel",
-/// "CloseSettings", "GrownUpsButton" to the grown-up corner), the handwriting-app link ("HandwritingButton"), the grown-up gate
+/// "CloseSettings", with the rate, social-page, "ShareButton", "MoreGamesButton" and "GrownUpsButton" (the grown-up corner) buttons and the
+/// share notice "ShareNotice"), the more-games popup ("MoreGamesPanel", "MoreGamesOpen",
+/// "CloseMoreGames"), the handwriting-app link ("HandwritingButton"), the grown-up gate
 /// ("GrownUpGate") before every link, and the exit dialog ("ExitConfirmDialog" with "ExitYes"
 /// and "ExitNo") that the back key opens.</summary>
 public static class HubScene
@@ -35,11 +37,13 @@ public static class HubScene
     const string HandwritingApp = "art/emoji/handwriting_app.svg";
     const string House = "art/emoji/house.svg";
     const string ThumbsUp = "art/emoji/thumbs_up.svg";
+    const string Heart = "art/emoji/heart.svg";
+    const string Rocket = "art/emoji/rocket.svg";
 
     public static IEnumerable<string> Assets() =>
         SlotPictures.Select(Art.Emoji).Concat(new[]
         {
-            Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, House, ThumbsUp, Art.ComingSoon, Art.Settings, Art.Cross,
+            Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, House, ThumbsUp, Heart, Rocket, Art.Next, Art.ComingSoon, Art.Settings, Art.Cross,
             Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, LogoScene.Tap, CornerPages.LockIcon,
         });
 
@@ -66,9 +70,12 @@ public static class HubScene
         volume.hand = Ui.Hand(slots[KidsGameManager.GAME_ALPHABET].transform, "Hand", Ui.BottomRight, new Vector2(0, 35), 125f, -45f);
 
         games.comingSoonImage = ComingSoonCard(hub.transform);
-        SettingsPanel(hub.transform, volume);
+        var share = hub.AddComponent<ShareApp>();
+        var more = hub.AddComponent<MorePopup>();
+        SettingsPanel(hub.transform, volume, share, more);
+        MoreGamesPopup(hub.transform, more);
         ExitDialog(hub.transform);
-        volume.gate = links.gate = GrownUpGate.Build(hub.transform);
+        volume.gate = links.gate = more.gate = GrownUpGate.Build(hub.transform);
     }
 
     static float RowY(int row) => GridTop - Cell / 2 - row * (Cell + RowGap);
@@ -116,55 +123,77 @@ public static class HubScene
         return card;
     }
 
-    static void SettingsPanel(Transform parent, VolumeControl volume)
+    /// <summary>A pop-up "{name}Panel": a dimmed backdrop "{name}Backdrop" (a tap on it closes) and a
+    /// card "{name}Card" that pops in each time it is shown, with a heading and a close button; the
+    /// back key closes it too.</summary>
+    static (GameObject panel, Transform card) PopUp(Transform parent, string name, Vector2 size, string heading, string closeName, Action close)
     {
-        var panel = Ui.Group(parent, "SettingsPanel");
-        panel.AddComponent<BackClosable>().onClose.AddListener(volume.ExitSettingsPanle);
-        Ui.Panel(panel.transform, "SettingsBackdrop", Theme.Dim).AddComponent<TapOutside>().onTap.AddListener(volume.ExitSettingsPanle);
-        var card = Ui.Box(panel.transform, "SettingsCard", Ui.Center, Vector2.Zero, new Vector2(1040, 860), Theme.Cream).gameObject;
+        var panel = Ui.Group(parent, name + "Panel");
+        panel.AddComponent<BackClosable>().onClose.AddListener(close);
+        Ui.Panel(panel.transform, name + "Backdrop", Theme.Dim).AddComponent<TapOutside>().onTap.AddListener(close);
+        var card = Ui.Box(panel.transform, name + "Card", Ui.Center, Vector2.Zero, size, Theme.Cream).gameObject;
         card.AddComponent<Animator>().controller = ShellAnimations.PopIn(0.3f);
         card.AddComponent<PopOnShow>();
-        var c = card.transform;
-        Ui.Label(c, "Heading", "Settings", Ui.Top, new Vector2(0, -100), new Vector2(600, 110), Theme.HeadingSize);
-        Ui.RoundButton(c, "CloseSettings", Art.Cross, Ui.TopRight, new Vector2(-100, -100), Theme.Coral, volume.ExitSettingsPanle, 140f);
+        Ui.Label(card.transform, "Heading", heading, Ui.Top, new Vector2(0, -100), new Vector2(600, 110), Theme.HeadingSize);
+        Ui.RoundButton(card.transform, closeName, Art.Cross, Ui.TopRight, new Vector2(-100, -100), Theme.Coral, close, 140f);
+        return (panel, card.transform);
+    }
 
-        Ui.Picture(c, "MusicIcon", Art.SpeakerOn, Ui.Center, new Vector2(-400, 130), new Vector2(120, 120));
-        Ui.Label(c, "MusicLabel", "Music", Ui.Center, new Vector2(-220, 130), new Vector2(220, 100), Theme.BodySize);
-        var slider = Ui.Slider(c, "MusicSlider", Ui.Center, new Vector2(190, 130), new Vector2(520, 80), Theme.Ocean);
+    static void SettingsPanel(Transform parent, VolumeControl volume, ShareApp share, MorePopup more)
+    {
+        var (panel, c) = PopUp(parent, "Settings", new Vector2(1480, 940), "Settings", "CloseSettings", volume.ExitSettingsPanle);
+
+        Ui.Picture(c, "MusicIcon", Art.SpeakerOn, Ui.Center, new Vector2(-400, 190), new Vector2(120, 120));
+        Ui.Label(c, "MusicLabel", "Music", Ui.Center, new Vector2(-220, 190), new Vector2(220, 100), Theme.BodySize);
+        var slider = Ui.Slider(c, "MusicSlider", Ui.Center, new Vector2(190, 190), new Vector2(520, 80), Theme.Ocean);
         slider.onValueChanged.AddListener(_ => volume.ControlSound());
 
-        Ui.Button(c, "RateButton", Ui.Center, new Vector2(-235, -100), new Vector2(420, 150), Theme.Grape, "Rate us", Art.Star, volume.RateUs, fontSize: Theme.BodySize);
-        Ui.Button(c, "SocialButton", Ui.Center, new Vector2(235, -100), new Vector2(420, 150), Theme.Ocean, "Our page", ThumbsUp, volume.GotoFacebook, fontSize: Theme.BodySize);
-
-        Ui.Button(c, "GrownUpsButton", Ui.Center, new Vector2(0, -290), new Vector2(890, 150), Theme.Mint, "Grown-up corner", CornerPages.LockIcon,
+        var buttonSize = new Vector2(420, 150);
+        Ui.Button(c, "RateButton", Ui.Center, new Vector2(-460, -20), buttonSize, Theme.Grape, "Rate us", Art.Star, volume.RateUs, fontSize: Theme.BodySize);
+        Ui.Button(c, "SocialButton", Ui.Center, new Vector2(0, -20), buttonSize, Theme.Ocean, "Our page", ThumbsUp, volume.GotoFacebook, fontSize: Theme.BodySize);
+        share.shareButton = Ui.Button(c, "ShareButton", Ui.Center, new Vector2(460, -20), buttonSize, Theme.Mint, "Share", Heart, fontSize: Theme.BodySize);
+        Ui.Button(c, "MoreGamesButton", Ui.Center, new Vector2(-460, -210), buttonSize, Theme.Peach, "More games", Rocket, more.ShowPopup, fontSize: Theme.BodySize);
+        Ui.Button(c, "GrownUpsButton", Ui.Center, new Vector2(230, -210), new Vector2(880, 150), Theme.Sun, "Grown-up corner", CornerPages.LockIcon,
             volume.OpenCorner, fontSize: Theme.BodySize);
+        ShareNotice(c, share);
 
         volume.settingsAndroid = panel;
         volume.SoundVolumeSliderAndroid = slider;
         panel.SetActive(false);
     }
 
+    /// <summary>The more-games popup: one button to the maker's page of games (behind the grown-up
+    /// gate) and a close button.</summary>
+    static void MoreGamesPopup(Transform parent, MorePopup more)
+    {
+        var (panel, c) = PopUp(parent, "MoreGames", new Vector2(940, 640), "More games", "CloseMoreGames", more.HideBtn);
+        Ui.Picture(c, "Picture", Rocket, Ui.Center, new Vector2(-270, -10), new Vector2(220, 220));
+        Ui.Label(c, "Line", "Find more of our games for children in the store.", Ui.Center, new Vector2(130, -10), new Vector2(520, 200), Theme.BodySize, Theme.Ink, bold: false, align: TextAnchor.MiddleLeft);
+        Ui.Button(c, "MoreGamesOpen", Ui.Bottom, new Vector2(0, 120), new Vector2(520, 150), Theme.Mint, "Open the store", Art.Next, more.MoreGamesBtn, fontSize: Theme.BodySize);
+        more.popupPanel = panel;
+        panel.SetActive(false);
+    }
+
+    /// <summary>The line at the foot of the settings card that says the share message is ready to paste.</summary>
+    static void ShareNotice(Transform card, ShareApp share)
+    {
+        var notice = Ui.Box(card, "ShareNotice", Ui.Bottom, new Vector2(0, 85), new Vector2(820, 110), Theme.White, shadow: false);
+        notice.outlineColor = Theme.Mint;
+        notice.outlineWidth = 8f;
+        notice.raycastTarget = false;
+        Ui.Picture(notice.transform, "Icon", Art.Check, Ui.Left, new Vector2(70, 0), new Vector2(80, 80));
+        share.noticeText = Ui.Label(notice.transform, "ShareNoticeText", "", Ui.Center, new Vector2(50, 0), new Vector2(660, 90), Theme.BodySize);
+        share.noticeText.raycastTarget = false;
+        notice.gameObject.AddComponent<Animator>().controller = ShellAnimations.PopIn(0.3f);
+        notice.gameObject.AddComponent<PopOnShow>();
+        share.notice = notice.gameObject;
+        notice.gameObject.SetActive(false);
+    }
+
     static void ExitDialog(Transform parent)
     {
-        var dialogGo = Ui.Group(parent, "ExitConfirmDialog");
-        dialogGo.AddComponent<CanvasGroup>();
-        var animator = dialogGo.AddComponent<Animator>();
-        animator.controller = ShellAnimations.Dialog();
-
-        var white = Ui.Panel(dialogGo.transform, "WhiteArea", Theme.Dim);
-        var whiteAnimator = white.AddComponent<Animator>();
-        whiteAnimator.controller = ShellAnimations.Dim(Theme.Dim.a);
-        white.SetActive(false);
-
-        var card = Ui.Box(dialogGo.transform, "Card", Ui.Center, Vector2.Zero, new Vector2(1000, 560), Theme.Cream);
-        var c = card.transform;
-        Ui.Picture(c, "Picture", House, Ui.Top, new Vector2(0, -120), new Vector2(160, 160));
-        Ui.Label(c, "Question", "Do you want to leave?", Ui.Center, new Vector2(0, 20), new Vector2(900, 110), Theme.HeadingSize);
-        var dialog = dialogGo.AddComponent<Dialog>();
-        dialog.animator = animator;
-        dialog.whiteAreaAnimator = whiteAnimator;
-        Ui.Button(c, "ExitYes", Ui.Center, new Vector2(-220, -165), new Vector2(360, 170), Theme.Mint, "Yes", Art.Check, Application.Quit, fontSize: 64f);
-        Ui.Button(c, "ExitNo", Ui.Center, new Vector2(220, -165), new Vector2(360, 170), Theme.Coral, "No", Art.Cross, dialog.Hide, fontSize: 64f);
-        card.gameObject.SetActive(false);
+        var (dialog, yes, no) = ConfirmDialog.Build(parent, "ExitConfirmDialog", House, "Do you want to leave?", "ExitYes", "ExitNo");
+        yes.onClick.AddListener(Application.Quit);
+        no.onClick.AddListener(dialog.Hide);
     }
 }

@@ -2,11 +2,13 @@ using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Corner;
 using Playroom.App.Kit;
+using Playroom.App.Rewards;
 
 namespace Playroom.App.Shell;
 
 /// <summary>The start-up screen: the app's name over a rainbow, a welcome, and the persistent
-/// objects of the run (the music player and the interface sounds).</summary>
+/// objects of the run (the music player, the interface sounds, the main-thread queue and the
+/// reward hub with its advert service).</summary>
 public static class LogoScene
 {
     const string Rainbow = "art/emoji/rainbow.svg";
@@ -28,6 +30,7 @@ public static class LogoScene
     {
         CreateMusicPlayer();
         CreateKidsSingleton();
+        CreateServices();
         CornerGuard.Create();
 
         var canvas = Ui.Canvas("Canvas");
@@ -75,5 +78,12 @@ public static class LogoScene
         var tap = go.AddComponent<ButtonTapSound>();
         tap.source = go.AddComponent<AudioSource>();
         tap.clip = Resources.LoadClip(Tap);
+    }
+
+    static void CreateServices()
+    {
+        new GameObject("MainThreadQueue").AddComponent<MainThreadQueue>();
+        new GameObject("AdServiceClient").AddComponent<AdServiceClient>();
+        new GameObject("AdManager").AddComponent<AdManager>();
     }
 }

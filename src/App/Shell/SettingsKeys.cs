@@ -28,6 +28,10 @@ public static class SettingsKeys
     public const string Noti = "Noti";
     /// <summary>float; number of times the word game's home screen has started.</summary>
     public const string Rate = "rate";
+    /// <summary>int; <see cref="WordGameOn"/> once the word game has given its starting points and volumes.</summary>
+    public const string WordGameStarted = "WordGameStarted";
+    /// <summary>string; the day ("yyyy-MM-dd") the word game's daily gift was last taken.</summary>
+    public const string WordGiftDay = "WordGiftDay";
 
     /// <summary>Suffix of n + "CurrentLevel" (int): next word of spelling stage n.</summary>
     public const string CurrentLevelSuffix = "CurrentLevel";

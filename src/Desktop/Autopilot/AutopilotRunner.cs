@@ -123,6 +123,19 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
                 yield return true;
                 break;
             }
+            case "trace":
+            {
+                var points = new List<Vector2>();
+                foreach (var objectName in step.name.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                {
+                    GameObject found = null;
+                    foreach (var f in Until(() => (found = ScriptedInput.FindShown(objectName)) != null)) yield return f;
+                    if (found == null) { Fail($"{step}: no shown object named {objectName}"); yield break; }
+                    points.Add(ScriptedInput.ScreenCenter(found));
+                }
+                foreach (var f in Input.Drag(points, DragFrames)) yield return f;
+                break;
+            }
             case "key":
                 foreach (var f in Input.Key(step.key)) yield return f;
                 break;

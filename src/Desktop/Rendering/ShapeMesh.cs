@@ -9,6 +9,13 @@ public static class ShapeMesh
 {
     readonly record struct EdgePoint(Vector2 p, Vector2 normal);
 
+    /// <summary>Where a shape's local point lies: origin plus the local axes (a struct, not a
+    /// delegate, so building a shape makes no garbage).</summary>
+    readonly record struct Axes(Vector2 origin, Vector2 ex, Vector2 ey)
+    {
+        public Vector2 Map(Vector2 local) => origin + ex * local.X + ey * local.Y;
+    }
+
     static readonly List<EdgePoint> outer = new(), inner = new(), fringePoints = new();
 
     /// <summary>Segments per quarter circle for a radius of this many pixels.</summary>
@@ -25,28 +32,26 @@ public static class ShapeMesh
         bool hasOutline = outlineWidth > 0 && outline.a > 0;
         int n = radius > 0 ? QuarterSegments(radius * pixelsPerUnit) : 0;
         Contour(outer, 0, 0, w, h, radius, n);
-        var ex = (quad.lr - quad.ll) / w;
-        var ey = (quad.ul - quad.ll) / h;
-        Vector2 Map(Vector2 local) => quad.ll + ex * local.X + ey * local.Y;
+        var map = new Axes(quad.ll, (quad.lr - quad.ll) / w, (quad.ul - quad.ll) / h);
         var center = new Vector2(w / 2f, h / 2f);
         if (hasOutline)
         {
             Contour(inner, outlineWidth, outlineWidth, w - outlineWidth, h - outlineWidth, MathF.Max(0, radius - outlineWidth), n);
-            if (fill.a > 0) Fan(mesh, Map(center), inner, fill, Map);
-            Ring(mesh, inner, outer, outline, outline, Map);
+            if (fill.a > 0) Fan(mesh, map.Map(center), inner, fill, map);
+            Ring(mesh, inner, outer, outline, outline, map);
         }
-        else Fan(mesh, Map(center), outer, fill, Map);
+        else Fan(mesh, map.Map(center), outer, fill, map);
         var edge = hasOutline ? outline : fill;
-        Fringe(mesh, outer, edge, fringe, Map);
+        Fringe(mesh, outer, edge, fringe, map);
     }
 
     public static void Circle(TriangleList mesh, Vector2 center, float radius, Color color, float fringe, float pixelsPerUnit)
     {
         if (radius <= 0 || color.a <= 0) return;
         Contour(outer, -radius, -radius, radius, radius, radius, QuarterSegments(radius * pixelsPerUnit));
-        Vector2 Map(Vector2 local) => center + local;
-        Fan(mesh, center, outer, color, Map);
-        Fringe(mesh, outer, color, fringe, Map);
+        var map = new Axes(center, Vector2.UnitX, Vector2.UnitY);
+        Fan(mesh, center, outer, color, map);
+        Fringe(mesh, outer, color, fringe, map);
     }
 
     /// <summary>The edge of a rounded rectangle counter-clockwise, n + 1 points per corner.</summary>
@@ -66,28 +71,28 @@ public static class ShapeMesh
         }
     }
 
-    static void Fan(TriangleList mesh, Vector2 center, List<EdgePoint> edge, Color color, Func<Vector2, Vector2> map)
+    static void Fan(TriangleList mesh, Vector2 center, List<EdgePoint> edge, Color color, in Axes map)
     {
         var c = new MeshVertex(center, Vector2.Zero, color);
         for (int i = 0; i < edge.Count; i++)
         {
             var a = edge[i].p; var b = edge[(i + 1) % edge.Count].p;
             if (a == b) continue;
-            mesh.Add(c, new MeshVertex(map(a), Vector2.Zero, color), new MeshVertex(map(b), Vector2.Zero, color));
+            mesh.Add(c, new MeshVertex(map.Map(a), Vector2.Zero, color), new MeshVertex(map.Map(b), Vector2.Zero, color));
         }
     }
 
-    static void Ring(TriangleList mesh, List<EdgePoint> from, List<EdgePoint> to, Color fromColor, Color toColor, Func<Vector2, Vector2> map)
+    static void Ring(TriangleList mesh, List<EdgePoint> from, List<EdgePoint> to, Color fromColor, Color toColor, in Axes map)
     {
         for (int i = 0; i < from.Count; i++)
         {
             int j = (i + 1) % from.Count;
-            mesh.AddQuad(new MeshVertex(map(from[i].p), Vector2.Zero, fromColor), new MeshVertex(map(to[i].p), Vector2.Zero, toColor),
-                new MeshVertex(map(to[j].p), Vector2.Zero, toColor), new MeshVertex(map(from[j].p), Vector2.Zero, fromColor));
+            mesh.AddQuad(new MeshVertex(map.Map(from[i].p), Vector2.Zero, fromColor), new MeshVertex(map.Map(to[i].p), Vector2.Zero, toColor),
+                new MeshVertex(map.Map(to[j].p), Vector2.Zero, toColor), new MeshVertex(map.Map(from[j].p), Vector2.Zero, fromColor));
         }
     }
 
-    static void Fringe(TriangleList mesh, List<EdgePoint> edge, Color color, float fringe, Func<Vector2, Vector2> map)
+    static void Fringe(TriangleList mesh, List<EdgePoint> edge, Color color, float fringe, in Axes map)
     {
         if (fringe <= 0) return;
         fringePoints.Clear();

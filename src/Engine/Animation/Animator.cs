@@ -70,7 +70,7 @@ public sealed class Animator : MonoBehaviour
         Apply(clip.loop ? StateTime : Math.Min(StateTime, clip.length));
     }
 
-    // a loop rather than LINQ's All: a method group passed as a delegate allocates on every frame
+    /// <summary>Whether every condition holds (a loop: this runs for every transition every frame).</summary>
     bool AllHold(AnimCondition[] conditions)
     {
         foreach (var c in conditions) if (!Holds(c)) return false;

@@ -59,19 +59,24 @@ public class Transform : Component
     }
 
     /// <summary>A child by name, or a path of names separated by '/'; inactive children included.</summary>
+    /// <remarks>Walks the path in place: animations look their targets up every frame.</remarks>
     public Transform Find(string path)
     {
         // one name needs no split (animations look their targets up every frame)
         if (path.IndexOf('/') < 0) return Child(path);
         Transform t = this;
-        foreach (var part in path.Split('/'))
+        for (int start = 0; ; )
         {
+            int end = path.IndexOf('/', start);
+            if (end < 0) end = path.Length;
+            var part = path.AsSpan(start, end - start);
             Transform next = null;
-            foreach (var c in t.children) if (c.gameObject.name == part) { next = c; break; }
+            foreach (var c in t.children) if (part.Equals(c.gameObject.name, StringComparison.Ordinal)) { next = c; break; }
             if (next == null) return null;
             t = next;
+            if (end == path.Length) return t;
+            start = end + 1;
         }
-        return t;
     }
 
     Transform Child(string childName)

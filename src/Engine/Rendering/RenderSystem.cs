@@ -319,13 +319,15 @@ public static class RenderSystem
 
     static void DrawSpriteRenderer(IRenderer r, SpriteRenderer sr, in Item it, in CameraView map, RectF? clip)
     {
-        if (sr.sprite == null) return;
+        if (sr.sprite == null && sr.texture == null) return;
         var size = sr.DrawSize;
         var rect = new RectF(-size.X / 2, -size.Y / 2, size.X, size.Y);
         var q = QuadOf(rect, it.matrix);
         if (sr.flipX) q = new Quad(q.lr, q.ur, q.ul, q.ll);
         if (sr.flipY) q = new Quad(q.ul, q.ll, q.lr, q.ur);
-        r.DrawSprite(sr.sprite, ToTarget(q, in map), sr.color.WithAlpha(sr.color.a * it.alpha), FillSpec.Whole, clip);
+        var tint = sr.color.WithAlpha(sr.color.a * it.alpha);
+        if (sr.texture != null) r.DrawTexture(sr.texture, ToTarget(q, in map), tint, clip);
+        else r.DrawSprite(sr.sprite, ToTarget(q, in map), tint, FillSpec.Whole, clip);
     }
 
     static void DrawLine(IRenderer r, LineRenderer lr, in Item it, in CameraView map, RectF? clip)

@@ -59,9 +59,10 @@ public class CornerSceneTests : CornerFixture
         SettingsStore.WriteInt("Lowercase-Shape-1-Stars", 3);
         SettingsStore.WriteInt("Lowercase-Shape-2-Stars", 2);
         SettingsStore.WriteInt("Lowercase-Shape-3-Stars", 7);   // not a star count: read as none
-        SettingsStore.WriteInt("D0Level 1", 420);
-        SettingsStore.WriteInt("D0Level 1Star", 423);
-        SettingsStore.WriteInt("D0Level 2Opened", 420);
+        SettingsStore.WriteInt("D0Meadow 1", 420);
+        SettingsStore.WriteInt("D0Meadow 1Star", 423);
+        SettingsStore.WriteInt("D0Meadow 2Opened", 420);
+        SettingsStore.WriteInt("D0Meadow 3Star", 422);   // stars of a level started again after a reset of its solved key
         SettingsStore.WriteInt("Score", 530);
         SettingsStore.WriteInt("2gifted_sticker", 3);
         SettingsStore.WriteInt("5gifted_sticker", 1);
@@ -83,7 +84,10 @@ public class CornerSceneTests : CornerFixture
         Assert.Equal("Small letters: 2 of 26 traced, 5 stars", host.TextOf("AlbumLowercase"));
         host.Press("TabWords"); host.Step();
         Assert.Equal("Points: 530", host.TextOf("WordPoints"));
-        Assert.Equal("Easy: 1 levels done, 3 stars", host.TextOf("WordLevels0"));
+        int easyLevels = Playroom.App.Words.WordLevels.LoadAll()[0].levels.Length;
+        Assert.Equal($"Easy: 1 of {easyLevels} levels done, 5 stars", host.TextOf("WordLevels0"));
+        Assert.Equal("Words found: 2", host.TextOf("WordsLearned"));
+        Assert.Equal("act, cat", host.TextOf("WordList"));
         host.Press("TabSpelling"); host.Step();
         Assert.Equal("Stickers: 2 kinds, 4 in all", host.TextOf("Stickers"));
         Assert.Equal("Animals: word 5, done once", host.TextOf("Stage0"));

@@ -176,14 +176,14 @@ public class BackKeyAndDialogTests : ShellFixture
     [Fact]
     public void PlaceholderGameGoesBackToTheHubThroughLoading()
     {
-        host.Load("Piano");
+        host.Load("LetterSpelling");
 
         host.PressKey(Key.Escape);
         host.Step();
         Assert.Equal("Loading", ActiveScene);
         Assert.True(host.StepUntil(() => ActiveScene == "Hub", 1f));
 
-        host.Load("Piano");
+        host.Load("LetterSpelling");
         host.Press("HomeButton");
         Assert.Equal("Loading", ActiveScene);
         Assert.True(host.StepUntil(() => ActiveScene == "Hub", 1f));

@@ -1,0 +1,13 @@
+using Playroom.Engine;
+using Playroom.App.Shell;
+
+namespace Playroom.App.Rewards;
+
+/// <summary>A button's way to the interstitial entry point.</summary>
+public sealed class AdsScript : MonoBehaviour
+{
+    public void click()
+    {
+        if (PersistentObjects.IsLive(AdManager.instance)) AdManager.instance.ShowInterstitialAd();
+    }
+}

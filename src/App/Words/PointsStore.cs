@@ -1,0 +1,21 @@
+using Playroom.App.Shell;
+
+namespace Playroom.App.Words;
+
+/// <summary>The word game's points balance in the settings key "Score", read and written directly
+/// (no cached copy). Points come from first completions, the gift, rewards and sharing; hints
+/// spend them.</summary>
+public static class PointsStore
+{
+    public static int GetScore() => SettingsStore.ReadInt(SettingsKeys.Score);
+
+    /// <summary>Adds 10 points per unit (a level of n words gives n units).</summary>
+    public static void SetScore(int units) => SetScoreDirects(10 * units);
+
+    public static void SetScoreDirects(int points) => SettingsStore.WriteInt(SettingsKeys.Score, GetScore() + points);
+
+    public static void CutScore(int points) => SettingsStore.WriteInt(SettingsKeys.Score, GetScore() - points);
+
+    /// <summary>The balance as the child reads it.</summary>
+    public static string Shown() => GetScore().ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

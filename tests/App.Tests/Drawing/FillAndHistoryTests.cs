@@ -1,0 +1,175 @@
+using System.Numerics;
+using Playroom.Engine;
+using Playroom.App.Drawing;
+
+namespace Playroom.App.Tests.Drawing;
+
+public class FillAndHistoryTests : DrawingFixture
+{
+    ShapePart A => Parts[0];
+    ShapePart B => Parts[1];
+
+    void FillWith(ShapePart part, int colour)
+    {
+        Choose("BucketTool", $"BucketColour{colour:00}");
+        Fill(part);
+    }
+
+    int FillSounds => host.Sounds.Count(s => s.clip.Contains("fill"));
+
+    [Fact]
+    public void FillingThePartJustFilledWithTheSameColourAddsNoStepButPlaysTheSound()
+    {
+        FillWith(A, 0);
+        Fill(A);
+        Assert.Equal(1, History.GetPoolSize());
+        Assert.Equal(2, FillSounds);
+
+        FillWith(B, 8);
+        FillWith(A, 0);
+        Assert.Equal(3, History.GetPoolSize());
+    }
+
+    [Fact]
+    public void RefillingAfterUndoRecordsANewStepAndCutsTheUndoneOne()
+    {
+        FillWith(A, 0);
+        host.Press("UndoButton");
+        Assert.Equal(-1, History.pointer);
+        FillWith(A, 0);
+        Assert.Equal(1, History.GetPoolSize());
+        Assert.Equal(0, History.pointer);
+        Assert.True(ShapePart.SameColor(DrawingContent.Palette[0], A.targetColor));
+    }
+
+    [Fact]
+    public void AFillGoesAboveEveryEarlierStrokeAndTheNextStrokeAboveThePart()
+    {
+        Choose("PencilTool");
+        for (int i = 0; i < 3; i++) StrokeAt(-2 + i);
+        FillWith(A, 3);
+        int partLayer = A.spriteRenderer.sortingOrder;
+        Assert.True(Drawn.All(s => s.GetComponent<LineRenderer>().sortingOrder < partLayer));
+        Assert.Equal(partLayer, Contents.shapePartsSortingOrder[A.name]);
+        Choose("PencilTool");
+        StrokeAt(2);
+        Assert.True(Drawn[^1].GetComponent<LineRenderer>().sortingOrder > partLayer);
+    }
+
+    [Fact]
+    public void UndoTakesThePartBackToItsNearestEarlierColourOrToWhiteAndItsAuthoredLayer()
+    {
+        int authored = A.spriteRenderer.sortingOrder;
+        FillWith(A, 0);
+        FillWith(B, 8);
+        FillWith(A, 5);
+
+        host.Press("UndoButton");
+        Assert.True(ShapePart.SameColor(DrawingContent.Palette[0], A.targetColor));
+        Assert.True(ShapePart.SameColor(DrawingContent.Palette[8], B.targetColor));
+        host.Press("UndoButton");
+        host.Press("UndoButton");
+        Assert.Equal(Color.white, A.targetColor);
+        Assert.Equal(authored, A.spriteRenderer.sortingOrder);
+        Assert.False(UndoButton.interactable);
+        Assert.True(RedoButton.interactable);
+        // the maps keep what was filled last; undo does not change them
+        Assert.True(ShapePart.SameColor(DrawingContent.Palette[5], Contents.shapePartsColors[A.name]));
+
+        host.Press("RedoButton");
+        Assert.True(ShapePart.SameColor(DrawingContent.Palette[0], A.targetColor));
+        Settle();
+        Assert.True(ShapePart.SameColor(DrawingContent.Palette[0], A.spriteRenderer.color));
+    }
+
+    [Fact]
+    public void DrawingAfterUndoCutsTheUndoneStrokesForGood()
+    {
+        for (int i = 0; i < 3; i++) StrokeAt(-2 + i);
+        var strokes = Drawn;
+        host.Press("UndoButton");
+        host.Press("UndoButton");
+        Assert.False(strokes[1].activeSelf);
+        Assert.False(strokes[2].activeSelf);
+        host.Press("RedoButton");
+        Assert.True(strokes[1].activeSelf);
+        Assert.Equal(History.pool[1].sortingOrder, strokes[1].GetComponent<LineRenderer>().sortingOrder);
+        host.Press("UndoButton");
+
+        StrokeAt(2);
+        host.Step();
+
+        Assert.Equal(2, History.GetPoolSize());
+        Assert.True(strokes[1].IsDestroyed && strokes[2].IsDestroyed);
+        Assert.Equal(2, Drawn.Count);
+        Assert.True(UndoButton.interactable);
+        Assert.False(RedoButton.interactable);
+    }
+
+    [Fact]
+    public void HundredsOfStrokesCanAllBeUndoneOneByOne()
+    {
+        var contents = Contents;
+        var history = History;
+        for (int i = 0; i < 300; i++)
+        {
+            var stroke = new GameObject("Line", contents.transform);
+            history.AddToPool(Element.Object(stroke.transform, contents.NextObjectLayer()));
+        }
+        for (int i = 0; i < 300; i++) history.UnDo();
+        Assert.Equal(-1, history.pointer);
+        Assert.All(Drawn, s => Assert.False(s.activeSelf));
+        Assert.Equal(300, history.GetPoolSize());
+    }
+
+    [Fact]
+    public void StampsTiltByAWholeNumberOfDegreesFromMinusFifteenToFourteen()
+    {
+        Choose("StampTool", "Stamp_sun");
+        var tilts = new HashSet<float>();
+        for (int i = 0; i < 400; i++) Controller.StampFeatureOnClickBegan();
+        foreach (var stamp in Drawn)
+        {
+            tilts.Add(stamp.transform.localRotationZ);
+            Assert.Equal("Stamp", stamp.name);
+            Assert.Equal("sun", stamp.GetComponent<SpriteRenderer>().sprite.name);
+        }
+        Assert.Equal(-15f, tilts.Min());
+        Assert.Equal(14f, tilts.Max());
+        Assert.All(tilts, t => Assert.Equal(MathF.Round(t), t));
+        Assert.Equal(400, History.GetPoolSize());
+    }
+
+    [Fact]
+    public void ClearingEmptiesThePictureAndNoChangesNothing()
+    {
+        int authored = A.spriteRenderer.sortingOrder;
+        StrokeAt(0);
+        FillWith(A, 4);
+        Choose("StampTool");
+        TapWorld(new Vector2(2, 2));
+
+        Assert.True(host.Press("TrashButton"));
+        host.StepSeconds(0.6f);
+        Assert.True(host.Press("NoButton"));
+        Assert.Equal(3, History.GetPoolSize());
+        Assert.Equal(2, Drawn.Count);
+        host.StepSeconds(0.5f);
+
+        Assert.True(host.Press("TrashButton"));
+        host.StepSeconds(0.6f);
+        Assert.True(host.Press("YesButton"));
+        host.Step();
+
+        Assert.Empty(Drawn);
+        Assert.Equal(0, History.GetPoolSize());
+        Assert.Equal(Color.white, A.spriteRenderer.color);
+        Assert.Equal(Color.white, Contents.shapePartsColors[A.name]);
+        Assert.Equal(authored, A.spriteRenderer.sortingOrder);
+        Assert.Equal(authored, Contents.shapePartsSortingOrder[A.name]);
+        Assert.Equal((0, 0), (Contents.currentSortingOrder, Contents.lastPartSortingOrder));
+        Assert.False(UndoButton.interactable);
+        Assert.False(RedoButton.interactable);
+        Assert.Contains(host.Logs, l => l.line == "Trash Confirm Dialog : Yes button clicked");
+    }
+}

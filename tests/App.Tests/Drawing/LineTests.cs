@@ -1,0 +1,223 @@
+using System.Numerics;
+using Playroom.Engine;
+using Playroom.App.Drawing;
+
+namespace Playroom.App.Tests.Drawing;
+
+public class LineTests : DrawingFixture
+{
+    static LineRenderer Renderer(GameObject stroke) => stroke.GetComponent<LineRenderer>();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ATapLeavesADotWithRoundedEdgesAndIsCancelledWithout(bool rounded)
+    {
+        StrokeAt(0);
+        int layerBefore = Contents.currentSortingOrder;
+        Controller.currentTool.roundedEdges = rounded;
+
+        TapWorld(new Vector2(1, 1));
+
+        if (rounded)
+        {
+            Assert.Equal(2, Drawn.Count);
+            var dot = Renderer(Drawn[1]);
+            Assert.Equal(2, dot.positionCount);
+            Assert.Equal(dot.GetPosition(0) - new Vector3(0.015f, 0.015f, 0), dot.GetPosition(1));
+            Assert.Equal(2, History.GetPoolSize());
+            Assert.Equal(layerBefore + 1, Contents.currentSortingOrder);
+        }
+        else
+        {
+            host.Step();
+            Assert.Single(Drawn);
+            Assert.Equal(1, History.GetPoolSize());
+            Assert.Equal(layerBefore, Contents.currentSortingOrder);
+        }
+        Assert.True(UndoButton.interactable);
+        Assert.False(RedoButton.interactable);
+        Assert.Null(Drawn[^1].GetComponent<Line>());
+    }
+
+    /// <summary>A stroke object with a line, outside the screen's input.</summary>
+    static Line NewLine()
+    {
+        var go = new GameObject("Line");
+        go.AddComponent<LineRenderer>();
+        return go.AddComponent<Line>();
+    }
+
+    [Fact]
+    public void PointsCloserThanTheSpacingAfterTheSecondAreDropped()
+    {
+        var line = NewLine();
+        line.AddPoint(new Vector3(0, 0, 5));
+        line.AddPoint(new Vector3(0.01f, 0, 0));      // the first two are always taken
+        line.AddPoint(new Vector3(0.055f, 0, 0));     // 0.045 from the last: dropped
+        Assert.Equal(2, line.GetPointsCount());
+        line.AddPoint(new Vector3(0.061f, 0, 0));     // 0.051: taken
+        Assert.Equal(3, line.GetPointsCount());
+        Assert.All(line.points, p => Assert.Equal(0, p.Z));
+    }
+
+    [Fact]
+    public void ATwoPointStrokeIsOneCurveFromTheFirstPointToTheSecond()
+    {
+        var line = NewLine();
+        line.AddPoint(new Vector3(0, 0, 0));
+        Assert.Equal(0, line.lineRenderer.positionCount);
+        line.AddPoint(new Vector3(1, 0.5f, 0));
+        var v = line.lineRenderer.Positions;
+        Assert.True(v.Count > 2);
+        Assert.Equal(Vector3.Zero, v[0]);
+        Assert.Equal(new Vector3(1, 0.5f, 0), v[^1]);
+        // a straight curve: every sample on the segment, in order
+        for (int i = 1; i < v.Count; i++)
+        {
+            Assert.True(v[i].X > v[i - 1].X);
+            Assert.Equal(v[i].X * 0.5f, v[i].Y, 4);
+        }
+    }
+
+    [Fact]
+    public void SmoothingPointByPointGivesTheSameVerticesAsBuildingTheWholeCurve()
+    {
+        var rng = new System.Random(7);
+        var line = NewLine();
+        var full = new List<Vector3>();
+        var p = Vector3.Zero;
+        for (int i = 0; i < 400; i++)
+        {
+            p += new Vector3((float)rng.NextDouble() * 0.6f - 0.2f, (float)rng.NextDouble() * 0.8f - 0.4f, 0);
+            line.AddPoint(p);
+            if (i % 37 != 0) continue;
+            BezierPath.Build(line.points, full);
+            Assert.Equal(full, line.lineRenderer.Positions);
+        }
+        BezierPath.Build(line.points, full);
+        Assert.Equal(full, line.lineRenderer.Positions);
+        Assert.Equal(full, Line.bezierDrawingPoints);
+    }
+
+    [Fact]
+    public void ABrushShedsAtMostSixDripsInItsFirstSecondRunningDownFromTheStroke()
+    {
+        Choose("BrushTool");
+        var start = new Vector2(-4, 0);
+        var path = Enumerable.Range(0, 61).Select(i => start + new Vector2(i * 0.12f, 0)).ToList();
+        host.TouchDown(0, Screen(path[0]));
+        host.Step();
+        float pressed = Time.time;
+        var firstDripAt = -1f;
+        for (int i = 1; i < path.Count; i++)
+        {
+            host.TouchDown(0, Screen(path[i]));
+            host.Step();
+            if (firstDripAt < 0 && Drawn[0].transform.childCount > 0) firstDripAt = Time.time;
+        }
+        var drips = Drawn[0].GetComponentsInChildren<PaintLine>();
+
+        Assert.InRange(drips.Length, 5, 6);
+        Assert.True(firstDripAt - pressed >= Line.DripInterval - 1e-4f);
+        foreach (var d in drips)
+        {
+            float drop = d.firstPoint.Y - d.targetPoint.Y;
+            Assert.InRange(drop, 0.2f, 1.3f);
+            Assert.Equal(d.firstPoint.X, d.targetPoint.X);
+            Assert.True(d.secondPoint.Y < d.firstPoint.Y);
+            Assert.Equal(Drawn[0].GetComponent<LineRenderer>().sortingOrder, d.lineRenderer.sortingOrder);
+        }
+        host.TouchUp(0);
+        host.Step();
+    }
+
+    [Fact]
+    public void AThicknessPressWithTheFillToolChangesNothing()
+    {
+        var before = Controller.currentThickness;
+        Choose("BucketTool");
+        Assert.True(host.Press("Thickness3"));
+        Assert.Same(before, Controller.currentThickness);
+
+        Choose("PencilTool");
+        Assert.True(host.Press("Thickness3"));
+        Assert.Equal("Thickness3", Controller.currentThickness.name);
+        var red = DrawingContent.Palette[0];
+        Assert.All(Controller.thicknessSizeImages, img => Assert.Equal(img == Controller.currentThickness.image ? 0.5f : 1f, img.color.a));
+        Assert.All(Controller.thicknessSizeImages, img => Assert.Equal((red.r, red.g, red.b), (img.color.r, img.color.g, img.color.b)));
+    }
+
+    [Fact]
+    public void ChoosingASwatchRecoloursEveryToolIconAndEachToolKeepsItsOwnChoice()
+    {
+        Choose("PencilTool", "PencilColour01");
+        var icons = new[] { "PencilTool", "CrayonTool", "BrushTool", "MarkerTool", "BucketTool" };
+        foreach (var name in icons)
+            Assert.EndsWith("_01", host.Find(name).GetComponent<Tool>().icon.sprite.name);
+        Assert.EndsWith("hand_open", host.Find("HandTool").GetComponent<Tool>().icon.sprite.name);
+
+        Choose("BrushTool");
+        Assert.Equal("BrushColour00", Controller.currentToolContent.name);
+        Assert.Equal(1, host.Find("PencilTool").GetComponent<Tool>().selectedContentIndex);
+    }
+}
+
+public class TouchTests : DrawingFixture
+{
+    public TouchTests() => host.Platform.IsMobile = true;
+
+    void LiftBothFingers()
+    {
+        host.TouchUp(0);
+        host.TouchUp(1);
+        host.Step(2);
+    }
+
+    [Fact]
+    public void ASecondFingerEndsTheStrokeWhereItIsAndUndoRemovesIt()
+    {
+        host.TouchDown(0, Screen(new Vector2(-3, 0)));
+        host.Step();
+        host.TouchDown(0, Screen(new Vector2(-1, 0)));
+        host.Step();
+        int vertices = Contents.GetComponentInChildren<LineRenderer>().positionCount;
+        host.TouchDown(1, Screen(new Vector2(2, 2)));
+        host.Step();
+        Assert.Null(Controller.currentLine);
+        host.TouchDown(0, Screen(new Vector2(1, 0)));
+        host.Step(2);
+        LiftBothFingers();
+
+        var stroke = Assert.Single(Drawn);
+        Assert.Equal(vertices, stroke.GetComponent<LineRenderer>().positionCount);
+        Assert.Null(stroke.GetComponent<Line>());
+        Assert.Equal(1, History.GetPoolSize());
+        Assert.True(host.Press("UndoButton"));
+        Assert.False(stroke.activeSelf);
+    }
+
+    [Fact]
+    public void WithTwoFingersDownTheStampActsOnTheFirstFingersPress()
+    {
+        Choose("StampTool");
+        host.TouchDown(0, Screen(new Vector2(-2, 1)));
+        host.Step();
+        // a second finger landing while the first is down places nothing
+        host.TouchDown(1, Screen(new Vector2(3, 2)));
+        host.Step(2);
+        LiftBothFingers();
+
+        var stamp = Assert.Single(Drawn);
+        Assert.Equal(-2f, stamp.transform.position.X, 3);
+        Assert.Equal(1f, stamp.transform.position.Y, 3);
+    }
+
+    [Fact]
+    public void WithNoFingerDownTheCursorRestsAtTheBottomLeftCorner()
+    {
+        host.Step();
+        var corner = Camera.main.ScreenToWorld(Vector2.Zero);
+        Assert.Equal(new Vector3(corner, 0), Controller.GetCurrentPlatformClickPosition(Camera.main));
+    }
+}

@@ -1,0 +1,146 @@
+using Playroom.Engine;
+using Playroom.App.Shell;
+using Playroom.App.Words;
+
+namespace Playroom.App.Tests.Words;
+
+/// <summary>The level screens and the back key's walk up through the game's screens.</summary>
+public class NavigationTests
+{
+    static LevelButton[] Buttons() => GameObject.FindObjectsOfType<LevelButton>(true).OrderBy(b => b.index).ToArray();
+
+    [Fact]
+    public void AFreshStartOpensOnlyTheFirstLevel_PlayingOnOpensTheNext()
+    {
+        using var f = new WordsFixture();
+        f.Press("StartGameButton");
+        Assert.DoesNotContain(null, f.Game.data.Take(3));
+        Assert.Empty(f.host.Find("WordContents").GetComponent<ScrollRect>().content.Children);
+        f.Press("EasyButton");
+        var buttons = Buttons();
+        Assert.Equal(f.Game.data[0].levels.Length, buttons.Length);
+        Assert.True(buttons[0].picture.raycastTarget);
+        Assert.False(buttons[0].Lock.activeSelf);
+        Assert.All(buttons.Skip(1), b => { Assert.True(b.Lock.activeSelf); Assert.False(b.picture.raycastTarget); });
+        Assert.All(buttons, b => Assert.True(b.starCollected < 0));
+
+        f.host.Tap(HeadlessHost.ScreenCenter(buttons[0].gameObject));
+        f.host.Step();
+        foreach (var w in f.Game.TempWords.Take(f.Game.wordCountInLevel).ToArray()) f.Solve(w);
+        f.host.StepSeconds(1f);
+        f.Press("NextLevelButton");
+        f.Press("BackButton");
+        f.host.StepSeconds(0.2f);
+        Assert.True(f.host.IsShown("LevelScreen0"));
+        Assert.False(buttons[1].Lock.activeSelf);
+        Assert.Equal(buttons[1].BackgroundSprite, buttons[1].picture.color);
+        Assert.True(buttons[2].Lock.activeSelf);
+        Assert.Equal(buttons[2].ClosedColor, buttons[2].picture.color);
+        Assert.Equal(3, buttons[0].starCollected);
+        // the learned-words list shows the finished level's words
+        f.Back();
+        var learned = f.host.Find("WordContents").GetComponent<ScrollRect>().content;
+        Assert.Equal(f.Game.data[0].levels[0].wordCount, learned.childCount);
+    }
+
+    [Fact]
+    public void AHandShowsTheFirstTraceUntilTheFirstLevelIsDone()
+    {
+        using var f = new WordsFixture();
+        f.Open(0, 0);
+        Assert.True(f.host.IsShown("TraceHand"));
+        var firstTile = f.Tile(f.TilesFor(f.Game.TempWords[0])[0]);
+        var hand = f.host.Find("TraceHand").transform;
+        var seen = new List<float>();
+        for (int i = 0; i < 90; i++) { f.host.Step(); seen.Add((hand.position - firstTile.position).Length()); }
+        Assert.True(seen.Min() < 0.7f && seen.Max() > 1.5f, "the hand goes from tile to tile");
+        f.Trace(f.Game.TempWords[0]);
+        Assert.False(f.host.IsShown("TraceHand"));
+        f.host.StepSeconds(3.2f);
+        f.Solve(f.Game.TempWords[1]);
+        f.Press("RetryButton");
+        Assert.False(f.host.IsShown("TraceHand"));
+        f.Game.StartLevel(1);
+        Assert.False(f.host.IsShown("TraceHand"));
+    }
+
+    [Fact]
+    public void TenLevelsMakeAContainerOf1130()
+    {
+        using var f = new WordsFixture();
+        f.Use(1, Enumerable.Range(1, 10).Select(i => Levels.Level("T" + i, 1, "ab", "ab")).ToArray());
+        f.Press("StartGameButton");
+        f.Press("MediumButton");
+        var screen = f.host.Find("LevelScreen1").GetComponent<LevelScreen>();
+        Assert.Equal(1130, screen.LevelViewContainer.sizeDelta.Y);
+        Assert.Equal(10, screen.Levels.Length);
+    }
+
+    [Fact]
+    public void TheBackKeyWalksUpOneScreenAtATime()
+    {
+        using var f = new WordsFixture();
+        f.Open(0, 0);
+        f.Press("BoardSettingsButton");
+        f.Back();
+        Assert.False(f.host.IsShown("settingsPanel"));
+        Assert.True(f.host.IsShown("GamePlayContents"));
+        f.Back();
+        Assert.True(f.host.IsShown("LevelScreen0"));
+        Assert.False(f.host.IsShown("GamePlayContents"));
+        f.Back();
+        Assert.True(f.host.IsShown("DifficultySelectionScreen"));
+        Assert.False(f.host.IsShown("LevelScreen0"));
+        f.Back();
+        Assert.True(f.host.IsShown("HomeScreenView"));
+        Assert.False(f.host.IsShown("DifficultySelectionScreen"));
+        f.Back();
+        f.host.Step();
+        Assert.Equal("Loading", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void TheBackKeyLeavesTheLevelCompletePopUpAlone()
+    {
+        using var f = new WordsFixture();
+        f.Open(0, 0);
+        foreach (var w in f.Game.TempWords.Take(f.Game.wordCountInLevel).ToArray()) f.Solve(w);
+        Assert.True(f.host.IsShown("LevelCompletePopUp"));
+        f.Back();
+        Assert.True(f.host.IsShown("LevelCompletePopUp"));
+        Assert.True(f.host.IsShown("GamePlayContents"));
+    }
+
+    [Fact]
+    public void AHostileLevelIsPlayedAsFarAsItGoes()
+    {
+        using var f = new WordsFixture();
+        const string text = "{ \"levels\": [ { \"levelTitle\": \"Odd\", \"wordCount\": 9, \"letters\": [\"c\", null, \"a\", \"t\", \"s\", \"x\", \"y\", \"z\", \"q\"]," +
+            " \"words\": [ { \"word\": \"cat\", \"wordLength\": 3 }, { \"word\": \"\" }, null, { \"word\": \"toolongword\", \"wordLength\": 11 } ] } ] }";
+        var data = WordLevels.Parse(text, "easy");
+        var level = Assert.Single(data.levels);
+        Assert.Equal(2, level.wordCount);
+        Assert.Equal(new[] { "cat", "toolongword" }, level.words.Select(w => w.word));
+        f.Game.data[0] = data;
+        f.Play(0, 0);
+        f.Game.ShowHint();
+        f.Game.TapLetter();
+        f.host.Step(10);
+        Assert.Equal(2, f.host.Errors.Count()); // the empty word and the nine tiles, each said once
+    }
+
+    [Fact]
+    public void AMissingOrBrokenDocumentShowsThatDifficultyEmpty()
+    {
+        using var f = new WordsFixture();
+        f.Game.data[2] = WordLevels.Parse("{ \"levels\": [ { \"wordCount\": \"many\" ", "hard");
+        Assert.Null(f.Game.data[2]);
+        Assert.Contains(f.host.Errors, e => e.Contains("text/hard.json"));
+        f.Press("StartGameButton");
+        f.Press("HardButton");
+        Assert.True(f.host.IsShown("LevelScreen2"));
+        Assert.DoesNotContain(Buttons(), b => b.gameObject.activeInHierarchy);
+        f.Back();
+        Assert.True(f.host.IsShown("DifficultySelectionScreen"));
+    }
+}
