@@ -14,7 +14,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub", "tracing", "piano", "engine", "settings", "words", "reward", "drawing" };
+    public static readonly string[] BenchNames = { "hub", "tracing", "piano", "engine", "settings", "words", "reward", "drawing", "spelling" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
@@ -28,7 +28,8 @@ public sealed class CommandLine
         "                        piano: the same while keys are played; words: while tracing the busiest word board;\n" +
         "                        engine: headless engine steps; settings: what a save of the settings costs the frame;\n" +
         "                        reward: frame times while a math quiz rewards right answers;\n" +
-        "                        drawing: stroke smoothing and a full page in the window\n" +
+        "                        drawing: stroke smoothing and a full page in the window;\n" +
+        "                        spelling: frame times while words are spelled without pause\n" +
         "  --help                show this text\n";
 
     public static CommandLine Parse(IReadOnlyList<string> args)

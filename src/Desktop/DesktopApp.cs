@@ -91,7 +91,7 @@ public sealed class DesktopApp
                     journal.FlushInBackground();
                 }
             };
-            Raylib.SetTargetFPS(driver is HubBench or TracingBench or DrawingBench or WordsBench ? 0 : TargetFps);
+            Raylib.SetTargetFPS(driver is HubBench or TracingBench or DrawingBench or WordsBench or SpellingBench ? 0 : TargetFps);
 
             SceneManager.Preparation = PreparationMode.Worker;
             firstScene.Wait();
@@ -122,6 +122,7 @@ public sealed class DesktopApp
         if (options.Bench == "reward") return new RewardBench(() => lastFrameMs);
         if (options.Bench == "tracing") return new TracingBench(() => lastFrameMs);
         if (options.Bench == "drawing") return new DrawingBench(() => lastFrameMs);
+        if (options.Bench == "spelling") return new SpellingBench(() => lastFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }

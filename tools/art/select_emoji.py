@@ -155,6 +155,11 @@ TABLE = [
     ("unicorn", "unicorn", "decor", "unicorn"),
 ]
 
+# the letter-spelling game's word pictures and stickers live in its own table
+sys.path.insert(0, os.path.join(ROOT, "tools", "spelling"))
+import spelling_words  # noqa: E402
+TABLE += spelling_words.new_pictures()
+
 
 PACKAGE = "fluentui-emoji"
 PACKAGE_VERSION = "1.3.0"
@@ -187,6 +192,7 @@ def select(pkg):
     shutil.copyfile(os.path.join(pkg, "LICENSE"), os.path.join(DEST, "LICENSE"))
     groups = [("letter", "Letter pictures"), ("count", "Counting pictures"),
               ("hub", "Hub slots"),
+              ("spelling", "Letter-spelling words"), ("sticker", "Stickers"),
               ("instrument", "Piano instruments"), ("icon", "Interface icons"), ("decor", "Decorations")]
     lines = ["# Sources of the emoji pictures", "",
              "Flat-style SVGs from the npm package `fluentui-emoji` %s (MIT, see LICENSE"

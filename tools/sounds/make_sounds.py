@@ -19,10 +19,11 @@ Effects (file: use):
     wrong.ogg    gentle, low two-note "uh-oh" for a wrong answer
     success.ogg  short rising jingle when a task is finished
     whoosh.ogg   page or screen change
+    gift.ogg     magic twinkle when a sticker is given
     star.ogg     a sparkling high three-note twinkle as a star appears
     locked.ogg   a soft, muffled double knock on something that is still locked
 
-Only some effects: python3 tools/sounds/make_sounds.py star locked
+Only some effects: python3 tools/sounds/make_sounds.py star locked gift
 """
 import math
 import os
@@ -162,6 +163,21 @@ def whoosh():
     return out
 
 
+def gift():
+    # a twinkling run up a pentatonic scale (C6 to C7) over a soft held chord,
+    # with a shimmer of quiet high notes after it
+    run = [1046.5, 1174.7, 1318.5, 1568.0, 1760.0, 2093.0]
+    out = []
+    for k, f in enumerate(run):
+        mix(out, [0.8 * v for v in bell(f, 0.6, decay=2.2)], k * 0.07)
+    for f in (523.25, 659.25, 783.99):
+        mix(out, [0.2 * v for v in bell(f, 1.4, decay=1.2)], 0.0)
+    for k, f in enumerate((3136.0, 2637.0, 3520.0, 2793.8)):
+        mix(out, [0.25 * v for v in bell(f, 0.5, decay=3.0)], 0.45 + k * 0.09)
+    fade(out, 0.15)
+    return out
+
+
 def star():
     # a quick rising twinkle G6 B6 D7, short bells with a little shimmer
     out = []
@@ -219,6 +235,7 @@ EFFECTS = {
     "tap": (tap, -9), "snap": (snap, -9), "correct": (correct, -5), "wrong": (wrong, -8),
     "success": (success, -4), "whoosh": (whoosh, -8), "star": (star, -7), "locked": (locked, -9),
     "fill": (fill, -9), "stamp": (stamp, -9),
+    "gift": (gift, -5),
 }
 
 

@@ -53,6 +53,33 @@ LETTERS = [
     ("y", "Y", "yo-yo"), ("z", "Z", "zebra"),
 ]
 
+# Letter sounds (phonics): letter -> (pronunciation of the sound as Festival
+# phones, speech rate). A phonics lesson says the letter name, then the sound the
+# letter makes: the short vowels, the stops with a light schwa ("buh"), the
+# sounds that can be held (m, s, f...) held longer by a slower rate.
+PHONICS = {
+    "a": ("ae", 0.7), "b": ("b ax", 0.87), "c": ("k ax", 0.87), "d": ("d ax", 0.87),
+    "e": ("eh", 0.7), "f": ("f", 0.45), "g": ("g ax", 0.87), "h": ("hh ax", 0.87),
+    "i": ("ih", 0.7), "j": ("jh ax", 0.87), "k": ("k ax", 0.87), "l": ("l", 0.5),
+    "m": ("m", 0.5), "n": ("n", 0.5), "o": ("aa", 0.7), "p": ("p ax", 0.87),
+    "q": ("k w ax", 0.87), "r": ("r", 0.5), "s": ("s", 0.45), "t": ("t ax", 0.87),
+    "u": ("ah", 0.7), "v": ("v", 0.45), "w": ("w ax", 0.87), "x": ("k s", 0.7),
+    "y": ("y ax", 0.87), "z": ("z", 0.45),
+}
+
+# The letter-spelling game's praise (its texts as the game shows them, named by
+# src/App/Spelling/SpellingContent.GreetingClip: lower case, other characters "_"),
+# with how each is said.
+GREETINGS = [
+    ("woohoo", "Woohoo!"), ("mature", "Mature!"), ("great", "Great!"), ("awesome", "Awesome!"),
+    ("best", "Best!"), ("way_to_expert", "Way to expert!"), ("yahooo", "Yahoo!"),
+    ("you_re_capable", "You're capable!"), ("keep_on_trying", "Keep on trying!"),
+    ("good_job", "Good job!"), ("you_did_it", "You did it!"), ("good_effort", "Good effort!"),
+    ("amazing", "Amazing!"), ("accurate", "Accurate!"), ("brilliant", "Brilliant!"),
+    ("beautiful", "Beautiful!"), ("extra_oridnary", "Extraordinary!"),
+    ("you_are_unbeatable", "You are unbeatable!"),
+]
+
 UNITS = ["zero", "one", "two", "three", "four", "five", "six", "seven",
          "eight", "nine", "ten", "eleven", "twelve", "thirteen", "fourteen",
          "fifteen", "sixteen", "seventeen", "eighteen", "nineteen"]
@@ -157,22 +184,42 @@ def level_words():
     return sorted(words)
 
 
+def spelling_words():
+    """Every word of the letter-spelling game's stages (tools/spelling/spelling_words.py)."""
+    sys.path.insert(0, os.path.join(ROOT, "tools", "spelling"))
+    import spelling_words as table
+    return table.stage_words()
+
+
+def phonics_word(letter):
+    """The made-up word the lexicon below says as the letter's sound."""
+    return "phonics" + letter
+
+
 def clips():
-    """Yield (folder, name, [texts]); several texts are joined with a pause."""
+    """Yield (folder, name, [texts]); several texts are joined with a pause. A text
+    is a sentence, or (sentence, speech rate) to say it at another rate."""
     for letter, name, word in LETTERS:
         yield "letters", letter, [name + ".", "%s is for %s." % (name, word)]
+    names = {letter: name for letter, name, _ in LETTERS}
+    for letter, (_, rate) in sorted(PHONICS.items()):
+        yield "phonics", letter, [names[letter] + ".", (phonics_word(letter), rate)]
     for n in range(101):
         yield "numbers", str(n), [number_words(n)]
     for name, text in MATH:
         yield "math", name, [text]
     for name, text in UI:
         yield "ui", name, [text]
+    for word in level_words():
+        yield "words", word, [word]
+    for word in spelling_words():
+        yield "spelling", word, [word]
+    for name, text in GREETINGS:
+        yield "greetings", name, [text]
     for letter, name, _ in LETTERS:
         yield "tracing", "letter_" + letter, [name + "."]
     for word in TRACING_WORDS:
         yield "tracing", "word_" + word, [word.capitalize() + "."]
-    for word in level_words():
-        yield "words", word, [word]
 
 
 def scheme_string(text):
@@ -188,12 +235,15 @@ def main(folders):
     with tempfile.TemporaryDirectory() as tmp:
         # 1. one Festival run renders every sentence to a raw wav
         jobs = []
-        lines = ["(%s)" % VOICE,
-                 '(set! hts_engine_params (append hts_engine_params (list (list "-r" %s))))' % SPEED]
+        lines = ["(%s)" % VOICE, "(set! base_params hts_engine_params)"]
+        for letter, (phones, _) in PHONICS.items():
+            lines.append("(lex.add.entry '(%s nil (((%s) 1))))" % (scheme_string(phonics_word(letter)), phones))
         for folder, name, texts in wanted:
             parts = []
             for i, text in enumerate(texts):
+                text, rate = text if isinstance(text, tuple) else (text, SPEED)
                 wav = os.path.join(tmp, "%s_%s_%d.wav" % (folder, name, i))
+                lines.append('(set! hts_engine_params (append base_params (list (list "-r" %s))))' % rate)
                 lines.append("(utt.save.wave (utt.synth (Utterance Text %s)) %s 'riff)"
                              % (scheme_string(text), scheme_string(wav)))
                 parts.append(wav)

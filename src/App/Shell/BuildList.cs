@@ -4,8 +4,9 @@ using Playroom.App.Kit;
 using Playroom.App.Drawing;
 using Playroom.App.Learning;
 using Playroom.App.Math;
-using Playroom.App.Tracing;
 using Playroom.App.Music;
+using Playroom.App.Spelling;
+using Playroom.App.Tracing;
 using Playroom.App.Words;
 
 namespace Playroom.App.Shell;
@@ -49,7 +50,7 @@ public static class BuildList
         /* 13 */ new SceneEntry("Alphabet", AlphabetScene.Build, AlphabetScene.Assets),
         /* 14 */ new SceneEntry("Number", NumberScene.Build, NumberScene.Assets),
         /* 15 */ new SceneEntry("Math", MathScene.Build, MathScene.Assets),
-        /* 16 */ PlaceholderScene.Entry("LetterSpelling", "Spelling", Art.Emoji("hub_spelling")),
+        /* 16 */ new SceneEntry("LetterSpelling", SpellingScene.Build, SpellingScene.Assets),
         /* 17 */ new SceneEntry("Puzzle", PuzzleScene.Build, PuzzleScene.Assets),
         /* 18 */ TracingAlbum(TracingBook.Sentences),
         /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),

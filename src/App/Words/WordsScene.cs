@@ -184,7 +184,8 @@ public static class WordsScene
             .gameObject.AddComponent<ShownWhenEmpty>().list = screen.WordContents.content;
     }
 
-    static GameObject LevelScreenFor(Transform parent, int d, GameObject picker, GameObject board)
+    /// <summary>The level screen of difficulty <paramref name="d"/>; its back button shows <paramref name="picker"/>.</summary>
+    public static GameObject LevelScreenFor(Transform parent, int d, GameObject picker, GameObject board)
     {
         var screenGo = Ui.Panel(parent, "LevelScreen" + d, Theme.Sky);
         var screen = screenGo.AddComponent<LevelScreen>();

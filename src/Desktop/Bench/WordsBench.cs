@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Playroom.Engine;
 
@@ -68,9 +67,8 @@ public sealed class WordsBench : IFrameDriver
     void Report()
     {
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / Frames;
-        long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
-        Console.Out.WriteLine($"words bench: tracing, {BenchReport.Summary(samples.Skip(1))}");
-        Console.Out.WriteLine($"words bench: {perFrame} bytes allocated per frame, resident memory {rss} MB, {RenderSystem.LastDrawCount} things drawn per frame");
+        BenchReport.Print("words", samples.Skip(1));
+        Console.Out.WriteLine($"words bench: {perFrame} bytes allocated per frame on the main thread while tracing");
         Input.TouchUp(0);
         Done = true;
     }

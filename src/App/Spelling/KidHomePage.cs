@@ -1,0 +1,45 @@
+using System.Globalization;
+using Playroom.Engine;
+using Playroom.App.Shell;
+
+namespace Playroom.App.Spelling;
+
+/// <summary>The stage page: a button per stage showing how far the child has come in it.</summary>
+public sealed class KidHomePage : MonoBehaviour
+{
+    public static KidHomePage instance;
+
+    static KidHomePage() => StaticReset.Register(() => instance = null);
+
+    /// <summary>Per stage, the text under its button ("next word / words").</summary>
+    public Text[] stageProgress = Array.Empty<Text>();
+    public int[] stageWordCounts = Array.Empty<int>();
+
+    protected override void OnEnable()
+    {
+        instance = this;
+        ShowProgress();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void GoHome() => gameObject.SetActive(false);
+
+    /// <summary>Called with the next stage when a stage is finished; every stage is open, so nothing changes.</summary>
+    public void LevelUnlocked(int index) { }
+
+    void ShowProgress()
+    {
+        for (int i = 0; i < stageProgress.Length && i < stageWordCounts.Length; i++)
+        {
+            if (stageProgress[i] == null) continue;
+            int next = SettingsStore.ReadInt(SettingsStore.Key(i, KidGameController.CURRENT_LERVEL));
+            int count = stageWordCounts[i];
+            int shown = next >= 0 && next < count ? next : 0;
+            stageProgress[i].text = shown.ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

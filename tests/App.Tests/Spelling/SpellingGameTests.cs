@@ -1,0 +1,284 @@
+using Playroom.Engine;
+using Playroom.App.Shell;
+using Playroom.App.Spelling;
+using Playroom.App.Words;
+
+namespace Playroom.App.Tests.Spelling;
+
+public class SpellingGameTests
+{
+    [Theory]
+    [InlineData("ox", 0, "BigLetter")]
+    [InlineData("apple", 3, "BigLetter")]
+    [InlineData("banana", 4, "SmallLetter")]
+    [InlineData("eggplant", 6, "SmallLetter")]
+    public void A_word_gets_the_panels_of_its_length_and_the_letter_piece_of_its_size(string word, int panel, string piece)
+    {
+        using var s = new SpellingFixture();
+        s.UseWords(KidGameController.ANIMAL_LEVEL, word);
+        s.OpenStage(0);
+
+        Assert.Same(s.Game.ScrambleLetterPanels.GetChild(panel), s.Game.currentScrambleLetterPanel);
+        Assert.Same(s.Game.DroppedLetterPanels.GetChild(panel), s.Game.currentDropLetterPanel);
+        Assert.Equal(word.Length, s.ShownTiles.Count);
+        // only this length's panels are on show
+        Assert.Single(SpellingFixture.Children(s.Game.ScrambleLetterPanels), p => p.activeSelf);
+        Assert.Single(SpellingFixture.Children(s.Game.DroppedLetterPanels), p => p.activeSelf);
+        Assert.Equal(word.ToUpperInvariant().Order(), s.Tiles.Select(t => SpellingFixture.Letter(t)[0]).Order());
+
+        s.TapLetter(word[0]);
+        var landed = SpellingFixture.Children(s.Game.currentDropLetterPanel.GetChild(0)).Single();
+        Assert.Equal(piece, landed.name);
+    }
+
+    [Fact]
+    public void The_first_placed_letter_is_upper_case_and_the_others_lower_case_whatever_the_content_says()
+    {
+        using var s = new SpellingFixture();
+        s.UseWords(KidGameController.ANIMAL_LEVEL, "aPpLE", "dog");
+        s.OpenStage(0);
+        Assert.All(s.Tiles, t => Assert.Equal(SpellingFixture.Letter(t).ToUpperInvariant(), SpellingFixture.Letter(t)));
+
+        s.SpellRest();
+
+        Assert.Equal(new[] { "A", "p", "p", "l", "e" }, s.SlotLetters());
+    }
+
+    [Fact]
+    public void A_finished_word_praises_gives_a_sticker_says_the_word_and_stores_the_next_word()
+    {
+        using var s = new SpellingFixture();
+        s.OpenStage(0);
+        Assert.Equal("cat", s.Game.CurrentWord);
+        Assert.Equal("1/14", s.Game.levelProgress.text);
+        float start = Time.time;
+        s.SpellRest();
+
+        Assert.True(s.host.StepUntil(() => s.host.IsShown("GreetingPanel"), 0.5f));
+        Assert.Contains(s.host.TextOf("GreetingText"), KidGameController.Greetings);
+        Assert.True(s.Game.GreetingPanel.GetComponent<Animator>().GetBool("shouldDisplay"));
+        // a tap while the praise runs changes nothing
+        s.TapTile(s.Tiles[0]);
+        Assert.Equal(3, s.Game.succssfullyMatchedLetter);
+
+        Assert.True(s.host.StepUntil(() => s.host.IsShown("StickGiftPanel"), KidGameController.GreetingSeconds + 0.2f));
+        Assert.False(s.host.IsShown("GreetingPanel"));
+        s.host.Step(2);
+        Assert.Equal(1, Enumerable.Range(0, SpellingContent.Stickers.Length).Sum(i => SpellingFixture.Stored(i, KidGameController.GIFTED_STICKER)));
+        Assert.Contains(s.host.Sounds, r => r.player == "StickGiftPanel" && r.clip == "gift");
+
+        Assert.True(s.host.StepUntil(() => s.Game.CurrentWord == "dog", SpellingFixture.WordEndSeconds));
+        Assert.Equal(1, SpellingFixture.Stored(0, KidGameController.CURRENT_LERVEL));
+        Assert.Equal("2/14", s.Game.levelProgress.text);
+        Assert.Empty(s.SlotLetters());
+        Assert.Equal(3, s.ShownTiles.Count);
+        Assert.Equal(s.Tiles.OrderBy(t => t.transform.position.X), s.Tiles);
+
+        // each right tap said its letter's sound, the word was said again at its end, then the next word
+        var said = s.host.SoundsSince(start).Where(r => r.player == "KidGameController" && !r.oneShot).Select(r => r.clip);
+        var praise = Path.GetFileNameWithoutExtension(SpellingContent.GreetingClip(s.host.TextOf("GreetingText") ?? ""));
+        Assert.Equal(new[] { "c", "a", "t", praise, "cat", "dog" }, said);
+        Assert.Empty(s.host.Errors);
+    }
+
+    [Fact]
+    public void Finishing_the_last_word_of_stage_3_writes_0_and_unlocks_stage_4_then_shows_the_stage_page()
+    {
+        using var s = new SpellingFixture();
+        int last = SpellingContent.Stages[3].words.Length - 1;
+        SettingsStore.WriteInt(SettingsStore.Key(3, KidGameController.CURRENT_LERVEL), last);
+        s.OpenStage(3);
+        Assert.Equal(SpellingContent.Stages[3].words[last].word, s.Game.CurrentWord);
+
+        s.FinishWord();
+
+        Assert.Equal(0, SpellingFixture.Stored(3, KidGameController.CURRENT_LERVEL));
+        Assert.Equal(SettingsKeys.On, SpellingFixture.Stored(4, KidGameController.LEVEL_UNLOCK));
+        Assert.True(s.host.IsShown("HomePage"));
+        Assert.False(s.host.IsShown("GameScreen"));
+        Assert.Equal("0 / 8", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[3].text);
+        // chosen again, the stage starts from its first word
+        s.OpenStage(3);
+        Assert.Equal("rose", s.Game.CurrentWord);
+    }
+
+    [Fact]
+    public void Back_in_the_middle_of_a_word_shows_the_same_word_with_all_tiles_next_time()
+    {
+        using var s = new SpellingFixture();
+        s.OpenStage(0);
+        s.TapLetter('c');
+        var letters = s.Tiles.Select(SpellingFixture.Letter).Order().ToList();
+
+        s.Back();
+        s.host.Step();
+        Assert.True(s.host.IsShown("HomePage"));
+        Assert.False(s.host.IsShown("GameScreen"));
+        Assert.Equal(0, SpellingFixture.Stored(0, KidGameController.CURRENT_LERVEL));
+
+        s.OpenStage(0);
+        Assert.Equal("cat", s.Game.CurrentWord);
+        Assert.Equal(0, s.Game.succssfullyMatchedLetter);
+        Assert.Equal(3, s.ShownTiles.Count);
+        // the tapped tile, drawn last while it sparkled, is back in its place in the row
+        Assert.Equal(s.Tiles.OrderBy(t => t.transform.position.X), s.Tiles);
+        Assert.Equal(letters, s.Tiles.Select(SpellingFixture.Letter).Order().ToList());
+        Assert.Empty(s.SlotLetters());
+        s.SpellRest();
+        Assert.Equal(new[] { "C", "a", "t" }, s.SlotLetters());
+    }
+
+    [Fact]
+    public void After_the_first_letter_of_apple_the_hint_moves_the_first_shown_tile_that_reads_P()
+    {
+        using var s = new SpellingFixture();
+        s.UseWords(KidGameController.ANIMAL_LEVEL, "apple");
+        s.OpenStage(0);
+        s.TapLetter('a');
+        var ps = s.Tiles.Where(t => SpellingFixture.Letter(t) == "P").ToList();
+        Assert.Equal(2, ps.Count);
+
+        s.Press("HintButton");
+        Assert.True(s.Game.canMove);
+        Assert.True(ps[0].GetComponentInChildren<ParticleSystem>(true).isPlaying);
+        Assert.True(s.host.StepUntil(() => s.Game.succssfullyMatchedLetter == 2 && s.Game.canMove, 3f));
+
+        Assert.False(ps[0].activeSelf);
+        Assert.True(ps[1].activeSelf);
+        Assert.Equal(new[] { "A", "p" }, s.SlotLetters());
+        Assert.Equal("p", s.host.Sounds.Last(r => r.player == "KidGameController").clip);
+    }
+
+    [Fact]
+    public void Hints_never_place_a_letter_beyond_the_word_and_a_tap_during_a_hint_brings_the_letter_after()
+    {
+        using var s = new SpellingFixture();
+        s.UseWords(KidGameController.ANIMAL_LEVEL, "dog", "cat");
+        s.OpenStage(0);
+        s.Game.UpdateSticker();
+        // while D sparkles, the next right tap is O
+        s.TapTile(s.ShownTiles.First(t => SpellingFixture.Letter(t) == "O"));
+        for (int i = 0; i < 5; i++) s.Game.UpdateSticker();
+        Assert.True(s.host.StepUntil(() => s.SlotLetters().Count == 3, 3f));
+        s.host.StepSeconds(1f);
+        Assert.Equal(new[] { "D", "o", "g" }, s.SlotLetters());
+        Assert.Equal(3, s.Game.succssfullyMatchedLetter);
+    }
+
+    [Fact]
+    public void Wrong_taps_and_taps_beside_the_tiles_change_nothing()
+    {
+        using var s = new SpellingFixture();
+        s.OpenStage(0);
+        var wrong = s.Tiles.First(t => SpellingFixture.Letter(t) != "C");
+        var before = s.Tiles.Select(SpellingFixture.Letter).ToList();
+        float start = Time.time;
+
+        for (int i = 0; i < 3; i++) { s.TapTile(wrong); s.host.StepSeconds(0.4f); }
+        s.host.Tap(new System.Numerics.Vector2(1700, 500));
+        s.host.StepSeconds(0.5f);
+
+        Assert.Equal(3, s.host.SoundsSince(start).Count(r => r.clip == "wrong"));
+        Assert.Equal(0, s.Game.succssfullyMatchedLetter);
+        Assert.True(s.Game.canMove);
+        Assert.Equal(3, s.ShownTiles.Count);
+        Assert.Equal(before, s.Tiles.Select(SpellingFixture.Letter).ToList());
+        Assert.Empty(s.SlotLetters());
+        // the wobbled tile stands straight again, and a letter that leaves a wobbling tile lands straight
+        Assert.Equal(0f, wrong.transform.localRotationZ);
+        s.SpellRest();
+        Assert.All(SpellingFixture.Children(s.Game.currentDropLetterPanel), slot => Assert.Equal(0f, slot.transform.GetChild(0).localRotationZ));
+    }
+
+    [Theory]
+    [InlineData(14)]
+    [InlineData(99)]
+    [InlineData(-3)]
+    public void A_stored_place_the_stage_no_longer_reaches_starts_the_stage_from_its_first_word(int stored)
+    {
+        using var s = new SpellingFixture();
+        SettingsStore.WriteInt(SettingsStore.Key(0, KidGameController.CURRENT_LERVEL), stored);
+
+        s.OpenStage(0);
+
+        Assert.Equal(0, s.Game.currentlevel);
+        Assert.Equal("cat", s.Game.CurrentWord);
+        Assert.Single(s.host.Warnings, w => w.Contains("stage 0"));
+        s.FinishWord();
+        Assert.Equal(1, SpellingFixture.Stored(0, KidGameController.CURRENT_LERVEL));
+    }
+
+    [Fact]
+    public void The_stage_place_and_the_stickers_are_kept_after_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("spelling").FullName;
+        try
+        {
+            int[] counts;
+            using (var prefs = Preferences.Open(folder))
+            using (var s = new SpellingFixture(prefs))
+            {
+                s.OpenStage(2);
+                s.FinishWord();
+                counts = Enumerable.Range(0, SpellingContent.Stickers.Length).Select(i => SpellingFixture.Stored(i, KidGameController.GIFTED_STICKER)).ToArray();
+                prefs.Flush();
+            }
+            using (var prefs = Preferences.Open(folder))
+            using (var s = new SpellingFixture(prefs))
+            {
+                Assert.Equal("1 / 11", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[2].text);
+                s.OpenStage(2);
+                Assert.Equal(SpellingContent.Stages[2].words[1].word, s.Game.CurrentWord);
+                Assert.Equal(counts, Enumerable.Range(0, SpellingContent.Stickers.Length).Select(i => SpellingFixture.Stored(i, KidGameController.GIFTED_STICKER)));
+                Assert.Equal(1, counts.Sum());
+            }
+        }
+        finally
+        {
+            SettingsStore.Use(null);
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void The_advanced_level_opens_the_word_puzzles_kids_levels_and_the_back_key_comes_back_to_the_stages()
+    {
+        using var s = new SpellingFixture();
+        float start = Time.time;
+        s.Press("WordPuzzleButton");
+        Assert.Equal(KidGameController.ADVANCE_LEVEL, GameManagerAdvance.Difficulty);
+        Assert.True(s.host.IsShown("advanceKidsLevel"));
+        Assert.False(s.host.IsShown("HomePage"));
+        Assert.Contains(s.host.SoundsSince(start), r => r.player == "GameManagerAdvance" && r.clip == "tap");
+
+        s.Press("KidsLevelsButton");
+        Assert.Equal(WordLevels.KIDS_LEVEL, GameManagerAdvance.Difficulty);
+        Assert.True(s.host.IsShown("LevelScreen0"));
+        var first = s.host.Find("LevelScreen0").GetComponentsInChildren<LevelButton>().Single(b => b.index == 0);
+        s.host.Tap(HeadlessHost.ScreenCenter(first.gameObject));
+        s.host.Step();
+        Assert.True(s.host.IsShown("GamePlayContents"));
+        Assert.NotEmpty(GameController.instance.TempWords);
+
+        s.Back();
+        Assert.True(s.host.IsShown("LevelScreen0"));
+        s.Back();
+        Assert.True(s.host.IsShown("advanceKidsLevel"));
+        s.Back();
+        Assert.True(s.host.IsShown("HomePage"));
+        Assert.Empty(s.host.Errors);
+    }
+
+    [Fact]
+    public void The_back_key_closes_the_album_first_and_leaves_for_the_hub_from_the_stage_page()
+    {
+        using var s = new SpellingFixture();
+        s.Press("AlbumButton");
+        s.Back();
+        Assert.False(s.host.IsShown("GiftedStickerPanel"));
+        Assert.True(s.host.IsShown("HomePage"));
+        s.Back();
+        s.host.Step(3);
+        Assert.Equal("Loading", SceneManager.GetActiveScene().name);
+    }
+}
