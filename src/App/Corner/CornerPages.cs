@@ -204,12 +204,13 @@ public sealed class CornerPages : MonoBehaviour
     void SpellingFacts(Transform facts)
     {
         var stickers = GameFacts.SpellingStickers();
-        Line(facts, "Stickers", $"Stickers: {stickers.kinds} kinds, {stickers.copies} in all", new Vector2(0, -100), 840);
+        Line(facts, "Stickers", $"Stickers: {stickers.kinds} of {GameFacts.StickerKinds} kinds, {stickers.copies} in all", new Vector2(0, -100), 840);
         for (int n = 0; n < GameFacts.SpellingStages.Length; n++)
         {
             float x = n < 7 ? 0 : 430, y = -170 - (n % 7) * 64;
             string done = GameFacts.SpellingStageDone(n) ? ", done once" : "";
-            Line(facts, "Stage" + n, $"{GameFacts.SpellingStages[n]}: word {GameFacts.SpellingNextWord(n)}{done}", new Vector2(x, y), 410, 30f,
+            var stage = GameFacts.SpellingStages[n];
+            Line(facts, "Stage" + n, $"{stage.title}: word {GameFacts.SpellingNextWord(n)} of {stage.words.Length}{done}", new Vector2(x, y), 410, 30f,
                 done == "" ? Theme.Ink : Theme.Leaf);
         }
     }

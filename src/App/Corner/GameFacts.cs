@@ -1,5 +1,6 @@
 using System.Globalization;
 using Playroom.App.Shell;
+using Playroom.App.Spelling;
 using Playroom.App.Tracing;
 using Playroom.App.Words;
 
@@ -63,13 +64,13 @@ public static class GameFacts
 
     // ---- letter spelling ----
 
-    public static readonly string[] SpellingStages =
-    {
-        "Animals", "Fruits", "Colours", "Flowers", "Shapes", "Sports", "Body", "Vegetables", "Clothes", "Science", "Vehicles", "Nature", "Birds",
-    };
+    public static SpellingStage[] SpellingStages => SpellingContent.Stages;
+
+    public static int StickerKinds => SpellingContent.Stickers.Length;
 
     /// <summary>The next word (1-based) the child will spell in stage <paramref name="n"/>.</summary>
-    public static int SpellingNextWord(int n) => System.Math.Max(0, SettingsStore.ReadInt(SettingsStore.Key(n, SettingsKeys.CurrentLevelSuffix))) + 1;
+    public static int SpellingNextWord(int n) =>
+        System.Math.Clamp(SettingsStore.ReadInt(SettingsStore.Key(n, SettingsKeys.CurrentLevelSuffix)), 0, SpellingStages[n].words.Length - 1) + 1;
 
     /// <summary>Whether stage <paramref name="n"/> was finished once (the next stage's unlock is set).</summary>
     public static bool SpellingStageDone(int n) => SettingsStore.ReadInt(SettingsStore.Key(n + 1, SettingsKeys.LevelUnlockStatusSuffix)) == SettingsKeys.On;

@@ -15,6 +15,7 @@ public class CornerResetTests : CornerFixture
         (CornerGames.Spelling, "4LevelUnlockStatus", 1),
         (CornerGames.Spelling, "0gifted_sticker", 2),
         (CornerGames.Spelling, "39gifted_sticker", 1),
+        (CornerGames.Spelling, "39seen_sticker", 1),
         (CornerGames.Words, "Score", 530),
         (CornerGames.Words, "D0Level 1", 420),
         (CornerGames.Words, "D0Level 1Opened", 420),

@@ -89,9 +89,9 @@ public class CornerSceneTests : CornerFixture
         Assert.Equal("Words found: 2", host.TextOf("WordsLearned"));
         Assert.Equal("act, cat", host.TextOf("WordList"));
         host.Press("TabSpelling"); host.Step();
-        Assert.Equal("Stickers: 2 kinds, 4 in all", host.TextOf("Stickers"));
-        Assert.Equal("Animals: word 5, done once", host.TextOf("Stage0"));
-        Assert.Equal("Fruits: word 1", host.TextOf("Stage1"));
+        Assert.Equal("Stickers: 2 of 40 kinds, 4 in all", host.TextOf("Stickers"));
+        Assert.Equal("Animals: word 5 of 14, done once", host.TextOf("Stage0"));
+        Assert.Equal("Fruits: word 1 of 12", host.TextOf("Stage1"));
         host.Press("TabMath"); host.Step();
         Assert.Equal("Grade 2 this week: 2 right, 1 wrong (67% right)", host.TextOf("GradeWeek2"));
         Assert.Equal("3", host.TextOf("Value13"));
