@@ -104,4 +104,40 @@ public class CornerResetTests : CornerFixture
         Assert.Equal(Keys.Count(k => k.game != CornerGames.Spelling), SettingsStore.Keys().Count);
         Assert.Equal("Spelling starts afresh", host.TextOf("ResetDone"));
     }
+
+    [Fact]
+    public void The_rules_own_every_key_the_games_name_and_cover_the_tracing_books_own_reset()
+    {
+        var words = CornerGames.ById(CornerGames.Words);
+        var data = Playroom.App.Words.WordLevels.LoadAll();
+        for (int d = 0; d < Playroom.App.Words.WordLevels.Assets.Length; d++)
+            foreach (var level in data[d].levels)
+            {
+                Assert.True(words.Owns(Playroom.App.Words.WordLevels.SolvedKey(d, level.levelTitle)), level.levelTitle);
+                Assert.True(words.Owns(Playroom.App.Words.WordLevels.OpenedKey(d, level.levelTitle)), level.levelTitle);
+                Assert.True(words.Owns(Playroom.App.Words.WordLevels.StarKey(d, level.levelTitle)), level.levelTitle);
+            }
+        Assert.True(words.Owns(Playroom.App.Words.HintRecords.TodayKey()));
+        Assert.True(words.Owns(Playroom.App.Words.HintRecords.LimitKey()));
+
+        var spelling = CornerGames.ById(CornerGames.Spelling);
+        foreach (var suffix in new[] { SettingsKeys.CurrentLevelSuffix, SettingsKeys.LevelUnlockStatusSuffix, SettingsKeys.GiftedStickerSuffix,
+                     Playroom.App.Spelling.KidGameController.SEEN_STICKER })
+            Assert.True(spelling.Owns(SettingsStore.Key(13, suffix)), suffix);
+
+        // every key the tracing book's own reset removes is a tracing key by the corner's rule
+        foreach (var album in Playroom.App.Tracing.TracingBook.Albums)
+            for (int n = 1; n <= album.items.Length; n++)
+            {
+                SettingsStore.WriteInt($"{album.prefix}-Shape-{n}-Stars", 2);
+                SettingsStore.WriteInt($"{album.prefix}-Shape-{n}-isLocked", 0);
+                for (int c = 0; c < 4; c++)
+                    for (int k = 1; k <= 5; k++) SettingsStore.WriteString($"{album.prefix}-Shape-{n}-Compound-{c}-Path-1-{k}", "1,1,1,1");
+            }
+        var before = SettingsStore.Keys().ToHashSet();
+        Playroom.App.Tracing.DataManager.ResetGame();
+        var removed = before.Except(SettingsStore.Keys()).ToList();
+        Assert.NotEmpty(removed);
+        Assert.All(removed, key => Assert.True(CornerGames.ById(CornerGames.Tracing).Owns(key), key));
+    }
 }
