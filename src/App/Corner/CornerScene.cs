@@ -65,8 +65,8 @@ public static class CornerScene
         pages.confirmText = Ui.Label(card, "ResetQuestion", "", Ui.Top, new Vector2(0, -150), new Vector2(980, 200), Theme.HeadingSize);
         Ui.Label(card, "ResetNote", "This cannot be undone. Other games keep their progress.", Ui.Center, new Vector2(0, -20),
             new Vector2(980, 70), Theme.SmallSize, Theme.SoftInk);
-        Ui.Button(card, "ResetYes", Ui.Bottom, new Vector2(-230, 120), new Vector2(400, 150), Theme.Coral, "Remove", Art.Check, pages.ConfirmReset, fontSize: Theme.ButtonTextSize);
-        Ui.Button(card, "ResetNo", Ui.Bottom, new Vector2(230, 120), new Vector2(400, 150), Theme.Mint, "Keep", Art.Cross, pages.CancelReset, fontSize: Theme.ButtonTextSize);
+        Ui.Button(card, "ResetYes", Ui.Bottom, new Vector2(-230, 120), new Vector2(400, 150), Theme.Coral, "Remove", Art.Cross, pages.ConfirmReset, fontSize: Theme.ButtonTextSize);
+        Ui.Button(card, "ResetNo", Ui.Bottom, new Vector2(230, 120), new Vector2(400, 150), Theme.Mint, "Keep", Art.Check, pages.CancelReset, fontSize: Theme.ButtonTextSize);
         dialog.SetActive(false);
         return dialog;
     }
