@@ -24,8 +24,12 @@ public sealed class CornerGuard : MonoBehaviour
     /// <summary>How long the limit waits for an answer in a math game before it stops waiting.</summary>
     public const float MathGraceSeconds = 60f;
 
+    public const string RestVoice = "audio/ui/time_to_rest.ogg";
+
     public GameObject restScreen;
     public GrownUpGate gate;
+    /// <summary>Says "Time to rest!" for a child who cannot read yet.</summary>
+    public AudioSource voice;
 
     DateTime last;
     float? limitSince, answeredAt;
@@ -115,6 +119,7 @@ public sealed class CornerGuard : MonoBehaviour
     {
         limitSince = answeredAt = null;
         restScreen.SetActive(true);
+        voice?.Play();
         Log.Info("grown-up corner: the daily play time is reached; the rest screen shows");
     }
 
@@ -137,7 +142,7 @@ public sealed class CornerGuard : MonoBehaviour
         return false;
     }
 
-    public static IEnumerable<string> Assets() => new[] { Art.Emoji("cloud"), Art.Emoji("teddy_bear"), CornerPages.LockIcon, Art.Cross };
+    public static IEnumerable<string> Assets() => new[] { Art.Emoji("cloud"), Art.Emoji("teddy_bear"), CornerPages.LockIcon, Art.Cross, RestVoice };
 
     /// <summary>The guard with its screen (hidden): a canvas over every scene with the rest screen and a grown-up gate.</summary>
     public static CornerGuard Create()
@@ -156,6 +161,8 @@ public sealed class CornerGuard : MonoBehaviour
             Art.Emoji("lock"), guard.OpenRest, fontSize: Theme.SmallSize);
         rest.SetActive(false);
         guard.restScreen = rest;
+        guard.voice = canvas.AddComponent<AudioSource>();
+        guard.voice.clip = Resources.LoadClip(RestVoice);
         guard.gate = GrownUpGate.Build(canvas.transform);
         guard.gate.name = "GuardGate";
         return guard;

@@ -92,9 +92,11 @@ public class CornerGuardTests : CornerFixture
         Answer(true);
         host.StepSeconds(CornerGuard.AfterAnswerSeconds - 0.5f);
         Assert.False(Guard.Resting);   // the reward of the answer still shows
+        float shown = Time.time;
         host.StepSeconds(1f);
         Assert.True(Guard.Resting);
         Assert.True(host.IsShown("RestScreen"));
+        Assert.Contains(host.SoundsSince(shown), s => s.clip == "time_to_rest");
 
         // the game waits below: keys and the pointer reach only the rest screen
         host.PressKey(Key.Escape);
