@@ -73,6 +73,24 @@ public class HitAreaTests
         Assert.Equal(new[] { "b", "c", "a" }, Physics2D.OverlapPointAll(Vector2.Zero).Select(c => c.name));
     }
 
+    [Fact]
+    public void Queries_made_every_frame_cost_the_same_few_bytes_however_many_objects_there_are()
+    {
+        static long BytesPerQuery(int objects)
+        {
+            using var host = Fixture.Open(() =>
+            {
+                for (int i = 0; i < objects; i++) Piece("p" + i, new Vector2(i % 40, i / 40));
+            });
+            for (int i = 0; i < 3; i++) { Physics2D.OverlapPoint(Vector2.Zero); Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 3); GameObject.FindObjectOfType<Probe>(); }
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 10; i++) { Physics2D.OverlapPoint(Vector2.Zero); Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 3); GameObject.FindObjectOfType<Probe>(); }
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
+        }
+        long few = BytesPerQuery(10), many = BytesPerQuery(1000);
+        Assert.True(many == few && many < 1024, $"10 objects: {few} bytes a round of queries, 1,000 objects: {many}");
+    }
+
     public static TheoryData<string, Func<GameObject, Collider2D>, float, float, bool> Shapes => new()
     {
         { "box inside", g => g.AddComponent<BoxCollider2D>(), 0.45f, -0.45f, true },

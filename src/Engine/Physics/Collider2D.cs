@@ -79,21 +79,43 @@ public struct RaycastHit2D
 /// drawn last: higher sorting order, then later in the hierarchy).</summary>
 public static class Physics2D
 {
-    public static Collider2D OverlapPoint(Vector2 world) => OverlapPointAll(world).FirstOrDefault();
+    public static Collider2D OverlapPoint(Vector2 world)
+    {
+        Gather(world);
+        Collider2D top = null;
+        (int order, int seq) best = (int.MinValue, int.MinValue);
+        foreach (var h in hits)
+            if ((h.order, h.seq).CompareTo(best) > 0) { best = (h.order, h.seq); top = h.c; }
+        return top;
+    }
 
     /// <summary>Every hit area under the point, topmost first.</summary>
     public static Collider2D[] OverlapPointAll(Vector2 world)
     {
-        var hits = new List<(Collider2D c, int order, int seq)>();
+        Gather(world);
+        hits.Sort(TopmostFirst);
+        var result = new Collider2D[hits.Count];
+        for (int i = 0; i < result.Length; i++) result[i] = hits[i].c;
+        return result;
+    }
+
+    // the hits of the last query, reused so a query made every frame makes no garbage
+    static readonly List<(Collider2D c, int order, int seq)> hits = new();
+    static readonly Comparison<(Collider2D c, int order, int seq)> TopmostFirst =
+        (a, b) => a.order != b.order ? b.order.CompareTo(a.order) : b.seq.CompareTo(a.seq);
+
+    static void Gather(Vector2 world)
+    {
+        hits.Clear();
         int seq = 0;
         foreach (var go in World.AllObjects(false))
         {
             seq++;
             if (!go.activeInHierarchy) continue;
-            foreach (var c in go.GetComponents<Collider2D>())
-                if (c.enabled && c.OverlapPoint(world)) hits.Add((c, SortingOrder(go), seq));
+            var list = go.ComponentList;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Collider2D c && !c.IsDestroyed && c.enabled && c.OverlapPoint(world)) hits.Add((c, SortingOrder(go), seq));
         }
-        return hits.OrderByDescending(h => h.order).ThenByDescending(h => h.seq).Select(h => h.c).ToArray();
     }
 
     /// <summary>A ray from the origin along the direction: the first hit area it meets (the topmost
@@ -107,9 +129,10 @@ public static class Physics2D
         foreach (var go in World.AllObjects(false))
         {
             if (!go.activeInHierarchy) continue;
-            foreach (var c in go.GetComponents<Collider2D>())
+            var list = go.ComponentList;
+            for (int i = 0; i < list.Count; i++)
             {
-                if (!c.enabled) continue;
+                if (list[i] is not Collider2D c || c.IsDestroyed || !c.enabled) continue;
                 // walk the ray only through the circle that holds the area, in small steps
                 var (center, radius) = c.WorldBounds();
                 float along = Vector2.Dot(center - origin, dir);

@@ -229,18 +229,29 @@ public static class World
     /// <summary>Every object in hierarchy order (roots in order, each depth first).</summary>
     public static IEnumerable<GameObject> AllObjects(bool includeInactive)
     {
-        var stack = new Stack<Transform>();
-        for (int i = roots.Count - 1; i >= 0; i--) stack.Push(roots[i].transform);
-        while (stack.Count > 0)
+        // walks run on the main thread and may nest: each takes a stack from the pool and gives it back
+        var stack = walkStacks.Count > 0 ? walkStacks.Pop() : new Stack<Transform>();
+        try
         {
-            var t = stack.Pop();
-            var go = t.gameObject;
-            if (go.IsDestroyed) continue;
-            if (!includeInactive && !go.activeSelf) continue;
-            yield return go;
-            for (int i = t.children.Count - 1; i >= 0; i--) stack.Push(t.children[i]);
+            for (int i = roots.Count - 1; i >= 0; i--) stack.Push(roots[i].transform);
+            while (stack.Count > 0)
+            {
+                var t = stack.Pop();
+                var go = t.gameObject;
+                if (go.IsDestroyed) continue;
+                if (!includeInactive && !go.activeSelf) continue;
+                yield return go;
+                for (int i = t.children.Count - 1; i >= 0; i--) stack.Push(t.children[i]);
+            }
+        }
+        finally
+        {
+            stack.Clear();
+            walkStacks.Push(stack);
         }
     }
+
+    static readonly Stack<Stack<Transform>> walkStacks = new();
 
     internal static GameObject FindByName(string name, bool includeInactive)
     {
@@ -254,7 +265,10 @@ public static class World
     internal static IEnumerable<T> FindComponents<T>(bool includeInactive) where T : class
     {
         foreach (var go in AllObjects(includeInactive))
-            foreach (var c in go.Components)
-                if (c is T t && !c.IsDestroyed) yield return t;
+        {
+            var list = go.ComponentList;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is T t && !list[i].IsDestroyed) yield return t;
+        }
     }
 }
