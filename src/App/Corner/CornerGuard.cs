@@ -17,7 +17,8 @@ public sealed class CornerGuard : MonoBehaviour
 
     static CornerGuard() => StaticReset.Register(() => instance = null);
 
-    /// <summary>A longer gap between two frames (the machine slept, the clock jumped) is not play.</summary>
+    /// <summary>A longer gap between two frames (the machine slept, the clock jumped) is not play;
+    /// nor is time while the window is in the background.</summary>
     public const double MaxGapSeconds = 120;
     /// <summary>How long the reward of the last answer stays before the rest screen comes.</summary>
     public const float AfterAnswerSeconds = 2f;
@@ -76,7 +77,7 @@ public sealed class CornerGuard : MonoBehaviour
 
     void Record(DateTime now)
     {
-        var game = Resting ? null : CornerGames.AtScene(Scene);
+        var game = Resting || !Application.isFocused ? null : CornerGames.AtScene(Scene);
         double gap = (now - last).TotalSeconds;
         if (game != null && gap > 0 && gap <= MaxGapSeconds) JournalFile.Current.Journal.AddPlay(game.id, last, now);
         last = now;

@@ -53,14 +53,18 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void A_long_gap_between_frames_is_not_play()
+    public void A_long_gap_between_frames_and_time_in_the_background_are_not_play()
     {
         host.Load("Number");
         Play(60);
         now = now.AddHours(3);    // the machine slept
         host.Step();
         Play(60);
-        Assert.Equal(2, Journal.Minutes(Day(now), CornerGames.Numbers), 1);
+        Application.SetFocus(false);
+        Play(600);
+        Application.SetFocus(true);
+        Play(60);
+        Assert.Equal(3, Journal.Minutes(Day(now), CornerGames.Numbers), 1);
     }
 
     [Fact]
