@@ -175,11 +175,11 @@ public sealed class CornerPages : MonoBehaviour
     {
         int stars = GameFacts.TracingStars(album, index + 1);
         var box = Ui.Box(parent, $"Cell{album.prefix}{index + 1}", Ui.TopLeft, at, new Vector2(width, 54),
-            stars == 0 ? Theme.White : Theme.Sun.WithAlpha(0.35f + 0.2f * stars), 12f, shadow: false);
+            stars == 0 ? Theme.White : Theme.Mint.WithAlpha(0.25f + 0.25f * stars), 12f, shadow: false);
         box.raycastTarget = false;
         Ui.Label(box.transform, "Glyph", album.shapes[index], Ui.Top, new Vector2(0, -17), new Vector2(width - 4, 32), 26f, stars == 0 ? Theme.SoftInk : Theme.Ink);
         for (int s = 0; s < stars; s++)
-            Ui.Picture(box.transform, "Star" + s, Art.Star, Ui.Bottom, new Vector2((s - (stars - 1) / 2f) * 15, 10), new Vector2(15, 15));
+            Ui.Picture(box.transform, "Star" + s, Art.Star, Ui.Bottom, new Vector2((s - (stars - 1) / 2f) * 17, 11), new Vector2(17, 17));
     }
 
     void WordFacts(Transform facts)
