@@ -1,11 +1,13 @@
 using Playroom.Engine;
+using Playroom.App.Spelling;
 using Playroom.App.Words;
 
 namespace Playroom.App.Rewards;
 
 /// <summary>The games' own grants. A reward whose game is not on screen still lands where it is
-/// kept: the points and the hint records live in the settings store. The letter-spelling game is not
-/// built yet, so a sticker reward has nowhere to place its letter and is logged.</summary>
+/// kept: the points and the hint records live in the settings store. A sticker reward places the
+/// next right letter of the letter-spelling game's word; with that game closed it has nowhere to go
+/// and is logged.</summary>
 public sealed class GameRewardGrants : IRewardGrants
 {
     public void Coins()
@@ -20,5 +22,9 @@ public sealed class GameRewardGrants : IRewardGrants
         else HintRecords.UpdateHint();
     }
 
-    public void Sticker() => Log.Info("rewards: no letter-spelling game to place a letter in");
+    public void Sticker()
+    {
+        if (EngineObject.Alive(KidGameController.instance)) KidGameController.instance.UpdateSticker();
+        else Log.Info("rewards: the letter-spelling game is not open, so the sticker reward places no letter");
+    }
 }

@@ -23,6 +23,9 @@ public sealed partial class GameController
     public Template MeaningElement;
     public GameObject MeaningPopUp;
     public Text MeaningText;
+    /// <summary>The word whose meaning the pop-up shows, above it; its speaker button says it again.</summary>
+    public Text MeaningWord;
+    string meaningWord = "";
     public ScrollRect MeaningContents;
     public Template MeaningItem;
     public GameObject GamePlayContents;
@@ -214,8 +217,12 @@ public sealed partial class GameController
         if (row < 0 || row >= TempWords.Length || !IsInAlreadyInSolvedStack(TempWords[row])) return;
         MeaningPopUp?.SetActive(true);
         if (MeaningText != null) MeaningText.text = MeaningList.FristLetterToUpper(TempMeanings[row]);
-        Sounds?.SayWord(TempWords[row]);
+        if (MeaningWord != null) MeaningWord.text = MeaningList.FristLetterToUpper(TempWords[row]);
+        meaningWord = TempWords[row];
+        SayMeaningWord();
     }
+
+    public void SayMeaningWord() => Sounds?.SayWord(meaningWord);
 
     public void CloseMeaningPopUp() => MeaningPopUp?.SetActive(false);
 

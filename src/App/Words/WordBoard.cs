@@ -295,8 +295,10 @@ public static class WordBoard
 
     static void MeaningPopUp(Transform t, GameController game)
     {
-        var (layer, card) = WordsLook.PopUp(t, "MeaningPopUp", new Vector2(1000, 520), "What it means");
-        game.MeaningText = Ui.Label(card, "MeaningText", "", Ui.Center, new Vector2(0, -40), new Vector2(860, 260), Theme.HeadingSize * 0.8f, Theme.Ink);
+        var (layer, card) = WordsLook.PopUp(t, "MeaningPopUp", new Vector2(1000, 560));
+        Ui.RoundButton(card, "SayMeaningWord", Art.SpeakerOn, Ui.TopLeft, new Vector2(110, -100), Theme.Mint, game.SayMeaningWord, 130f);
+        game.MeaningWord = Ui.Label(card, "MeaningWord", "", Ui.Top, new Vector2(0, -100), new Vector2(560, 120), Theme.TitleSize, Theme.Coral);
+        game.MeaningText = Ui.Label(card, "MeaningText", "", Ui.Center, new Vector2(0, -70), new Vector2(860, 260), Theme.HeadingSize * 0.8f, Theme.Ink);
         WordsLook.Close(card, "CloseMeaning", game.CloseMeaningPopUp);
         game.MeaningPopUp = layer;
     }

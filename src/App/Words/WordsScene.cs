@@ -12,10 +12,13 @@ public static class WordsScene
     static readonly string[] DifficultyNames = { "Easy", "Medium", "Hard" };
     static readonly Color[] DifficultyColors = { Theme.Mint, Theme.Sun, Theme.Grape };
 
-    public static IEnumerable<string> Assets() => WordsLook.Assets().Concat(new[]
-    {
-        "art/emoji/cloud.svg", Art.Emoji("hub_word_puzzle"), Art.Emoji("music_notes"), Art.Emoji("hub_alphabet"),
-    });
+    /// <summary>Set by another game before it loads this scene: the scene then opens on the easy
+    /// (kids') level screen instead of the game's home. Used once.</summary>
+    public static bool OpenKidsLevels;
+
+    static WordsScene() => StaticReset.Register(() => OpenKidsLevels = false);
+
+    public static IEnumerable<string> Assets() => WordsLook.Assets();
 
     public static void Build()
     {
@@ -41,6 +44,17 @@ public static class WordsScene
         board.SetActive(false);
         // the board's pop-ups lie over every screen
         board.transform.SetAsLastSibling();
+        if (OpenKidsLevels) OpenOnKidsLevels(home.gameObject, levelScreens[WordLevels.KIDS_LEVEL]);
+    }
+
+    /// <summary>The kids' entry: the home steps aside for the easy level screen (its back key and
+    /// Back button lead to the difficulty picker and home as usual).</summary>
+    static void OpenOnKidsLevels(GameObject home, GameObject kidsLevels)
+    {
+        OpenKidsLevels = false;
+        var entry = home.AddComponent<LevelSelect>();
+        entry.advanceKidsLevel = kidsLevels;
+        entry.levelSelect();
     }
 
     static GameManagerAdvance SoundManager(Transform parent)

@@ -1,5 +1,6 @@
 using Playroom.Engine;
 using Playroom.App.Shell;
+using Playroom.App.Rewards;
 using Playroom.App.Spelling;
 using Playroom.App.Words;
 
@@ -147,6 +148,17 @@ public class SpellingGameTests
         Assert.True(ps[1].activeSelf);
         Assert.Equal(new[] { "A", "p" }, s.SlotLetters());
         Assert.Equal("p", s.host.Sounds.Last(r => r.player == "KidGameController").clip);
+    }
+
+    [Fact]
+    public void A_sticker_reward_places_the_next_right_letter()
+    {
+        using var s = new SpellingFixture();
+        s.UseWords(KidGameController.ANIMAL_LEVEL, "dog", "cat");
+        s.OpenStage(0);
+        new GameRewardGrants().Sticker();
+        Assert.True(s.host.StepUntil(() => s.SlotLetters().Count == 1, 3f));
+        Assert.Equal(new[] { "D" }, s.SlotLetters());
     }
 
     [Fact]

@@ -65,6 +65,34 @@ public class NavigationTests
     }
 
     [Fact]
+    public void AnotherGameCanOpenTheKidsLevelsDirectly()
+    {
+        using var f = new WordsFixture(_ => { WordsScene.OpenKidsLevels = true; GameManagerAdvance.Difficulty = 2; });
+        Assert.True(f.host.IsShown("LevelScreen0"));
+        Assert.False(f.host.IsShown("HomeScreenView"));
+        Assert.Equal(WordLevels.KIDS_LEVEL, GameManagerAdvance.Difficulty);
+        Assert.False(WordsScene.OpenKidsLevels);
+        f.Back();
+        Assert.True(f.host.IsShown("DifficultySelectionScreen"));
+        f.host.Load("WordPuzzle");
+        f.host.Step();
+        Assert.True(f.host.IsShown("HomeScreenView"));
+    }
+
+    [Fact]
+    public void APageSwitcherShowsItsPage()
+    {
+        using var f = new WordsFixture();
+        var switcher = new GameObject("Pages").AddComponent<Level>();
+        switcher.Levels = new[] { new GameObject("Page0"), new GameObject("Page1") };
+        foreach (var page in switcher.Levels) page.SetActive(false);
+        switcher.LevelSelect(1);
+        Assert.True(switcher.Levels[1].activeSelf);
+        Assert.False(switcher.Levels[0].activeSelf);
+        Assert.False(switcher.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void TenLevelsMakeAContainerOf1130()
     {
         using var f = new WordsFixture();

@@ -43,6 +43,22 @@ public class WordBoardTests
     }
 
     [Fact]
+    public void ASolvedRowShowsAndSaysItsMeaning_AnUnsolvedOneNothing()
+    {
+        using var f = EatSeat(out var game);
+        game.ShowMeaningPopUp(0);
+        Assert.False(f.host.IsShown("MeaningPopUp"));
+        f.Solve("seat");
+        int sounds = f.host.Sounds.Count;
+        var slot = game.word_containers[1].GetChild(2);
+        f.host.Tap(HeadlessHost.ScreenCenter(slot.gameObject));
+        Assert.True(f.host.IsShown("MeaningPopUp"));
+        Assert.Equal("Seat", f.host.TextOf("MeaningWord"));
+        Assert.Equal("Meaning of seat", f.host.TextOf("MeaningText"));
+        Assert.Contains("seat", f.host.Sounds.Skip(sounds).Select(s => s.clip));
+    }
+
+    [Fact]
     public void ATileCountsOncePerTrace()
     {
         using var f = EatSeat(out var game);
