@@ -14,7 +14,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub", "tracing", "piano", "engine", "settings", "words", "reward", "drawing", "spelling" };
+    public static readonly string[] BenchNames = { "hub", "idle", "tracing", "piano", "engine", "settings", "words", "reward", "drawing", "spelling" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
@@ -24,7 +24,8 @@ public sealed class CommandLine
         "  --kiosk               kiosk mode (kept on until a grown-up turns it off in the grown-up corner)\n" +
         "  --autopilot FILE      run a script of steps, then exit (0 = it ran through)\n" +
         "  --screenshot-dir DIR  where the autopilot saves its screenshots (default ./screenshots)\n" +
-        "  --bench NAME          hub: frame times at the hub in the window; tracing: frame times while a finger traces;\n" +
+        "  --bench NAME          hub: frame times at the hub in the window; idle: processor time at rest on the\n" +
+        "                        hub, a lesson and a math screen; tracing: frame times while a finger traces;\n" +
         "                        piano: the same while keys are played; words: while tracing the busiest word board;\n" +
         "                        engine: headless engine steps; settings: what a save of the settings costs the frame;\n" +
         "                        reward: frame times while a math quiz rewards right answers;\n" +

@@ -49,7 +49,9 @@ public sealed class DesktopApp
         Kiosk.Apply();
         // the start-up scene's art is read while the window opens: the first picture read is slow
         var rasterizer = new SvgRasterizer();
-        var decoder = new DesktopDecoder(rasterizer);
+        var pictureCache = new RasterCache(RasterCache.DefaultFolder(Environment.GetEnvironmentVariable, Environment.GetEnvironmentVariable("HOME")),
+            Resources.FullPath(RasterCache.ShippedFolder));
+        var decoder = new DesktopDecoder(rasterizer, pictureCache);
         Resources.Decoder = decoder;
         SceneManager.SetBuildList(scenes);
         var firstScene = Task.Run(() => SceneManager.PrepareNow(0));
@@ -62,7 +64,7 @@ public sealed class DesktopApp
         });
         var audio = RaylibAudio.TryOpen();
         decoder.Audio = audio;
-        var sprites = new SpriteTextures(rasterizer);
+        var sprites = new SpriteTextures(rasterizer, pictureCache);
         var fonts = new FontCache(Resources.FullPath("fonts"));
         var renderer = new RaylibRenderer(sprites, fonts);
         var platform = new DesktopPlatform();
@@ -91,12 +93,13 @@ public sealed class DesktopApp
                     journal.FlushInBackground();
                 }
             };
-            Raylib.SetTargetFPS(driver is HubBench or TracingBench or DrawingBench or WordsBench or SpellingBench ? 0 : TargetFps);
+            // the loop paces itself (FramePacer): raylib must not wait inside EndDrawing
+            Raylib.SetTargetFPS(0);
 
             SceneManager.Preparation = PreparationMode.Worker;
             firstScene.Wait();
             SceneManager.LoadScene(0);
-            Loop(window, renderer, audio, platform, signals, driver);
+            Loop(window, renderer, audio, platform, signals, driver, decoder);
             return driver?.ExitCode ?? 0;
         }
         finally
@@ -117,6 +120,7 @@ public sealed class DesktopApp
     {
         failure = 0;
         if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
+        if (options.Bench == "idle") return new IdleBench();
         if (options.Bench == "piano") return new HubBench(() => lastFrameMs, () => firstFrameMs, "Piano", PianoBench.Play);
         if (options.Bench == "words") return new WordsBench(() => lastFrameMs);
         if (options.Bench == "reward") return new RewardBench(() => lastFrameMs);
@@ -142,9 +146,13 @@ public sealed class DesktopApp
         return new AutopilotRunner(steps, Path.GetFullPath(options.ScreenshotDir));
     }
 
-    void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, QuitSignals signals, IFrameDriver driver)
+    void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, QuitSignals signals, IFrameDriver driver,
+        DesktopDecoder decoder)
     {
         var work = new Stopwatch();
+        var pacer = new FramePacer(driver is HubBench or TracingBench or DrawingBench or WordsBench or SpellingBench ? 0 : TargetFps);
+        bool everyFrame = driver?.EveryFrame == true;
+        Action pumpAudio = () => audio?.Update();
         while (!platform.QuitRequested && !signals.Requested && driver?.Done != true)
         {
             // in kiosk mode the close button asks for the grown-up gate first (the app stays open meanwhile)
@@ -153,17 +161,31 @@ public sealed class DesktopApp
             window.Update(readKeys: driver == null);
             driver?.BeforeFrame();
             work.Restart();
-            World.Frame(Raylib.GetFrameTime());
+            World.Frame(pacer.BeginFrame());
+            if (driver?.Busy == true) FrameSchedule.RequestFrame();
             audio?.Update();
-            renderer.BeginFrame();
-            renderer.Screen = window.Letterbox;
-            Raylib.BeginDrawing();
-            RenderSystem.Render(renderer);
-            driver?.AfterRender();
-            Raylib.EndDrawing();
+            bool drawn = pacer.ShouldDraw(FrameSchedule.ScreenChanged() || everyFrame);
+            if (drawn) Draw(window, renderer, driver);
             lastFrameMs = work.Elapsed.TotalMilliseconds;
-            if (firstFrameMs < 0) ReportFirstFrame();
+            if (firstFrameMs < 0)
+            {
+                ReportFirstFrame();
+                // the art of the screen that follows the start-up screen decides whether the SVG libraries are needed soon
+                decoder.WarmUp(scenes.Skip(1).Take(1).SelectMany(e => e.assets?.Invoke() ?? []).ToList());
+            }
+            pacer.Wait(drawn, FrameSchedule.TakeSecondsUntilDue(), pumpAudio);
         }
+    }
+
+    static void Draw(GameWindow window, RaylibRenderer renderer, IFrameDriver driver)
+    {
+        renderer.BeginFrame();
+        renderer.Screen = window.Letterbox;
+        Raylib.BeginDrawing();
+        RenderSystem.Render(renderer);
+        driver?.AfterRender();
+        Raylib.EndDrawing();
+        if (renderer.DrewStandIns) FrameSchedule.Invalidate();
     }
 
     void ReportFirstFrame()

@@ -8,5 +8,10 @@ public interface IFrameDriver
     /// <summary>After the frame is drawn, before it is shown (screenshots read the back buffer here).</summary>
     void AfterRender();
     bool Done { get; }
+    /// <summary>Whether every frame is drawn at full pace (scripts and frame-time benchmarks); otherwise
+    /// the window loop draws only what changes and rests in between, as it does for a person.</summary>
+    bool EveryFrame => true;
+    /// <summary>Whether the driver needs the next frame soon (a script step runs), even if nothing is due.</summary>
+    bool Busy => true;
     int ExitCode { get; }
 }

@@ -54,7 +54,9 @@ sealed class RealProgram : IDisposable
         };
         var list = new List<string>();
         if (asUser is int user) list.AddRange(new[] { $"--reuid={user}", $"--regid={user}", "--clear-groups", XvfbRun() });
-        list.AddRange(new[] { "-a", "-s", $"-screen 0 {screen}", "dotnet", ProgramPath(repo) });
+        // -a looks for a free display from the -n before it upwards; the tour starts at the default 99, so two
+        // servers started at the same moment by the two test classes do not race for one number
+        list.AddRange(new[] { "-n", "150", "-a", "-s", $"-screen 0 {screen}", "dotnet", ProgramPath(repo) });
         list.AddRange(args);
         foreach (var a in list) start.ArgumentList.Add(a);
         foreach (var (k, v) in environment ?? new Dictionary<string, string>())

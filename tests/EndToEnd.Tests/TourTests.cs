@@ -21,13 +21,29 @@ public class TourTests
         if (Directory.Exists(shots)) Directory.Delete(shots, recursive: true);
         try
         {
-            using var program = RealProgram.Start(new[] { "--autopilot", tour, "--screenshot-dir", shots, "--data-dir", data });
+            // the drawing book keeps a picture: in the run's own folder, never the real home
+            var pictures = Path.Combine(data, "pictures");
+            using var program = RealProgram.Start(new[] { "--autopilot", tour, "--screenshot-dir", shots, "--data-dir", data },
+                environment: new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures });
             int exit = program.WaitForExit(Timeout);
             Assert.True(exit != -1, $"the program did not finish within {Timeout.TotalMinutes} minutes; its output so far:\n{program.Output}");
             Assert.True(exit == 0, $"the program exited with {exit}; its output:\n{program.Output}");
             foreach (var name in ScreenshotNames(tour))
                 Assert.True(File.Exists(Path.Combine(shots, name + ".png")), $"screenshot {name}.png is missing; output:\n{program.Output}");
             Assert.Contains("first frame after", File.ReadAllText(Path.Combine(data, "playroom.log")));
+            var kept = Directory.GetFiles(Path.Combine(pictures, "Playroom"), "*.png");
+            var (width, height, rgba) = PngPixels.Read(File.ReadAllBytes(Assert.Single(kept)));
+            // the whole page, 1080 pixels high at the page's proportions
+            Assert.Equal((1685, 1080), (width, height));
+            // the tour's strokes and fill: the paper and the line art are white, cream and dark
+            // blue-grey, so strongly coloured pixels are the child's
+            int coloured = 0;
+            for (int i = 0; i < rgba.Length; i += 4)
+            {
+                int max = Math.Max(rgba[i], Math.Max(rgba[i + 1], rgba[i + 2])), min = Math.Min(rgba[i], Math.Min(rgba[i + 1], rgba[i + 2]));
+                if (max - min > 100) coloured++;
+            }
+            Assert.True(coloured > 2000, $"only {coloured} coloured pixels in the kept picture");
         }
         finally
         {

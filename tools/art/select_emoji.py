@@ -142,6 +142,10 @@ TABLE = [
     ("magnifier", "magnifying-glass-tilted-left", "icon", "magnifier"),
     ("paintbrush", "paintbrush", "icon", "drawing: line tool"),
     ("crayon", "crayon", "icon", "drawing: crayon"),
+    ("zoom_in", "plus", "icon", "drawing: zoom in"),
+    ("zoom_out", "minus", "icon", "drawing: zoom out"),
+    ("save", "floppy-disk", "icon", "drawing: keep the picture"),
+    ("album", "framed-picture", "icon", "drawing: back to the album"),
     # decorations
     ("rainbow", "rainbow", "decor", "rainbow"),
     ("cloud", "cloud", "decor", "cloud"),

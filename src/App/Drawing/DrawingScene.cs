@@ -5,8 +5,7 @@ using Playroom.App.Shell;
 
 namespace Playroom.App.Drawing;
 
-/// <summary>The drawing book's scenes: "Album" (for now it opens the drawing screen on the
-/// selected picture) and "Draw": the page in the middle, the tools on the left, the chosen tool's
+/// <summary>The drawing screen "Draw": the page in the middle, the tools on the left, the chosen tool's
 /// colours or stamps and the thicknesses on the right, and along the top Home, the page
 /// counter with Previous and Next, Undo, Redo and the trash.</summary>
 public static class DrawingScene
@@ -27,16 +26,11 @@ public static class DrawingScene
     public static IEnumerable<string> Assets() =>
         PictureLibrary.Pictures(PictureLibrary.Load())
             .Concat(DrawingContent.Assets())
+            .Concat(DrawingView.Assets())
             .Concat(new[] { Art.Home, Art.Next, Art.Previous, Art.Check, Art.Cross, ArrowSprite, Art.Emoji("hand_open") });
 
-    public static void BuildAlbum()
-    {
-        BuildPersistentObjects();
-        new GameObject("OpenDraw").AddComponent<OpenDrawScreen>();
-    }
-
     /// <summary>The catalogue and the two canvases; copies met on a later visit remove themselves.</summary>
-    static void BuildPersistentObjects()
+    public static void BuildPersistentObjects()
     {
         var catalogue = new GameObject("ShapesManagerDrawing").AddComponent<ShapesManagerDrawing>();
         catalogue.shapes = PictureLibrary.Load().Select(p => new Shape { template = PictureLibrary.Template(p) }).ToList();
@@ -54,7 +48,6 @@ public static class DrawingScene
         BuildPersistentObjects();
 
         var canvas = Ui.Canvas("Canvas");
-        canvas.AddComponent<EscapeEvent>().sceneName = "Loading";
         var c = new GameObject("GameManagerDrawing").AddComponent<GameManagerDrawing>();
         c.drawCamera = camera;
         c.lineTemplate = LineTemplate();
@@ -71,9 +64,11 @@ public static class DrawingScene
         c.currentTool = tools[0];
         ContentsPanel(canvas.transform, c);
 
-        var (_, yes, no) = ConfirmDialog.Build(canvas.transform, "TrashConfirmDialog", DrawingContent.TrashIcon, "Clear this picture?", "YesButton", "NoButton");
+        var (trash, yes, no) = ConfirmDialog.Build(canvas.transform, "TrashConfirmDialog", DrawingContent.TrashIcon, "Clear this picture?", "YesButton", "NoButton");
         yes.onClick.AddListener(() => UIEventsDrawing.TrashConfirmDialogEvent(yes));
         no.onClick.AddListener(() => UIEventsDrawing.TrashConfirmDialogEvent(no));
+        trash.transform.Find("Card").gameObject.AddComponent<BackClosable>().onClose.AddListener(() => UIEventsDrawing.TrashConfirmDialogEvent(no));
+        DrawingView.Build(canvas.transform, c, camera, new RectF(PageCanvasCenter.X - PageCanvasSize.X / 2, PageCanvasCenter.Y - PageCanvasSize.Y / 2, PageCanvasSize.X, PageCanvasSize.Y), PageCenter, PageSize);
     }
 
     /// <summary>The page camera (the page's layer) under the interface camera (everything else), and
@@ -102,6 +97,7 @@ public static class DrawingScene
         cacheCamera.orthographicSize = PageSize.Y / 2;
         cacheCamera.targetTexture = new RenderTexture((int)(PageCanvasSize.X * CacheScale), (int)(PageCanvasSize.X * CacheScale * PageSize.Y / PageSize.X));
         cacheCamera.enabled = false;
+        ReleaseTexture.On(cacheCamera);
         var view = new GameObject("PageCacheView") { layer = PageCache.LiveLayer }.AddComponent<SpriteRenderer>();
         view.texture = cacheCamera.targetTexture;
         view.size = PageSize;
@@ -116,7 +112,7 @@ public static class DrawingScene
     static void TopBar(Transform canvas, GameManagerDrawing c)
     {
         Ui.RoundButton(canvas, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(ToolColumnX, -80), Theme.Sun,
-            () => SceneManager.LoadScene(BuildList.LOADING), 130f);
+            UIEventsDrawing.ShowLeaveConfirmDialog, 130f);
         Ui.RoundButton(canvas, "PreviousButton", Art.Previous, Ui.Top, new Vector2(-230, -80), Theme.Ocean, UIEventsDrawing.PreviousClickEvent, 120f);
         var order = Ui.Box(canvas, "ShapeOrderBox", Ui.Top, new Vector2(0, -80), new Vector2(260, 110), Theme.White, 55f);
         Ui.Label(order.transform, "ShapeOrder", "", Ui.Center, Vector2.Zero, new Vector2(230, 96), 72f);
@@ -288,10 +284,4 @@ public static class DrawingScene
         go.AddComponent<SpriteRenderer>().size = new Vector2(1.5f, 1.5f);
         return go;
     });
-}
-
-/// <summary>Opens the drawing screen from the album scene.</summary>
-public sealed class OpenDrawScreen : MonoBehaviour
-{
-    protected override void Start() => SceneManager.LoadScene("Draw");
 }

@@ -223,6 +223,7 @@ public sealed partial class GameManagerDrawing
         tool.EnableSelection();
         HideToolContents(currentTool);
         currentTool = tool;
+        CameraDrag.isRunning = tool.feature == ToolFeature.Hand;
         LoadCurrentToolContents();
         if (tool.selectedContentIndex >= 0 && tool.selectedContentIndex < tool.contents.Count)
             SelectToolContent(tool.contents[tool.selectedContentIndex]);

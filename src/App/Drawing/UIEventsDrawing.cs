@@ -4,7 +4,7 @@ using Playroom.App.Shell;
 namespace Playroom.App.Drawing;
 
 /// <summary>What the drawing screen's buttons and drawing area call.</summary>
-public static class UIEventsDrawing
+public static partial class UIEventsDrawing
 {
     static GameManagerDrawing Controller => GameObject.FindObjectOfType<GameManagerDrawing>();
 

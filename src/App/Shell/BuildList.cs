@@ -36,7 +36,7 @@ public static class BuildList
     {
         /* 0 */ new SceneEntry("Logo", LogoScene.Build, LogoScene.Assets),
         /* 1 */ new SceneEntry("Hub", HubScene.Build, HubScene.Assets),
-        /* 2 */ new SceneEntry("Album", DrawingScene.BuildAlbum, DrawingScene.Assets),
+        /* 2 */ new SceneEntry("Album", DrawingAlbumScene.Build, DrawingScene.Assets),
         /* 3 */ new SceneEntry("Loading", LoadingScene.BuildLoading, LoadingScene.Assets),
         /* 4 */ new SceneEntry("LoadingOther", LoadingScene.BuildLoadingOther, LoadingScene.Assets),
         /* 5 */ new SceneEntry("Draw", DrawingScene.BuildDraw, DrawingScene.Assets),

@@ -18,6 +18,7 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
     readonly string screenshotDir;
     readonly IEnumerator<bool> run;
     string pendingScreenshot;
+    bool waiting;
     string failure;
     int errorLines;
 
@@ -38,9 +39,15 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
 
     public void Dispose() => Log.Written -= CountErrors;
 
+    /// <summary>The window loop draws only what changes, as for a person: a script's steps ask for the
+    /// next frame, its waits let the loop rest, a screenshot has its frame drawn.</summary>
+    public bool EveryFrame => false;
+    public bool Busy => !waiting && !Done;
+
     public void BeforeFrame()
     {
         if (Done) return;
+        waiting = false;
         if (!run.MoveNext()) Finish();
     }
 
@@ -89,7 +96,11 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
         switch (step.command)
         {
             case "wait":
-                for (float end = Time.time + step.seconds; Time.time < end;) yield return true;
+                for (float end = Time.time + step.seconds; Time.time < end;)
+                {
+                    waiting = true;
+                    yield return true;
+                }
                 break;
             case "press":
             {
@@ -146,6 +157,7 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
                 break;
             case "screenshot":
                 pendingScreenshot = step.name;
+                FrameSchedule.Invalidate();
                 yield return true;
                 break;
             case "expect-scene":

@@ -9,8 +9,8 @@ namespace Playroom.Desktop;
 /// a point at its end, against building the whole curve again, and that both give the same
 /// vertices. Then the window: the drawing screen with a page of 500 strokes and 200 stamps while a
 /// child keeps drawing (one point a frame, a new stroke every 90 frames); prints the frame work time
-/// (update and draw).</summary>
-public sealed class DrawingBench : IFrameDriver
+/// (update and draw). Then the view on the same page (see the other part of this class).</summary>
+public sealed partial class DrawingBench : IFrameDriver
 {
     const int StrokePoints = 10_000, TimedPoints = 200, Frames = 600;
     const int PageStrokes = 500, PageStamps = 200, PointsPerStroke = 30;
@@ -36,6 +36,7 @@ public sealed class DrawingBench : IFrameDriver
     public void BeforeFrame()
     {
         if (Done) return;
+        if (viewPhase >= 0) { ViewFrame(); return; }
         if (SceneManager.GetActiveScene().name != "Draw")
         {
             if (!asked && Time.time > 1f) { asked = true; SceneManager.LoadScene("Draw"); }
@@ -55,14 +56,7 @@ public sealed class DrawingBench : IFrameDriver
             return;
         }
         float t = Time.time;
-        // a child's strokes: one point a frame, a new stroke every second and a half
-        if (++livePoints > StrokeFrames)
-        {
-            EngineObject.Destroy(live);
-            controller.currentLine = live = NewStroke(controller);
-            livePoints = 0;
-        }
-        live.AddPoint(new Vector3(MathF.Cos(t * 2f) * 3f + t * 0.05f, MathF.Sin(t * 3f) * 2.5f - 0.6f, 0));
+        DrawStep(controller, t);
         if (t - readySince < SettleSeconds) return;
         if (!wall.IsRunning)
         {
@@ -75,6 +69,18 @@ public sealed class DrawingBench : IFrameDriver
     }
 
     public void AfterRender() { }
+
+    /// <summary>A child's strokes: one point a frame, a new stroke every second and a half.</summary>
+    void DrawStep(GameManagerDrawing controller, float t)
+    {
+        if (++livePoints > StrokeFrames)
+        {
+            EngineObject.Destroy(live);
+            controller.currentLine = live = NewStroke(controller);
+            livePoints = 0;
+        }
+        live.AddPoint(new Vector3(MathF.Cos(t * 2f) * 3f + t * 0.05f, MathF.Sin(t * 3f) * 2.5f - 0.6f, 0));
+    }
 
     void MeasureSmoothing(bool report)
     {
@@ -159,6 +165,6 @@ public sealed class DrawingBench : IFrameDriver
             $"limit 8 ms; {RenderSystem.LastDrawCount} things drawn per frame");
         Console.Out.WriteLine($"drawing bench: {perFrame:0} bytes allocated per frame (the new strokes' points included), resident memory {rss} MB, " +
             $"{(rssBytes - rssAtStart) / (1024.0 * 1024.0):+0.0;-0.0} MB over the {samples.Count} frames in which {strokesDrawn} strokes were drawn");
-        Done = true;
+        StartView();
     }
 }

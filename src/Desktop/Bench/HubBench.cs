@@ -61,6 +61,24 @@ public sealed class HubBench : IFrameDriver
         long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);
         Console.Out.WriteLine($"{label} bench: {BenchReport.Summary(samples.Skip(1))}, {perFrame} bytes allocated per frame");
         Console.Out.WriteLine($"{label} bench: resident memory {rss} MB, first frame after {firstFrameMs():0} ms, {RenderSystem.LastDrawCount} things drawn per frame");
+        Console.Out.WriteLine($"{label} bench: {MemoryFigures()}");
         Done = true;
+    }
+
+    /// <summary>Private memory, the managed heap in use and what the collector has committed for it.</summary>
+    public static string MemoryFigures() =>
+        $"private {PrivateMegabytes()} MB, GC heap {GC.GetTotalMemory(false) / 1e6:0.0} MB in use, {GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0} MB committed at the last collection";
+
+    /// <summary>Memory only this process uses (Linux: private pages of /proc/self/smaps_rollup); -1 elsewhere.</summary>
+    static long PrivateMegabytes()
+    {
+        try
+        {
+            long kb = 0;
+            foreach (var line in File.ReadLines("/proc/self/smaps_rollup"))
+                if (line.StartsWith("Private_")) kb += long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1]);
+            return kb / 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { return -1; }
     }
 }

@@ -5,13 +5,15 @@ namespace Playroom.Desktop;
 
 /// <summary>Andika regular and bold at the pixel sizes text is drawn at, rounded up to steps of 10 %,
 /// loaded on first use and kept. Small sizes hold ASCII, Latin-1 and a few signs; large sizes hold
-/// ASCII; a character outside the set reloads that size with it added. A font file that fails the
-/// check of <see cref="FontFile"/> or cannot be processed falls back to raylib's built-in font with
-/// one error line naming the file. A size not drawn for <see cref="SpriteTextures.IdleFrames"/>
+/// ASCII (from 96 px up, so a title's atlas is half the size a Latin-1 set needs; a set of only the
+/// drawn characters makes raylib's atlas packing fail); a character outside the set reloads that size
+/// with it added. A font file that
+/// fails the check of <see cref="FontFile"/> or cannot be processed falls back to raylib's built-in font
+/// with one error line naming the file. A size not drawn for <see cref="SpriteTextures.IdleFrames"/>
 /// frames is unloaded.</summary>
 public sealed unsafe class FontCache : IDisposable
 {
-    const int LargeSize = 128, MaxSize = 512;
+    const int LargeSize = 96, MaxSize = 512;
     const string Signs = "−×÷•…‘’“”–—";
 
     sealed class Entry

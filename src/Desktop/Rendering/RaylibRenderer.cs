@@ -9,7 +9,7 @@ namespace Playroom.Desktop;
 /// <summary>Draws the engine's render model with raylib, straight into the window's back buffer
 /// (or a render texture). Shapes, fills and lines are meshes of our own; art and text are
 /// rasterised at the pixel size they appear at, so they stay crisp at every window size.</summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe class RaylibRenderer : IRenderer, ITextureReader, IDisposable
 {
     const int ChunkVertices = 3 * 1024;
     static readonly Color PlaceholderFill = Color.Rgb(0xF2B8C6);
@@ -24,6 +24,8 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     RenderTexture target;
     Color? backdrop, nextBackdrop;
     bool screenStarted;
+    // nothing has been drawn on the screen since it was cleared to this colour (null once something has)
+    Color? bareScreen;
     (int x, int y, int w, int h)? scissor;
 
     public RaylibRenderer(SpriteTextures sprites, FontCache fonts)
@@ -39,6 +41,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         screenStarted = false;
         if (sprites.BeginFrame() + fonts.BeginFrame() > 0) NativeMemory.ReturnFreed();
     }
+
+    /// <summary>Whether the last frame drew a picture from another size while its own waits to be rasterised
+    /// (the frame should be drawn again).</summary>
+    public bool DrewStandIns => sprites.StandIns > 0;
 
     /// <summary>The window's letterbox for this frame.</summary>
     public Letterbox Screen { get => screen; set => screen = value; }
@@ -60,7 +66,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
                 // the first camera on the screen starts the frame: the letterbox bars continue the
                 // screen's own background as it was last frame (see LayBackdrop), else they take the
                 // camera's background colour
-                Raylib.ClearBackground(ToRl(backdrop ?? clear ?? Color.black));
+                var first = backdrop ?? clear ?? Color.black;
+                Raylib.ClearBackground(ToRl(first));
+                bareScreen = first;
                 nextBackdrop = null;
                 screenStarted = true;
                 if (!CoversCanvas(viewport)) FillViewport(viewport, clear);
@@ -84,6 +92,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     void FillViewport(RectF viewport, Color? clear)
     {
         if (clear is not { } c) return;
+        if (target == null) bareScreen = null;
         SetScissor(current.ToWindowRect(viewport));
         var quad = new Quad(new Vector2(viewport.xMin, viewport.yMin), new Vector2(viewport.xMin, viewport.yMax),
             new Vector2(viewport.xMax, viewport.yMax), new Vector2(viewport.xMax, viewport.yMin));
@@ -112,6 +121,26 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         rt.nativeHandle = null;
     }
 
+    /// <summary>The texture's pixels read back from the graphics card, turned upright (render
+    /// textures are stored upside down) and encoded as PNG.</summary>
+    public byte[] EncodePng(RenderTexture rt)
+    {
+        if (rt.nativeHandle is not RenderTexture2D native) throw new InvalidOperationException("the picture was never drawn");
+        var image = Raylib.LoadImageFromTexture(native.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            int size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data == null || size <= 0) throw new InvalidOperationException("the picture could not be encoded");
+            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
+            return bytes;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     RenderTexture2D Native(RenderTexture rt)
     {
         if (rt.nativeHandle is RenderTexture2D native) return native;
@@ -128,6 +157,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     {
         if (target == null)
         {
+            bareScreen = null;
             var canvas = new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
             SetScissor(current.ToWindowRect(clip is { } c ? canvas.Intersect(c) : canvas));
         }
@@ -168,10 +198,31 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     public void DrawRect(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip)
     {
         if ((color.a <= 0 && (outline.a <= 0 || outlineWidth <= 0)) || !Visible(quad.Bounds, clip)) return;
+        if (target == null && CoversCanvas(quad))
+        {
+            LayBackdrop(color);
+            if (ClearsInstead(quad, color, cornerRadius, outline, outlineWidth, clip)) return;
+        }
         Clip(clip);
-        if (target == null && CoversCanvas(quad)) LayBackdrop(color);
         ShapeMesh.RoundedRect(mesh, quad, color, cornerRadius, outline, outlineWidth, Fringe, current.PixelsPerUnit);
         Emit(Rlgl.GetTextureIdDefault());
+    }
+
+    /// <summary>A plain opaque rectangle over the whole canvas that is the first thing on the screen (a
+    /// screen's background panel) is a clear of the canvas to its colour, and no clear at all when the
+    /// screen already has that colour: no full-screen layer is blended.</summary>
+    bool ClearsInstead(Quad quad, Color color, float cornerRadius, Color outline, float outlineWidth, RectF? clip)
+    {
+        if (bareScreen is not { } bare || color.a < 1f || cornerRadius > 0 || (outline.a > 0 && outlineWidth > 0) || clip != null) return false;
+        if (quad.ll.X != quad.ul.X || quad.ur.X != quad.lr.X || quad.ll.Y != quad.lr.Y || quad.ul.Y != quad.ur.Y) return false;
+        if (bare != color)
+        {
+            var canvas = new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+            SetScissor(current.ToWindowRect(canvas));
+            Raylib.ClearBackground(ToRl(color));
+            bareScreen = color;
+        }
+        return true;
     }
 
     /// <summary>Follows what the canvas shows across its whole area: the first opaque rectangle, then

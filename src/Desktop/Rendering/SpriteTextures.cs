@@ -16,17 +16,26 @@ public sealed unsafe class SpriteTextures : IDisposable
     public const int IdleFrames = 600;
 
     readonly SvgRasterizer rasterizer;
+    readonly RasterCache cache;
     readonly Dictionary<(string path, int bucket, bool repeat), Texture2D> textures = new();
     readonly HashSet<string> broken = new();
     readonly Stopwatch spent = new();
     readonly IdleTracker<(string path, int bucket, bool repeat)> use = new(IdleFrames);
 
-    public SpriteTextures(SvgRasterizer rasterizer) { this.rasterizer = rasterizer; }
+    public SpriteTextures(SvgRasterizer rasterizer, RasterCache cache = null)
+    {
+        this.rasterizer = rasterizer;
+        this.cache = cache;
+    }
+
+    /// <summary>Pictures this frame drew from another size because the budget ran out.</summary>
+    public int StandIns { get; private set; }
 
     /// <summary>Starts a frame's budget and unloads the textures not drawn for a while; returns how many.</summary>
     public int BeginFrame()
     {
         spent.Reset();
+        StandIns = 0;
         var idle = use.NextFrame();
         foreach (var key in idle)
         {
@@ -43,6 +52,15 @@ public sealed unsafe class SpriteTextures : IDisposable
         return (int)MathF.Ceiling(MathF.Log(pixels) / MathF.Log(Step) - 1e-4f);
     }
 
+    /// <summary>The pixel size a picture is rasterised at for a size bucket (its longer side is the bucket's).</summary>
+    public static (int width, int height) PixelSize(Sprite sprite, int bucket)
+    {
+        int longSide = BucketPixels(bucket);
+        float aspect = sprite.aspect;
+        return (Math.Max(1, (int)MathF.Round(aspect >= 1 ? longSide : longSide * aspect)),
+            Math.Max(1, (int)MathF.Round(aspect >= 1 ? longSide / aspect : longSide)));
+    }
+
     public static int BucketPixels(int bucket) => Math.Min(MaxPixels, (int)MathF.Ceiling(MathF.Pow(Step, bucket)));
 
     /// <summary>The texture for drawing the sprite <paramref name="pixels"/> across its longer side, or
@@ -52,7 +70,11 @@ public sealed unsafe class SpriteTextures : IDisposable
         if (sprite.Missing || broken.Contains(sprite.path)) return null;
         int bucket = Bucket(pixels);
         var key = (sprite.path, bucket, repeat);
-        if (!textures.ContainsKey(key) && spent.Elapsed.TotalMilliseconds > FrameBudgetMs) key = Nearest(key) ?? key;
+        if (!textures.ContainsKey(key) && spent.Elapsed.TotalMilliseconds > FrameBudgetMs && Nearest(key) is { } near)
+        {
+            key = near;
+            StandIns++;
+        }
         if (!textures.ContainsKey(key))
         {
             spent.Start();
@@ -79,13 +101,15 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     Texture2D? Create(Sprite sprite, int bucket, bool repeat)
     {
-        var picture = rasterizer.Picture(sprite);
-        if (picture == null) { broken.Add(sprite.path); return null; }
-        int longSide = BucketPixels(bucket);
-        float aspect = sprite.aspect;
-        int w = Math.Max(1, (int)MathF.Round(aspect >= 1 ? longSide : longSide * aspect));
-        int h = Math.Max(1, (int)MathF.Round(aspect >= 1 ? longSide / aspect : longSide));
-        var pixels = SvgRasterizer.Rasterize(picture, w, h);
+        var (w, h) = PixelSize(sprite, bucket);
+        var pixels = cache?.Read(sprite.path, w, h);
+        if (pixels == null)
+        {
+            var picture = rasterizer.Picture(sprite);
+            if (picture == null) { broken.Add(sprite.path); return null; }
+            pixels = SvgRasterizer.Rasterize(picture, w, h);
+            cache?.Save(sprite.path, w, h, pixels);
+        }
         Texture2D tex;
         fixed (byte* p = pixels)
         {

@@ -19,12 +19,12 @@ public sealed class Animator : MonoBehaviour
     bool entered;
 
     public bool GetBool(string p) => values.TryGetValue(p, out var v) && v != 0;
-    public void SetBool(string p, bool v) => values[p] = v ? 1 : 0;
+    public void SetBool(string p, bool v) { values[p] = v ? 1 : 0; FrameSchedule.RequestFrame(); }
     public int GetInteger(string p) => values.TryGetValue(p, out var v) ? (int)v : 0;
-    public void SetInteger(string p, int v) => values[p] = v;
+    public void SetInteger(string p, int v) { values[p] = v; FrameSchedule.RequestFrame(); }
     public float GetFloat(string p) => values.TryGetValue(p, out var v) ? v : 0;
-    public void SetFloat(string p, float v) => values[p] = v;
-    public void SetTrigger(string p) { triggerNames.Add(p); values[p] = 1; }
+    public void SetFloat(string p, float v) { values[p] = v; FrameSchedule.RequestFrame(); }
+    public void SetTrigger(string p) { triggerNames.Add(p); values[p] = 1; FrameSchedule.RequestFrame(); }
     public void ResetTrigger(string p) => values[p] = 0;
     public bool IsTriggerSet(string p) => triggerNames.Contains(p) && GetBool(p);
 
@@ -58,6 +58,10 @@ public sealed class Animator : MonoBehaviour
             break;
         }
         if (CurrentState == null || !controller.states.TryGetValue(CurrentState, out var clip)) return;
+        // a looping clip is a gentle idle motion: it rests while nobody touches the app
+        if (clip.loop && Input.timeSinceInput >= FrameSchedule.RestAfterSeconds) return;
+        if (clip.loop) FrameSchedule.RequestGentleFrame();
+        else if (StateTime < clip.length) FrameSchedule.RequestFrame();
         float before = entered ? -1f : StateTime;
         entered = false;
         StateTime += Time.deltaTime;

@@ -4,7 +4,7 @@ namespace Playroom.Engine;
 
 /// <summary>A renderer for headless runs and tests: draws nothing and records what each camera was
 /// asked to draw, pass by pass (a pass is one camera on its target, the screen or a texture).</summary>
-public sealed class RecordingRenderer : IRenderer
+public sealed class RecordingRenderer : IRenderer, ITextureReader
 {
     /// <summary>One drawing call: its kind ("sprite", "rect", "text", "line", "texture", "circle"),
     /// what it drew (the sprite, colour, text, point count, texture or radius), its quad and clip.</summary>
@@ -42,6 +42,8 @@ public sealed class RecordingRenderer : IRenderer
 
     public void EndCamera() => current = null;
     public void ReleaseTexture(RenderTexture texture) => released.Add(texture);
+    /// <summary>A clear picture of the texture's size: nothing is drawn here.</summary>
+    public byte[] EncodePng(RenderTexture texture) => BlankPng.Encode(texture.width, texture.height);
 
     void Add(string kind, object what, Quad quad, RectF? clip)
     {

@@ -13,6 +13,8 @@ public static class Input
     static int buttons, previousButtons;
     static readonly Dictionary<int, Vector2> previous = new();
     static readonly List<Touch> touches = new();
+    static Vector2 lastMouse;
+    static float lastInputTime;
 
     public static IInputSource Source { get; set; }
 
@@ -37,6 +39,8 @@ public static class Input
         buttons = previousButtons = 0;
         Source = null;
         CapturedBy = null;
+        lastMouse = Vector2.Zero;
+        lastInputTime = 0;
     }
 
     internal static void BeginFrame()
@@ -63,7 +67,23 @@ public static class Input
             if (!frame.contacts.ContainsKey(id))
                 touches.Add(new Touch { fingerId = id, position = pos, phase = TouchPhase.Ended });
         touches.Sort((a, b) => a.fingerId.CompareTo(b.fingerId));
+        NoteActivity();
     }
+
+    /// <summary>A frame with input (a touch, held or let go, a button, the wheel, a key, the mouse moving)
+    /// asks for the next one, so a hold, a release and what reacts to them are seen.</summary>
+    static void NoteActivity()
+    {
+        bool active = touches.Count > 0 || buttons != 0 || previousButtons != 0 || frame.wheel != 0
+            || frame.keysPressed.Count > 0 || frame.keysHeld.Count > 0 || frame.mousePosition != lastMouse;
+        lastMouse = frame.mousePosition;
+        if (!active) return;
+        lastInputTime = Time.time;
+        FrameSchedule.RequestFrame();
+    }
+
+    /// <summary>Game seconds since the last frame with input (since the start when there was none).</summary>
+    public static float timeSinceInput => Time.time - lastInputTime;
 
     public static int touchCount => Open ? touches.Count : 0;
     public static Touch GetTouch(int index) => Touches[index];

@@ -55,3 +55,10 @@ public interface IRenderer
     void DrawTexture(RenderTexture texture, Quad quad, Color tint, RectF? clip);
     void DrawCircle(Vector2 center, float radius, Color color, RectF? clip);
 }
+
+/// <summary>A renderer that can hand back what a render texture holds (see <see cref="RenderSystem.ReadBackPng"/>).</summary>
+public interface ITextureReader
+{
+    /// <summary>The texture's picture, upright, as the bytes of a PNG file; throws when it cannot be read.</summary>
+    byte[] EncodePng(RenderTexture texture);
+}

@@ -43,6 +43,7 @@ public sealed class ParticleSystem : MonoBehaviour
     {
         playTime = 0f;
         Emit(burstCount);
+        FrameSchedule.RequestFrame();
     }
 
     public void Stop(bool clear = false) { playTime = -1f; if (clear) particles.Clear(); }
@@ -66,6 +67,7 @@ public sealed class ParticleSystem : MonoBehaviour
 
     protected override void Update()
     {
+        if (isPlaying) FrameSchedule.RequestFrame();
         float dt = Time.deltaTime;
         if (playTime >= 0f)
         {

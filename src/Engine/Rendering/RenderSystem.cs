@@ -45,7 +45,14 @@ public static class RenderSystem
     static readonly PolylineDraw line = new();
     static int seq;
 
-    static RenderSystem() => StaticReset.Register(releases.Clear);
+    static readonly List<(RenderTexture texture, Action<byte[], string> done)> readbacks = new();
+    static readonly List<(RenderTexture texture, Action<byte[], string> done)> readingNow = new();
+    static RenderSystem() => StaticReset.Register(() => { releases.Clear(); readbacks.Clear(); });
+
+    /// <summary>Asks for a render texture's picture as a PNG file's bytes once the next frame has been
+    /// drawn (so a camera enabled now has drawn into it). <paramref name="done"/> gets the bytes, or
+    /// null and the reason when the renderer cannot read pictures back or the reading failed.</summary>
+    public static void ReadBackPng(RenderTexture texture, Action<byte[], string> done) => readbacks.Add((texture, done));
 
     /// <summary>How many things the last frame drew (for the benchmark and tests).</summary>
     public static int LastDrawCount { get; private set; }
@@ -56,10 +63,20 @@ public static class RenderSystem
         if (!releases.Contains(texture)) releases.Add(texture);
     }
 
+    /// <summary>Whether render textures wait to be freed (the next drawn frame frees them).</summary>
+    internal static bool HasPendingReleases => releases.Count > 0;
+
     public static void Render(IRenderer r)
     {
         foreach (var rt in releases) r.ReleaseTexture(rt);
         releases.Clear();
+        Walk(r);
+    }
+
+    /// <summary>Hands the renderer the frame's drawing calls in order (what <see cref="Render"/> draws
+    /// after freeing released textures).</summary>
+    internal static void Walk(IRenderer r)
+    {
         // layouts again, so children added or shown during the frame are drawn in their places
         LayoutGroup.ApplyAll();
         var main = Camera.main;
@@ -74,10 +91,31 @@ public static class RenderSystem
             r.EndCamera();
         }
         LastDrawCount = count;
+        ReadBack(r);
         // drop the references so removed objects are not kept alive by the last frame
         Array.Clear(items, 0, count);
         cameras.Clear();
         passes.Clear();
+    }
+
+    static void ReadBack(IRenderer r)
+    {
+        if (readbacks.Count == 0) return;
+        readingNow.AddRange(readbacks);
+        readbacks.Clear();
+        foreach (var (texture, done) in readingNow)
+        {
+            byte[] png = null;
+            string error = null;
+            if (r is not ITextureReader reader) error = "this renderer cannot read pictures back";
+            else
+            {
+                try { png = reader.EncodePng(texture); }
+                catch (Exception e) { error = e.Message; }
+            }
+            done(png, error);
+        }
+        readingNow.Clear();
     }
 
     static readonly RectF WholeViewport = new(0, 0, 1, 1);

@@ -19,6 +19,8 @@ public sealed class WaitForSeconds : YieldInstruction
     public WaitForSeconds(float seconds) { this.seconds = seconds; }
 
     internal void Begin() => until = Time.time + seconds;
+    /// <summary>The game time at which the wait is over.</summary>
+    internal float Until => until - Tolerance;
     internal override bool KeepWaiting => Time.time + Tolerance < until;
 }
 
@@ -120,6 +122,22 @@ public static class Routines
                 if (!co.owner.gameObject.activeInHierarchy) { Stop(co); continue; }
                 Step(co);
                 resumed = true;
+            }
+        }
+    }
+
+    /// <summary>Tells the frame schedule when the routines next need a frame: a timed wait at its end,
+    /// a wait for a frame, a condition or a load at once (a routine waiting on another one waits with it).</summary>
+    internal static void ReportDue()
+    {
+        foreach (var co in running)
+        {
+            if (co.IsDone) continue;
+            switch (co.waitingOn)
+            {
+                case WaitForSeconds w: FrameSchedule.RequestAt(w.Until); break;
+                case Coroutine: break;
+                default: FrameSchedule.RequestFrame(); break;
             }
         }
     }

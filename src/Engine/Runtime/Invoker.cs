@@ -43,6 +43,12 @@ public static class Invoker
         due.Clear();
     }
 
+    /// <summary>Tells the frame schedule when the earliest pending call is due.</summary>
+    internal static void ReportDue()
+    {
+        foreach (var p in pending) FrameSchedule.RequestAt(p.due - Tolerance);
+    }
+
     static bool IsDue(Pending p) => Time.time + Tolerance >= p.due;
 
     // The due call with the earliest due time that is still pending (the list order breaks ties).

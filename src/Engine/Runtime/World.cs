@@ -37,6 +37,7 @@ public static class World
     public static void Frame(float deltaTime)
     {
         Time.Advance(deltaTime);
+        FrameSchedule.BeginFrame();
         Input.BeginFrame();
         LayoutGroup.ApplyAll();
         EventSystem.Process();

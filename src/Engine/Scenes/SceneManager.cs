@@ -135,6 +135,9 @@ public static class SceneManager
         Prepare(paths, new AsyncOperation(buildIndex));
     }
 
+    /// <summary>A scene switch waits for the end of a frame (a load asked for, or a load preparing).</summary>
+    internal static bool SwitchPending => pendingIndex >= 0 || pendingAsync != null;
+
     internal static void PerformPendingSwitch()
     {
         if (pendingAsync != null && pendingAsync.IsPrepared && pendingAsync.allowSceneActivation)
@@ -156,6 +159,7 @@ public static class SceneManager
     static void Switch(int index)
     {
         World.ClearScene();
+        FrameSchedule.Invalidate();
         var entry = buildList[index];
         active = new Scene(entry.name, index);
         Log.Info($"scene {entry.name} ({index})");

@@ -78,10 +78,14 @@ public class CatalogueTests : DrawingFixture
         StrokeAt(1);
 
         Assert.True(host.Press("HomeButton"));
+        host.Step(30);
+        Assert.True(host.Press("YesButton"));
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Hub", 10f));
         Assert.All(Catalogue.shapes, s => Assert.False(s.picture.activeSelf));
         Assert.All(AreaDrawing.shapesDrawingContents, c => Assert.False(c.gameObject.activeSelf));
         host.Load("Album");
+        host.Step(30);
+        Assert.True(host.Press("Shape-2"));
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Draw", 5f));
         host.Step(2);
 
