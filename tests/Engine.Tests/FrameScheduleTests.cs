@@ -78,6 +78,22 @@ public class FrameScheduleTests
         }
     }
 
+    [Fact]
+    public void A_picture_asked_to_be_read_back_marks_a_frame_and_is_read_by_the_drawing_not_by_the_check()
+    {
+        var s = AtRest();
+        using var _ = s.host;
+        byte[] png = null;
+        string error = null;
+        RenderSystem.ReadBackPng(new RenderTexture(8, 4), (p, e) => (png, error) = (p, e));
+
+        Assert.True(FrameSchedule.ScreenChanged());
+        Assert.Null(png ?? (object)error);
+        RenderSystem.Render(new RecordingRenderer());
+        Assert.Null(error);
+        Assert.NotNull(png);
+    }
+
     static readonly Dictionary<string, Action<Scene>> Changes = new()
     {
         { "text", s => s.label.text = "hullo" },

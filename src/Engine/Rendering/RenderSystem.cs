@@ -66,15 +66,19 @@ public static class RenderSystem
     /// <summary>Whether render textures wait to be freed (the next drawn frame frees them).</summary>
     internal static bool HasPendingReleases => releases.Count > 0;
 
+    /// <summary>Whether pictures wait to be read back (the next drawn frame reads them).</summary>
+    internal static bool HasPendingReadbacks => readbacks.Count > 0;
+
     public static void Render(IRenderer r)
     {
         foreach (var rt in releases) r.ReleaseTexture(rt);
         releases.Clear();
         Walk(r);
+        ReadBack(r);
     }
 
     /// <summary>Hands the renderer the frame's drawing calls in order (what <see cref="Render"/> draws
-    /// after freeing released textures).</summary>
+    /// after freeing released textures, before reading pictures back).</summary>
     internal static void Walk(IRenderer r)
     {
         // layouts again, so children added or shown during the frame are drawn in their places
@@ -91,7 +95,6 @@ public static class RenderSystem
             r.EndCamera();
         }
         LastDrawCount = count;
-        ReadBack(r);
         // drop the references so removed objects are not kept alive by the last frame
         Array.Clear(items, 0, count);
         cameras.Clear();

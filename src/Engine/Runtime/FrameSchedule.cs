@@ -55,7 +55,7 @@ public static class FrameSchedule
         fingerprint.Reset();
         RenderSystem.Walk(fingerprint);
         ulong now = fingerprint.Value;
-        bool changed = invalid || now != shown || RenderSystem.HasPendingReleases;
+        bool changed = invalid || now != shown || RenderSystem.HasPendingReleases || RenderSystem.HasPendingReadbacks;
         shown = now;
         invalid = false;
         return changed;
