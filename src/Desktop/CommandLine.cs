@@ -7,6 +7,7 @@ public sealed class CommandLine
     public string DataDir { get; private set; }
     public string ContentDir { get; private set; }
     public bool Preview { get; private set; }
+    public bool Kiosk { get; private set; }
     public string AutopilotFile { get; private set; }
     public string ScreenshotDir { get; private set; } = "screenshots";
     public string Bench { get; private set; }
@@ -20,6 +21,7 @@ public sealed class CommandLine
         "  --data-dir DIR        where settings, window size and the log are kept\n" +
         "  --content-dir DIR     read pictures, sounds, fonts and levels from DIR instead of the shipped content\n" +
         "  --preview             preview mode: debug helpers a child never sees\n" +
+        "  --kiosk               kiosk mode (kept on until a grown-up turns it off in the grown-up corner)\n" +
         "  --autopilot FILE      run a script of steps, then exit (0 = it ran through)\n" +
         "  --screenshot-dir DIR  where the autopilot saves its screenshots (default ./screenshots)\n" +
         "  --bench NAME          hub: frame times at the hub in the window; idle: processor time at rest on the\n" +
@@ -57,6 +59,7 @@ public sealed class CommandLine
                     if (c.Bench != null && !BenchNames.Contains(c.Bench)) c.Fail($"unknown benchmark {c.Bench} ({string.Join(", ", BenchNames)})");
                     break;
                 case "--preview" when inline == null: c.Preview = true; break;
+                case "--kiosk" when inline == null: c.Kiosk = true; break;
                 case "--help" or "-h" when inline == null: c.Help = true; break;
                 default: c.Fail($"unknown option {a}"); break;
             }

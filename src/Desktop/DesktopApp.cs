@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime;
 using Playroom.Engine;
 using Raylib_cs;
+using Playroom.App.Corner;
 using Playroom.App.Shell;
 
 namespace Playroom.Desktop;
@@ -42,6 +43,10 @@ public sealed class DesktopApp
 
         using var prefs = Preferences.Open(dataFolder);
         SettingsStore.Use(prefs);
+        using var journal = JournalFile.Open(dataFolder, prefs.IsPersistent || prefs.FilePath == null);
+        JournalFile.Use(journal);
+        if (options.Kiosk) Kiosk.Set(true);
+        Kiosk.Apply();
         // the start-up scene's art is read while the window opens: the first picture read is slow
         var rasterizer = new SvgRasterizer();
         var pictureCache = new RasterCache(RasterCache.DefaultFolder(Environment.GetEnvironmentVariable, Environment.GetEnvironmentVariable("HOME")),
@@ -54,6 +59,7 @@ public sealed class DesktopApp
         QuitSignals.OnDisplayLoss(() =>
         {
             window.SaveSize();
+            journal.Flush();
             prefs.Dispose();
         });
         var audio = RaylibAudio.TryOpen();
@@ -73,11 +79,19 @@ public sealed class DesktopApp
                 WordsBench bench => bench.Input,
                 _ => new RaylibInput(() => window.Letterbox),
             };
-            World.AfterFrame += () => prefs.Update(clock.Elapsed.TotalSeconds);
+            World.AfterFrame += () =>
+            {
+                prefs.Update(clock.Elapsed.TotalSeconds);
+                journal.Update(clock.Elapsed.TotalSeconds);
+            };
             window.FocusChanged += focused =>
             {
                 Application.SetFocus(focused);
-                if (!focused) prefs.FlushInBackground();
+                if (!focused)
+                {
+                    prefs.FlushInBackground();
+                    journal.FlushInBackground();
+                }
             };
             // the loop paces itself (FramePacer): raylib must not wait inside EndDrawing
             Raylib.SetTargetFPS(0);
@@ -141,7 +155,9 @@ public sealed class DesktopApp
         Action pumpAudio = () => audio?.Update();
         while (!platform.QuitRequested && !signals.Requested && driver?.Done != true)
         {
-            if (Raylib.WindowShouldClose()) { Application.Quit(); break; }
+            // in kiosk mode the close button asks for the grown-up gate first (the app stays open meanwhile)
+            if (Raylib.WindowShouldClose()) Application.Quit();
+            if (platform.QuitRequested) break;
             window.Update(readKeys: driver == null);
             driver?.BeforeFrame();
             work.Restart();

@@ -165,6 +165,8 @@ UI = [
     # the lesson boards' prompts before the first tap
     ("tap_a_letter", "Tap a letter!"),
     ("tap_a_number", "Tap a number!"),
+    # the rest screen once the day's play time is over
+    ("time_to_rest", "Time to rest! You played so well today. Let's play again tomorrow."),
 ]
 
 # Letter tracing book: the letter names (the shapes of the lower- and upper-case

@@ -1,4 +1,5 @@
 using Playroom.Engine;
+using Playroom.App.Corner;
 using Playroom.App.Kit;
 using Playroom.App.Drawing;
 using Playroom.App.Learning;
@@ -29,6 +30,7 @@ public static class BuildList
     public const int MATHS = 15;
     public const int LETTER_SPELLING = 16;
     public const int PUZZLE = 17;
+    public const int CORNER = 19;
 
     public static List<SceneEntry> Create() => new()
     {
@@ -51,6 +53,7 @@ public static class BuildList
         /* 16 */ new SceneEntry("LetterSpelling", SpellingScene.Build, SpellingScene.Assets),
         /* 17 */ new SceneEntry("Puzzle", PuzzleScene.Build, PuzzleScene.Assets),
         /* 18 */ TracingAlbum(TracingBook.Sentences),
+        /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),
     };
 
     static SceneEntry TracingAlbum(string managerName)

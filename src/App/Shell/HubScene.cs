@@ -1,12 +1,13 @@
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Corner;
 using Playroom.App.Kit;
 
 namespace Playroom.App.Shell;
 
 /// <summary>The game hub: thirteen big game buttons "Slot0".."Slot12" under the sky, the
 /// coming-soon pop-up "ComingSoon", the settings panel ("SettingsButton", "SettingsPanel",
-/// "CloseSettings", with the rate, social-page, "ShareButton" and "MoreGamesButton" buttons and the
+/// "CloseSettings", with the rate, social-page, "ShareButton", "MoreGamesButton" and "GrownUpsButton" (the grown-up corner) buttons and the
 /// share notice "ShareNotice"), the more-games popup ("MoreGamesPanel", "MoreGamesOpen",
 /// "CloseMoreGames"), the handwriting-app link ("HandwritingButton"), the grown-up gate
 /// ("GrownUpGate") before every link, and the exit dialog ("ExitConfirmDialog" with "ExitYes"
@@ -43,7 +44,7 @@ public static class HubScene
         SlotPictures.Select(Art.Emoji).Concat(new[]
         {
             Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, House, ThumbsUp, Heart, Rocket, Art.Next, Art.ComingSoon, Art.Settings, Art.Cross,
-            Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, LogoScene.Tap,
+            Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, LogoScene.Tap, CornerPages.LockIcon,
         });
 
     public static void Build()
@@ -140,7 +141,7 @@ public static class HubScene
 
     static void SettingsPanel(Transform parent, VolumeControl volume, ShareApp share, MorePopup more)
     {
-        var (panel, c) = PopUp(parent, "Settings", new Vector2(1040, 940), "Settings", "CloseSettings", volume.ExitSettingsPanle);
+        var (panel, c) = PopUp(parent, "Settings", new Vector2(1480, 940), "Settings", "CloseSettings", volume.ExitSettingsPanle);
 
         Ui.Picture(c, "MusicIcon", Art.SpeakerOn, Ui.Center, new Vector2(-400, 190), new Vector2(120, 120));
         Ui.Label(c, "MusicLabel", "Music", Ui.Center, new Vector2(-220, 190), new Vector2(220, 100), Theme.BodySize);
@@ -148,10 +149,12 @@ public static class HubScene
         slider.onValueChanged.AddListener(_ => volume.ControlSound());
 
         var buttonSize = new Vector2(420, 150);
-        Ui.Button(c, "RateButton", Ui.Center, new Vector2(-235, -20), buttonSize, Theme.Grape, "Rate us", Art.Star, volume.RateUs, fontSize: Theme.BodySize);
-        Ui.Button(c, "SocialButton", Ui.Center, new Vector2(235, -20), buttonSize, Theme.Ocean, "Our page", ThumbsUp, volume.GotoFacebook, fontSize: Theme.BodySize);
-        share.shareButton = Ui.Button(c, "ShareButton", Ui.Center, new Vector2(-235, -210), buttonSize, Theme.Mint, "Share", Heart, fontSize: Theme.BodySize);
-        Ui.Button(c, "MoreGamesButton", Ui.Center, new Vector2(235, -210), buttonSize, Theme.Peach, "More games", Rocket, more.ShowPopup, fontSize: Theme.BodySize);
+        Ui.Button(c, "RateButton", Ui.Center, new Vector2(-460, -20), buttonSize, Theme.Grape, "Rate us", Art.Star, volume.RateUs, fontSize: Theme.BodySize);
+        Ui.Button(c, "SocialButton", Ui.Center, new Vector2(0, -20), buttonSize, Theme.Ocean, "Our page", ThumbsUp, volume.GotoFacebook, fontSize: Theme.BodySize);
+        share.shareButton = Ui.Button(c, "ShareButton", Ui.Center, new Vector2(460, -20), buttonSize, Theme.Mint, "Share", Heart, fontSize: Theme.BodySize);
+        Ui.Button(c, "MoreGamesButton", Ui.Center, new Vector2(-460, -210), buttonSize, Theme.Peach, "More games", Rocket, more.ShowPopup, fontSize: Theme.BodySize);
+        Ui.Button(c, "GrownUpsButton", Ui.Center, new Vector2(230, -210), new Vector2(880, 150), Theme.Sun, "Grown-up corner", CornerPages.LockIcon,
+            volume.OpenCorner, fontSize: Theme.BodySize);
         ShareNotice(c, share);
 
         volume.settingsAndroid = panel;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Corner;
 using Playroom.App.Kit;
 using Playroom.App.Rewards;
 
@@ -23,13 +24,14 @@ public static class LogoScene
     /// <summary>How long the logo stays: short, it is a desktop app.</summary>
     const float ShowSeconds = 2.5f;
 
-    public static IEnumerable<string> Assets() => new[] { Rainbow, SunFace, Cloud, Sparkles, Welcome, Music, Tap };
+    public static IEnumerable<string> Assets() => new[] { Rainbow, SunFace, Cloud, Sparkles, Welcome, Music, Tap }.Concat(CornerGuard.Assets()).Distinct();
 
     public static void Build()
     {
         CreateMusicPlayer();
         CreateKidsSingleton();
         CreateServices();
+        CornerGuard.Create();
 
         var canvas = Ui.Canvas("Canvas");
         var panel = Ui.Panel(canvas.transform, "Logo", Theme.Cream);

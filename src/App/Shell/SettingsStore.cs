@@ -31,6 +31,9 @@ public static class SettingsStore
     /// <summary>Removes one key (absent keys are left as they are).</summary>
     public static void Delete(string key) => current.DeleteKey(key);
 
+    /// <summary>Every key the store holds now.</summary>
+    public static IReadOnlyList<string> Keys() => current.Keys();
+
     /// <summary>Makes every write so far durable now.</summary>
     public static void Flush() => current.Flush();
 

@@ -70,6 +70,13 @@ public sealed class VolumeControl : MonoBehaviour
 
     public void GotoFacebook() => GrownUpGate.OpenLink(gate, socialPageLink, name);
 
+    /// <summary>The grown-up corner, behind the gate.</summary>
+    public void OpenCorner()
+    {
+        if (gate == null) { Log.Warning($"{name}: no grown-up gate, the grown-up corner stays closed"); return; }
+        gate.Ask(() => SceneManager.LoadScene(BuildList.CORNER));
+    }
+
     MusicController Music()
     {
         if (PersistentObjects.IsLive(MusicController.instance)) return MusicController.instance;

@@ -121,6 +121,19 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
                 foreach (var f in Input.DragButton(ButtonOf(step.command), new[] { ScriptedInput.ScreenCenter(found), step.point }, DragFrames)) yield return f;
                 break;
             }
+            case "hold":
+            {
+                GameObject found = null;
+                foreach (var f in Until(() => (found = ScriptedInput.FindShown(step.name)) != null)) yield return f;
+                if (found == null) { Fail($"{step}: no shown object named {step.name}"); yield break; }
+                var at = ScriptedInput.ScreenCenter(found);
+                Input.MoveMouse(at);
+                Input.TouchDown(0, at);
+                for (float end = Time.time + step.seconds; Time.time < end;) yield return true;
+                Input.TouchUp(0);
+                yield return true;
+                break;
+            }
             case "trace":
             {
                 var points = new List<Vector2>();

@@ -12,7 +12,7 @@ public sealed record AutopilotStep(int line, string command, string name, float 
 
 /// <summary>Reads an autopilot script: one step a line, blank lines and lines starting with # are
 /// skipped. Steps: wait SECONDS, press NAME, tap X Y, drag NAME X Y (rtap, mtap, rdrag and mdrag
-/// do the same with the right or middle mouse button), trace NAME NAME..., key KEYNAME, load SCENE,
+/// do the same with the right or middle mouse button), trace NAME NAME..., hold NAME SECONDS, key KEYNAME, load SCENE,
 /// screenshot NAME, expect-scene NAME, expect-shown NAME, expect-text NAME TEXT.</summary>
 public static class AutopilotScript
 {
@@ -48,6 +48,8 @@ public static class AutopilotScript
                 return new AutopilotStep(n, command, $"{arg} {rest}", point: new Vector2(x, y));
             case "drag" or "rdrag" or "mdrag" when rest != null && TryPoint(rest, out var target):
                 return new AutopilotStep(n, command, arg, point: target);
+            case "hold" when rest != null && TryFloat(rest, out var held) && held >= 0:
+                return new AutopilotStep(n, command, arg, seconds: held);
             case "trace" when rest != null:
                 return new AutopilotStep(n, command, argAndRest);
             case "key" when arg != null && rest == null && KeyMap.Parse(arg) != Key.None:
@@ -58,7 +60,7 @@ public static class AutopilotScript
                 return new AutopilotStep(n, command, arg);
             case "expect-text" when arg != null && rest != null:
                 return new AutopilotStep(n, command, arg, text: rest);
-            case "wait" or "tap" or "rtap" or "mtap" or "drag" or "rdrag" or "mdrag" or "trace" or "key" or "press" or "load" or "expect-scene" or "expect-shown" or "screenshot" or "expect-text":
+            case "wait" or "tap" or "rtap" or "mtap" or "drag" or "rdrag" or "mdrag" or "trace" or "hold" or "key" or "press" or "load" or "expect-scene" or "expect-shown" or "screenshot" or "expect-text":
                 error = "bad arguments";
                 return null;
             default:

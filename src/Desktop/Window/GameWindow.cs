@@ -4,7 +4,8 @@ using Raylib_cs;
 namespace Playroom.Desktop;
 
 /// <summary>The program's resizable window: opened at the remembered size (1280 x 720 the first
-/// time) fitted into the screen's work area, F11 toggles borderless full screen, the size is
+/// time) fitted into the screen's work area, F11 toggles borderless full screen (kiosk mode holds it
+/// full screen and F11 does nothing), the size is
 /// followed every frame and saved on close. Each frame it gives the letterbox that fits the canvas
 /// into the window, and reports focus changes.</summary>
 public sealed class GameWindow
@@ -12,6 +13,7 @@ public sealed class GameWindow
     readonly string dataFolder;
     readonly WindowSettings settings;
     bool focused = true;
+    bool heldByKiosk;
 
     public Letterbox Letterbox { get; private set; }
     /// <summary>Raised when the window gains (true) or loses focus or is minimised (false).</summary>
@@ -64,7 +66,10 @@ public sealed class GameWindow
     /// <summary>Once per frame before the game's frame: full screen key, size, focus.</summary>
     public void Update(bool readKeys)
     {
-        if (readKeys && Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        bool key = readKeys && Raylib.IsKeyPressed(KeyboardKey.F11);
+        var step = KioskWindow.Decide(Application.kioskMode, key, Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode), heldByKiosk);
+        heldByKiosk = step.heldByKiosk;
+        if (step.toggle) ToggleFullscreen(step.remember);
         Measure();
         RememberSize();
         bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
@@ -75,11 +80,13 @@ public sealed class GameWindow
         }
     }
 
-    void ToggleFullscreen()
+    /// <summary>Switches between the window and full screen; <paramref name="remember"/> keeps the
+    /// choice for the next start (kiosk mode's switches are not the user's choice).</summary>
+    void ToggleFullscreen(bool remember)
     {
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) RememberSize();
         Raylib.ToggleBorderlessWindowed();
-        settings.fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (remember) settings.fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
     void Measure()

@@ -18,6 +18,19 @@ public static class Input
 
     public static IInputSource Source { get; set; }
 
+    static readonly List<Touch> none = new();
+
+    /// <summary>While set, only the interface under this object hears the pointer (its buttons
+    /// and sliders work as usual), and every direct question about touches, buttons, the wheel
+    /// and keys answers "nothing": a screen shown over everything (a pause screen) keeps the
+    /// screens below from reacting.</summary>
+    public static GameObject CapturedBy { get; private set; }
+
+    /// <summary>Gives the pointer to the interface under <paramref name="root"/> only; null gives it back.</summary>
+    public static void Capture(GameObject root) => CapturedBy = root;
+
+    static bool Open => CapturedBy == null;
+
     static Input() => StaticReset.Register(Reset);
 
     static void Reset()
@@ -25,6 +38,7 @@ public static class Input
         frame.Clear(); previous.Clear(); touches.Clear();
         buttons = previousButtons = 0;
         Source = null;
+        CapturedBy = null;
         lastMouse = Vector2.Zero;
         lastInputTime = 0;
     }
@@ -71,26 +85,33 @@ public static class Input
     /// <summary>Game seconds since the last frame with input (since the start when there was none).</summary>
     public static float timeSinceInput => Time.time - lastInputTime;
 
-    public static int touchCount => touches.Count;
-    public static Touch GetTouch(int index) => touches[index];
-    public static IReadOnlyList<Touch> Touches => touches;
+    public static int touchCount => Open ? touches.Count : 0;
+    public static Touch GetTouch(int index) => Touches[index];
+    public static IReadOnlyList<Touch> Touches => Open ? touches : none;
+    /// <summary>The touches of the frame whether or not the pointer is captured (the interface events read these).</summary>
+    internal static IReadOnlyList<Touch> AllTouches => touches;
 
     public static Vector2 mousePosition => frame.mousePosition;
-    public static float mouseScrollDelta => frame.wheel;
+    public static float mouseScrollDelta => Open ? frame.wheel : 0f;
+    internal static float AllScrollDelta => frame.wheel;
 
     /// <summary>Whether a mouse button (0 left, 1 right, 2 middle) is held this frame.</summary>
-    public static bool GetMouseButton(int button) => button == LeftButton ? frame.contacts.ContainsKey(0) : Held(buttons, button);
+    public static bool GetMouseButton(int button) => Open && RawButton(button);
     /// <summary>Whether a mouse button went down this frame.</summary>
-    public static bool GetMouseButtonDown(int button) => button == LeftButton
+    public static bool GetMouseButtonDown(int button) => Open && RawButtonDown(button);
+    /// <summary>Whether a mouse button was let go this frame.</summary>
+    public static bool GetMouseButtonUp(int button) => Open && RawButtonUp(button);
+
+    static bool RawButton(int button) => button == LeftButton ? frame.contacts.ContainsKey(0) : Held(buttons, button);
+    static bool RawButtonDown(int button) => button == LeftButton
         ? frame.contacts.ContainsKey(0) && !previous.ContainsKey(0)
         : Held(buttons, button) && !Held(previousButtons, button);
-    /// <summary>Whether a mouse button was let go this frame.</summary>
-    public static bool GetMouseButtonUp(int button) => button == LeftButton
+    static bool RawButtonUp(int button) => button == LeftButton
         ? !frame.contacts.ContainsKey(0) && previous.ContainsKey(0)
         : !Held(buttons, button) && Held(previousButtons, button);
 
     static bool Held(int bits, int button) => button is RightButton or MiddleButton && (bits & (1 << button)) != 0;
 
-    public static bool GetKeyDown(Key key) => frame.keysPressed.Contains(key);
-    public static bool GetKey(Key key) => frame.keysHeld.Contains(key) || frame.keysPressed.Contains(key);
+    public static bool GetKeyDown(Key key) => Open && frame.keysPressed.Contains(key);
+    public static bool GetKey(Key key) => Open && (frame.keysHeld.Contains(key) || frame.keysPressed.Contains(key));
 }

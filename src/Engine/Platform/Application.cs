@@ -43,6 +43,16 @@ public static class Application
     public static event Action<bool> FocusChanged;
     public static event Action Quitting;
 
+    /// <summary>Asked before the app quits (<see cref="Quit"/>, which the window's close button
+    /// calls too): a handler that returns false keeps the app open and takes care of the request
+    /// itself, for example by asking a grown-up first and calling <see cref="Quit"/> again.</summary>
+    public static event Func<bool> wantsToQuit;
+
+    /// <summary>Kiosk mode: the backend holds the window full screen and ignores its own
+    /// full-screen key while this is set.</summary>
+    public static bool kioskMode { get; set; }
+
+
     /// <summary>Opens a link when it is safe to (see <see cref="LinkPolicy"/>); logs and ignores it otherwise.</summary>
     public static void OpenURL(string url)
     {
@@ -51,8 +61,15 @@ public static class Application
         Platform.OpenUrl(safe);
     }
 
+    /// <summary>Quits, unless a <see cref="wantsToQuit"/> handler keeps the app open.</summary>
     public static void Quit()
     {
+        if (wantsToQuit != null)
+        {
+            bool quit = true;
+            foreach (Func<bool> handler in wantsToQuit.GetInvocationList()) quit &= handler();
+            if (!quit) return;
+        }
         Quitting?.Invoke();
         Platform.Quit();
     }
@@ -67,7 +84,7 @@ public static class Application
 
     static Application() => StaticReset.Register(ResetEvents);
 
-    static void ResetEvents() { FocusChanged = null; Quitting = null; isFocused = true; }
+    static void ResetEvents() { FocusChanged = null; Quitting = null; wantsToQuit = null; kioskMode = false; isFocused = true; }
 }
 
 public static class Screen

@@ -22,8 +22,8 @@ public sealed class Preferences : IDisposable
 {
     public const string FileName = "settings.json";
     public const string BackupSuffix = ".bak";
-    public const string TempSuffix = ".tmp";
-    public const string BrokenSuffix = ".broken-";
+    public const string TempSuffix = SafeFile.TempSuffix;
+    public const string BrokenSuffix = SafeFile.BrokenSuffix;
     public const string LockFileName = "settings.lock";
 
     /// <summary>Seconds between the first unsaved change and the save by Update.</summary>
@@ -132,6 +132,12 @@ public sealed class Preferences : IDisposable
     public bool HasKey(string key)
     {
         lock (gate) return key != null && values.ContainsKey(key);
+    }
+
+    /// <summary>Every key held now, in ordinal order (a copy).</summary>
+    public string[] Keys()
+    {
+        lock (gate) return values.Keys.ToArray();
     }
 
     /// <summary>The type the key holds, or null when it is absent.</summary>
@@ -273,8 +279,8 @@ public sealed class Preferences : IDisposable
                 throw new IOException("the settings take " + bytes.Length + " bytes, more than " + MaxFileBytes);
             if (PreferencesFile.Parse(bytes, out string problem) == null)
                 throw new IOException("the settings would not read back (" + problem + ")");
-            if (lastGoodFile != null) WriteAtomically(BackupPath, lastGoodFile);
-            WriteAtomically(path, bytes);
+            if (lastGoodFile != null) SafeFile.WriteAtomically(BackupPath, lastGoodFile);
+            SafeFile.WriteAtomically(path, bytes);
             lastGoodFile = bytes;
         }
         catch (Exception e) { failure = e.Message; }
@@ -297,33 +303,6 @@ public sealed class Preferences : IDisposable
             Log.Error("settings: cannot save " + path + " (" + failure + "); the game goes on with the changes kept and saving is tried again every "
                 + RetryDelaySeconds + " s");
         if (recovered) Log.Info("settings: saved " + path + " again");
-    }
-
-    /// <summary>Writes a sibling temporary file, forces it to disk, reads it back and moves it
-    /// over the destination, so the destination is always either the old or the new file.
-    /// The temporary file never outlives a failure.</summary>
-    static void WriteAtomically(string destination, byte[] bytes)
-    {
-        string tmp = destination + TempSuffix;
-        try
-        {
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.ReadWrite, FileShare.None))
-            {
-                fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(flushToDisk: true);
-                fs.Position = 0;
-                var back = new byte[bytes.Length + 1];
-                int n = fs.ReadAtLeast(back, back.Length, throwOnEndOfStream: false);
-                if (n != bytes.Length || !back.AsSpan(0, n).SequenceEqual(bytes))
-                    throw new IOException("the written file " + tmp + " does not read back as written");
-            }
-            File.Move(tmp, destination, overwrite: true);
-        }
-        catch
-        {
-            try { File.Delete(tmp); } catch (Exception) { /* the folder itself is gone or read-only */ }
-            throw;
-        }
     }
 
     // ---- opening ----
@@ -400,8 +379,8 @@ public sealed class Preferences : IDisposable
     {
         if (writable)
         {
-            DeleteLeftover(path + TempSuffix);
-            DeleteLeftover(BackupPath + TempSuffix);
+            SafeFile.DeleteLeftover(path + TempSuffix, "settings");
+            SafeFile.DeleteLeftover(BackupPath + TempSuffix, "settings");
         }
         var main = ReadFile(path);
         if (main.Content != null)
@@ -419,12 +398,12 @@ public sealed class Preferences : IDisposable
             Log.Info("settings: no file at " + path + " yet; starting empty");
             return;
         }
-        string what = main.Missing ? path + " is missing" : path + " is damaged (" + main.Problem + ")" + SetAside(path, writable);
+        string what = main.Missing ? path + " is missing" : path + " is damaged (" + main.Problem + ")" + SafeFile.SetAside(path, writable);
         if (backup.Content == null)
         {
             Use(new PreferencesFile.Content());
             string backupWhat = backup.Missing ? "there is no backup " + BackupPath
-                : "the backup " + BackupPath + " is damaged too (" + backup.Problem + ")" + SetAside(BackupPath, writable);
+                : "the backup " + BackupPath + " is damaged too (" + backup.Problem + ")" + SafeFile.SetAside(BackupPath, writable);
             Log.Error("settings: " + what + " and " + backupWhat + "; starting empty");
             return;
         }
@@ -438,7 +417,7 @@ public sealed class Preferences : IDisposable
     {
         try
         {
-            WriteAtomically(path, bytes);
+            SafeFile.WriteAtomically(path, bytes);
             lastGoodFile = bytes;
             return "restored";
         }
@@ -467,60 +446,9 @@ public sealed class Preferences : IDisposable
     /// <summary>Reads and parses one file. Every failure is a damaged file, never an exception.</summary>
     static FileRead ReadFile(string file)
     {
-        try
-        {
-            if (Directory.Exists(file)) return new(null, null, "it is a folder, not a file", false);
-            if (!File.Exists(file)) return new(null, null, null, true);
-            byte[] bytes;
-            using (var fs = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
-            {
-                if (fs.Length > MaxFileBytes)
-                    return new(null, null, "it is " + fs.Length + " bytes long, more than the " + MaxFileBytes + " a settings file may take", false);
-                var buffer = new byte[MaxFileBytes + 1];
-                int n = fs.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
-                if (n > MaxFileBytes) return new(null, null, "it grew past " + MaxFileBytes + " bytes while being read", false);
-                bytes = buffer[..n];
-            }
-            var content = PreferencesFile.Parse(bytes, out string problem);
-            return new(content, bytes, problem, false);
-        }
-        catch (Exception e)
-        {
-            return new(null, null, "unreadable: " + e.Message, false);
-        }
-    }
-
-    /// <summary>Moves a damaged file (or folder) aside; the words to add to the line about it.</summary>
-    static string SetAside(string file, bool writable)
-    {
-        if (!writable) return "; left as it is";
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string target = file + BrokenSuffix + stamp;
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
-            target = file + BrokenSuffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            if (Directory.Exists(file)) Directory.Move(file, target);
-            else File.Move(file, target);
-            return "; kept it as " + target;
-        }
-        catch (Exception e)
-        {
-            return "; could not keep it aside (" + e.Message + ")";
-        }
-    }
-
-    static void DeleteLeftover(string tmp)
-    {
-        try
-        {
-            if (!File.Exists(tmp)) return;
-            File.Delete(tmp);
-            Log.Info("settings: removed " + tmp + " left over from an interrupted save");
-        }
-        catch (Exception e)
-        {
-            Log.Warning("settings: cannot remove the leftover " + tmp + " (" + e.Message + ")");
-        }
+        var read = SafeFile.ReadAll(file, MaxFileBytes, "a settings file");
+        if (read.Bytes == null) return new(null, null, read.Problem, read.Missing);
+        var content = PreferencesFile.Parse(read.Bytes, out string problem);
+        return new(content, read.Bytes, problem, false);
     }
 }

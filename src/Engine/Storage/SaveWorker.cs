@@ -3,7 +3,7 @@ namespace Playroom.Engine;
 /// <summary>Runs the writes of one file off the calling thread, one at a time and in the order
 /// they were handed in. A write handed in while another is still waiting replaces the waiting
 /// one, since only the newest content matters.</summary>
-internal sealed class SaveWorker<T> where T : class
+public sealed class SaveWorker<T> where T : class
 {
     readonly object gate = new();
     readonly Action<T> write;

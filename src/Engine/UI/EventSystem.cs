@@ -29,14 +29,14 @@ public static class EventSystem
 
     internal static void Process()
     {
-        foreach (var t in Input.Touches) ProcessTouch(t);
+        foreach (var t in Input.AllTouches) ProcessTouch(t);
         ProcessHover();
-        if (Input.mouseScrollDelta != 0)
+        if (Input.AllScrollDelta != 0)
         {
             var hit = Raycast(Input.mousePosition);
             var target = Handler<IScrollHandler>(hit);
             if (target != null)
-                Send<IScrollHandler>(target, h => h.OnScroll(new PointerEventData { position = Input.mousePosition, scrollDelta = Input.mouseScrollDelta }));
+                Send<IScrollHandler>(target, h => h.OnScroll(new PointerEventData { position = Input.mousePosition, scrollDelta = Input.AllScrollDelta }));
         }
     }
 
@@ -142,6 +142,7 @@ public static class EventSystem
         {
             var r = roots[i];
             if (!r.activeInHierarchy || r.GetComponent<Canvas>() is not { enabled: true } canvas) continue;
+            if (Input.CapturedBy != null && r != Input.CapturedBy.transform.root.gameObject) continue;
             int at = canvases.Count;
             while (at > 0 && canvases[at - 1].order <= canvas.sortingOrder) at--;
             canvases.Insert(at, (r, canvas.sortingOrder));

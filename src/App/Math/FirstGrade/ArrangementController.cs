@@ -144,6 +144,7 @@ public sealed class ArrangementController : MonoBehaviour
     /// <summary>A tile dropped on a slot that is not its own: it goes back and wobbles, with a gentle sound.</summary>
     public void OnWrongPlace(NumberTile tile)
     {
+        MathAnswers.Report(this, false);
         WrongShake.Play(tile.gameObject);
         OnWrongPlace();
     }
@@ -158,6 +159,7 @@ public sealed class ArrangementController : MonoBehaviour
 
     IEnumerator Success()
     {
+        MathAnswers.Report(this, true);
         celebration?.Celebrate(FinishedRow);
         MathContent.PlayRight(audioSource, successClip);
         yield return ShowNextWhenSilent();

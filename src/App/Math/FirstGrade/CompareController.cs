@@ -95,6 +95,7 @@ public sealed class CompareController : MonoBehaviour
     /// <summary>A sign tile was dropped on the place: the right one starts the answer, a wrong one is counted.</summary>
     public void Judge(SymbolTile tile)
     {
+        MathAnswers.Report(this, tile.Relation == answerType);
         if (tile.Relation == answerType)
         {
             buttonAnimator = tile.animator;

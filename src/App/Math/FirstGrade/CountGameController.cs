@@ -121,6 +121,7 @@ public sealed class CountGameController : MonoBehaviour
 
     public void OnAnswerButtonClick(bool isCorrect)
     {
+        MathAnswers.Report(this, isCorrect);
         if (!isCorrect)
         {
             audioSource.PlayOneShot(wrongGreetingClip[0]);

@@ -60,6 +60,7 @@ public abstract class MathQuestionScreen : MonoBehaviour
 
     public void OnAnswerButtonClick(bool isCorrect)
     {
+        MathAnswers.Report(this, isCorrect);
         if (isCorrect) Right();
         else Wrong();
     }

@@ -113,6 +113,7 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
     public void AnswerButtonAction(bool answer)
     {
         if (!isPlaying) return;
+        MathAnswers.Report(this, answer == Answer);
         if (answer != Answer)
         {
             WrongShake.Play((answer ? rightButton : wrongButton).gameObject);

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Playroom.App.Shell;
+using Playroom.App.Spelling;
+using Playroom.App.Tracing;
+using Playroom.App.Words;
+
+namespace Playroom.App.Corner;
+
+/// <summary>What the games have stored, read for a grown-up (the keys follow the table in
+/// <see cref="CornerGames"/>). Nothing here writes.</summary>
+public static class GameFacts
+{
+    static string I(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // ---- tracing book ----
+
+    public sealed record Album(string prefix, string title, string[] shapes);
+
+    /// <summary>The tracing book's albums: key prefix, title and the shapes in ID order (ID = position + 1).</summary>
+    public static readonly Album[] TracingAlbums =
+        TracingBook.Albums.Select(a => new Album(a.prefix, a.title, a.items.Select(i => i.text).ToArray())).ToArray();
+
+    /// <summary>The stars (1 to 3, else 0) of shape <paramref name="id"/> of the album.</summary>
+    public static int TracingStars(Album album, int id)
+    {
+        int v = SettingsStore.ReadInt(album.prefix + "-Shape-" + I(id) + "-Stars");
+        return v is >= 1 and <= 3 ? v : 0;
+    }
+
+    // ---- word puzzle ----
+
+    public static readonly string[] WordDifficulties = { "Easy", "Medium", "Hard" };
+
+    public readonly record struct WordTally(int solved, int levels, int stars);
+
+    /// <summary>Completed levels (of all) and their best stars in difficulty <paramref name="d"/>, read
+    /// through the word game's own level keys for the levels of its documents.</summary>
+    public static WordTally WordProgress(GameData[] data, int d)
+    {
+        var levels = data[d]?.levels ?? Array.Empty<LevelData>();
+        int solved = 0, stars = 0;
+        foreach (var level in levels)
+        {
+            if (WordLevels.IsSolved(d, level.levelTitle)) solved++;
+            int best = SettingsStore.ReadInt(WordLevels.StarKey(d, level.levelTitle)) - SettingsKeys.WordGameOn;
+            if (best is >= 1 and <= 3) stars += best;
+        }
+        return new(solved, levels.Length, stars);
+    }
+
+    public static int WordPoints => SettingsStore.ReadInt(SettingsKeys.Score);
+
+    /// <summary>The words of the levels the child has completed (their rows, not the alternative
+    /// answers), easy first, each once.</summary>
+    public static List<string> LearnedWords(GameData[] data)
+    {
+        var words = new List<string>();
+        for (int d = 0; d < WordLevels.Assets.Length; d++)
+            foreach (var level in data[d]?.levels ?? Array.Empty<LevelData>())
+                if (WordLevels.IsSolved(d, level.levelTitle))
+                    words.AddRange(level.words.Take(level.wordCount).Select(w => w.word.ToLowerInvariant()));
+        return words.Where(w => w.Length > 0).Distinct().ToList();
+    }
+
+    // ---- letter spelling ----
+
+    public static SpellingStage[] SpellingStages => SpellingContent.Stages;
+
+    public static int StickerKinds => SpellingContent.Stickers.Length;
+
+    /// <summary>The next word (1-based) the child will spell in stage <paramref name="n"/>.</summary>
+    public static int SpellingNextWord(int n) =>
+        System.Math.Clamp(SettingsStore.ReadInt(SettingsStore.Key(n, SettingsKeys.CurrentLevelSuffix)), 0, SpellingStages[n].words.Length - 1) + 1;
+
+    /// <summary>Whether stage <paramref name="n"/> was finished once (the next stage's unlock is set).</summary>
+    public static bool SpellingStageDone(int n) => SettingsStore.ReadInt(SettingsStore.Key(n + 1, SettingsKeys.LevelUnlockStatusSuffix)) == SettingsKeys.On;
+
+    public readonly record struct Stickers(int kinds, int copies);
+
+    public static Stickers SpellingStickers()
+    {
+        int kinds = 0, copies = 0;
+        foreach (var key in SettingsStore.Keys())
+        {
+            if (!key.EndsWith(SettingsKeys.GiftedStickerSuffix, StringComparison.Ordinal) || !CornerGames.ById(CornerGames.Spelling).Owns(key)) continue;
+            int n = SettingsStore.ReadInt(key);
+            if (n <= 0) continue;
+            kinds++;
+            copies += n;
+        }
+        return new(kinds, copies);
+    }
+}
