@@ -324,7 +324,7 @@ def make_picture(name, icon_path):
         minx, miny, maxx, maxy = poly.bounds
         pad = 0.2
         minx, miny, maxx, maxy = minx - pad, miny - pad, maxx + pad, maxy + pad
-        part = f"Part{k + 1:02d}"
+        part = f"Region{k + 1:02d}"
         write(os.path.join(folder, part + ".svg"),
               f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{fmt(minx)} {fmt(miny)} {fmt(maxx - minx)} {fmt(maxy - miny)}">'
               f'<path fill="#ffffff" fill-rule="evenodd" d="{svg_path(poly)}"/></svg>\n')

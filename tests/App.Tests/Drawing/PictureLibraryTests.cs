@@ -29,8 +29,8 @@ public class PictureLibraryTests : IDisposable
     {
         // document, the pages read, the level of the one line logged
         { "{ not json", new[] { "FreeArea" }, LogLevel.Error },
-        { "{\"pictures\": [{\"name\": \"Cat\", \"parts\": [{\"name\": \"Part01\", \"center\": [16], \"size\": [4, 4]}]}, " +
-          "{\"name\": \"Sun\", \"parts\": [{\"name\": \"Part01\", \"center\": [16, 16], \"size\": [4, 4], \"hitAreas\": [{\"points\": [1, 2]}]}]}]}",
+        { "{\"pictures\": [{\"name\": \"Cat\", \"parts\": [{\"name\": \"Region01\", \"center\": [16], \"size\": [4, 4]}]}, " +
+          "{\"name\": \"Sun\", \"parts\": [{\"name\": \"Region01\", \"center\": [16, 16], \"size\": [4, 4], \"hitAreas\": [{\"points\": [1, 2]}]}]}]}",
           new[] { "Sun", "FreeArea" }, LogLevel.Warning },
         { "{\"pictures\": [{\"parts\": []}, null]}", new[] { "FreeArea" }, LogLevel.Warning },
     };
