@@ -3,6 +3,7 @@ using System.Runtime;
 using Playroom.Engine;
 using Raylib_cs;
 using Playroom.App.Corner;
+using Playroom.App.Kit;
 using Playroom.App.Shell;
 
 namespace Playroom.Desktop;

@@ -18,6 +18,8 @@ Regenerate (needs node/npm and network access to the npm registry):
 The destination folder is emptied first, so a name removed from TABLE
 disappears from the content too.
 """
+import glob
+import importlib.util
 import json
 import os
 import shutil
@@ -164,6 +166,17 @@ sys.path.insert(0, os.path.join(ROOT, "tools", "spelling"))
 import spelling_words  # noqa: E402
 TABLE += spelling_words.new_pictures()
 
+# A game with pictures of its own keeps them in `tools/GAME/pictures.py`: PICTURES, rows like
+# TABLE's, and GROUPS, (group, title) for SOURCES.md. A row that repeats another exactly is the
+# same picture wanted twice and is copied once.
+GAME_GROUPS = []
+for path in sorted(glob.glob(os.path.join(ROOT, "tools", "*", "pictures.py"))):
+    spec = importlib.util.spec_from_file_location("pictures_" + os.path.basename(os.path.dirname(path)), path)
+    module = importlib.util.module_from_spec(spec)
+    spec.loader.exec_module(module)
+    TABLE += [row for row in module.PICTURES if row not in TABLE]
+    GAME_GROUPS += module.GROUPS
+
 
 PACKAGE = "fluentui-emoji"
 PACKAGE_VERSION = "1.3.0"
@@ -197,7 +210,7 @@ def select(pkg):
     groups = [("letter", "Letter pictures"), ("count", "Counting pictures"),
               ("hub", "Hub slots"),
               ("spelling", "Letter-spelling words"), ("sticker", "Stickers"),
-              ("instrument", "Piano instruments"), ("icon", "Interface icons"), ("decor", "Decorations")]
+              ("instrument", "Piano instruments"), ("icon", "Interface icons"), ("decor", "Decorations")] + GAME_GROUPS
     lines = ["# Sources of the emoji pictures", "",
              "Flat-style SVGs from the npm package `fluentui-emoji` %s (MIT, see LICENSE"
              " in this folder), folder `icons/flat/`. Written by"

@@ -21,6 +21,8 @@ Regenerate (from the repository root, or anywhere):
 The tables below are the single source of the texts: file name -> sentence.
 content/CONTENT.md lists the same texts for the developers.
 """
+import glob
+import importlib.util
 import os
 import subprocess
 import sys
@@ -224,6 +226,16 @@ def clips():
         yield "tracing", "word_" + word, [word.capitalize() + "."]
 
 
+def game_tables():
+    """The speech tables of the games that keep their own texts: every `tools/*/speech.py`
+    with a `clips()` yielding (folder, name, [texts]) like the one above."""
+    for path in sorted(glob.glob(os.path.join(ROOT, "tools", "*", "speech.py"))):
+        spec = importlib.util.spec_from_file_location("speech_" + os.path.basename(os.path.dirname(path)), path)
+        module = importlib.util.module_from_spec(spec)
+        spec.loader.exec_module(module)
+        yield from module.clips()
+
+
 def scheme_string(text):
     return '"' + text.replace("\\", "\\\\").replace('"', '\\"') + '"'
 
@@ -233,7 +245,7 @@ def run(cmd):
 
 
 def main(folders):
-    wanted = [c for c in clips() if not folders or c[0] in folders]
+    wanted = [c for c in list(clips()) + list(game_tables()) if not folders or c[0] in folders]
     with tempfile.TemporaryDirectory() as tmp:
         # 1. one Festival run renders every sentence to a raw wav
         jobs = []

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Shell;
 
 namespace Playroom.App.Corner;
 
@@ -38,19 +37,19 @@ public static class CornerGames
 
     public static readonly CornerGame[] All =
     {
-        new(Spelling, "Spelling", Art.Emoji("hub_spelling"), Theme.Coral, new[] { BuildList.LETTER_SPELLING },
+        new(Spelling, "Spelling", Art.Emoji("hub_spelling"), Theme.Coral, new[] { Scenes.LETTER_SPELLING },
             Rule(@"[0-9]+(?:CurrentLevel|LevelUnlockStatus|gifted_sticker|seen_sticker)")),
-        new(Words, "Word puzzle", Art.Emoji("hub_word_puzzle"), Theme.Ocean, new[] { BuildList.WORD_PUZZLE },
+        new(Words, "Word puzzle", Art.Emoji("hub_word_puzzle"), Theme.Ocean, new[] { Scenes.WORD_PUZZLE },
             Rule(@"Score|WordGameStarted|WordGiftDay|D[0-9].*|HintLimit:.*|[0-9]{4}-[0-9]{2}-[0-9]{2} 00:00:00")),
         new(Tracing, "Tracing", Art.Emoji("hub_tracing"), Theme.Grape,
-            new[] { BuildList.TRACING_GAME, BuildList.TRACING_BOOK, 8, 9, 10, 18 },
+            new[] { Scenes.TRACING_GAME, Scenes.TRACING_BOOK, Scenes.TRACING_LOWERCASE, Scenes.TRACING_UPPERCASE, Scenes.TRACING_NUMBERS, Scenes.TRACING_SENTENCES },
             Rule(@"[^-]+-Shape-[0-9]+-(?:Stars|isLocked|Compound-[0-9]+-Path-[0-9]+-[0-9]+)")),
-        new(Math, "Math", Art.Emoji("hub_math"), Theme.Mint, new[] { BuildList.MATHS }),
-        new(Alphabet, "Alphabet", Art.Emoji("hub_alphabet"), Theme.Sun, new[] { BuildList.ALPHABET }),
-        new(Numbers, "Numbers", Art.Emoji("hub_numbers"), Theme.Peach, new[] { BuildList.NUMBER }),
-        new(Drawing, "Drawing", Art.Emoji("hub_drawing"), Theme.Rose, new[] { BuildList.DRAWING, BuildList.DRAW }),
-        new(Piano, "Piano", Art.Emoji("hub_piano"), Theme.Teal, new[] { BuildList.PIANO }),
-        new(Puzzle, "Puzzle", Art.Emoji("hub_puzzle"), Theme.Leaf, new[] { BuildList.PUZZLE }),
+        new(Math, "Math", Art.Emoji("hub_math"), Theme.Mint, new[] { Scenes.MATHS }),
+        new(Alphabet, "Alphabet", Art.Emoji("hub_alphabet"), Theme.Sun, new[] { Scenes.ALPHABET }),
+        new(Numbers, "Numbers", Art.Emoji("hub_numbers"), Theme.Peach, new[] { Scenes.NUMBER }),
+        new(Drawing, "Drawing", Art.Emoji("hub_drawing"), Theme.Rose, new[] { Scenes.DRAWING, Scenes.DRAW }),
+        new(Piano, "Piano", Art.Emoji("hub_piano"), Theme.Teal, new[] { Scenes.PIANO }),
+        new(Puzzle, "Puzzle", Art.Emoji("hub_puzzle"), Theme.Leaf, new[] { Scenes.PUZZLE }),
     };
 
     public static CornerGame ById(string id) => All.FirstOrDefault(g => g.id == id);

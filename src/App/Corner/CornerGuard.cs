@@ -2,7 +2,6 @@ using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Math;
-using Playroom.App.Shell;
 
 namespace Playroom.App.Corner;
 
@@ -61,7 +60,7 @@ public sealed class CornerGuard : MonoBehaviour
     {
         var now = CornerClock.Now();
         Record(now);
-        if (!Resting && Scene != BuildList.CORNER && PlayLimit.Reached(JournalFile.Current.Journal, now))
+        if (!Resting && Scene != Scenes.CORNER && PlayLimit.Reached(JournalFile.Current.Journal, now))
         {
             limitSince ??= Time.time;
             if (TurnOver()) ShowRest();
@@ -104,7 +103,7 @@ public sealed class CornerGuard : MonoBehaviour
     bool TurnOver()
     {
         if (PointerHeld()) return false;
-        if (Scene != BuildList.MATHS) return true;
+        if (Scene != Scenes.MATHS) return true;
         if (answeredAt is float t) return Time.time - t >= AfterAnswerSeconds;
         return Time.time - limitSince >= MathGraceSeconds;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Shell;
 using Playroom.App.Words;
 
 namespace Playroom.App.Corner;
@@ -32,7 +31,7 @@ public sealed class CornerPages : MonoBehaviour
 
     protected override void Start() => Show("Week");
 
-    public void GoHome() => SceneManager.LoadScene(BuildList.HUB);
+    public void GoHome() => SceneManager.LoadScene(Scenes.HUB);
 
     public void Show(string id)
     {

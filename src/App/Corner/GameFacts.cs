@@ -1,5 +1,5 @@
 using System.Globalization;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 using Playroom.App.Spelling;
 using Playroom.App.Tracing;
 using Playroom.App.Words;

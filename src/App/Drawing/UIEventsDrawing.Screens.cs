@@ -1,7 +1,6 @@
 using System.Collections;
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Shell;
 
 namespace Playroom.App.Drawing;
 
@@ -9,7 +8,7 @@ namespace Playroom.App.Drawing;
 /// between the album, the drawing screen and the hub.</summary>
 public static partial class UIEventsDrawing
 {
-    public const string AlbumScene = "Album", DrawScene = "Draw", LoadingScene = "Loading";
+    public const string AlbumScene = "Album", DrawScene = "Draw", LoadingScene = Scenes.Loading;
 
     /// <summary>A thumbnail's press: its picture becomes the selected one and the drawing screen opens on it.</summary>
     public static void AlbumShapeEvent(TableShapeDrawing tableShape)

@@ -1,5 +1,4 @@
 using Playroom.Engine;
-using Playroom.App.Shell;
 
 namespace Playroom.App.Learning;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Math;
-using Playroom.App.Shell;
 
 namespace Playroom.App.Learning;
 
@@ -25,7 +23,7 @@ public static class LessonLayout
         ChoiceButton(menu, first, new Vector2(-360, -90));
         ChoiceButton(menu, second, new Vector2(360, -90));
         var home = Ui.RoundButton(menu.transform, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun,
-            () => SceneManager.LoadScene(BuildList.HUB));
+            () => SceneManager.LoadScene(Scenes.HUB));
         return (menu, home);
     }
 

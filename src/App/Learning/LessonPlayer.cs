@@ -1,6 +1,5 @@
 using System.Collections;
 using Playroom.Engine;
-using Playroom.App.Shell;
 
 namespace Playroom.App.Learning;
 

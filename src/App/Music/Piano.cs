@@ -1,5 +1,5 @@
 using Playroom.Engine;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Music;
 
@@ -55,7 +55,7 @@ public sealed class Piano : MonoBehaviour
             typeButtons[i].outlineColor = i == type ? Chosen : Unchosen;
     }
 
-    public void GoBack() => SceneManager.LoadScene("Loading");
+    public void GoBack() => SceneManager.LoadScene(Scenes.Loading);
 
     List<AudioClip> ClipsOf(int type) => type switch
     {

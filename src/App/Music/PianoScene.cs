@@ -1,7 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Shell;
 
 namespace Playroom.App.Music;
 
@@ -35,7 +34,7 @@ public static class PianoScene
     {
         var canvas = Ui.Canvas("Canvas");
         var screen = Ui.Panel(canvas.transform, "Piano", Lilac);
-        screen.AddComponent<EscapeEvent>().sceneName = "Loading";
+        screen.AddComponent<EscapeEvent>().sceneName = Scenes.Loading;
         screen.AddComponent<AudioSource>();
         var piano = screen.AddComponent<Piano>();
         piano.drumsClips = Clips(Piano.TYPE_DRUMS);

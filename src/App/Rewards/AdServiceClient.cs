@@ -1,5 +1,5 @@
 using Playroom.Engine;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Rewards;
 

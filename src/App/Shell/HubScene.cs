@@ -44,7 +44,7 @@ public static class HubScene
         SlotPictures.Select(Art.Emoji).Concat(new[]
         {
             Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, House, ThumbsUp, Heart, Rocket, Art.Next, Art.ComingSoon, Art.Settings, Art.Cross,
-            Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, LogoScene.Tap, CornerPages.LockIcon,
+            Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, Sounds.Tap, CornerPages.LockIcon,
         });
 
     public static void Build()
@@ -52,7 +52,7 @@ public static class HubScene
         var canvas = Ui.Canvas("Canvas");
         var hub = Ui.Panel(canvas.transform, "Hub", Theme.Sky);
         var games = hub.AddComponent<KidsGameManager>();
-        games.MAIN_SCENE = BuildList.HUB;
+        games.MAIN_SCENE = Scenes.HUB;
         hub.AddComponent<EscapeEvent>().leaveTheApplication = true;
         var links = hub.AddComponent<SceneStartup>();
         var volume = hub.AddComponent<VolumeControl>();

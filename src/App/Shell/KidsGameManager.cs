@@ -1,6 +1,8 @@
 using System.Collections;
 using Playroom.Engine;
 
+using Playroom.App.Kit;
+
 namespace Playroom.App.Shell;
 
 /// <summary>The game hub: each slot button opens its game through the "LoadingOther" loading
@@ -27,16 +29,16 @@ public sealed class KidsGameManager : MonoBehaviour
     /// <summary>Build position of each slot's game, by slot index; <see cref="ComingSoon"/> for games not built yet.</summary>
     static readonly int[] SlotScenes =
     {
-        BuildList.LETTER_SPELLING, BuildList.MATHS, BuildList.ALPHABET, BuildList.NUMBER, BuildList.DRAWING,
+        Scenes.LETTER_SPELLING, Scenes.MATHS, Scenes.ALPHABET, Scenes.NUMBER, Scenes.DRAWING,
         ComingSoon, ComingSoon, ComingSoon, ComingSoon,
-        BuildList.TRACING_BOOK, BuildList.WORD_PUZZLE, BuildList.PIANO, BuildList.PUZZLE,
+        Scenes.TRACING_BOOK, Scenes.WORD_PUZZLE, Scenes.PIANO, Scenes.PUZZLE,
     };
 
     /// <summary>Number of game slots on the hub.</summary>
     public static int SlotCount => SlotScenes.Length;
 
     /// <summary>Build position that <see cref="GoBack"/> opens.</summary>
-    public int MAIN_SCENE = BuildList.HUB;
+    public int MAIN_SCENE = Scenes.HUB;
     public GameObject comingSoonImage;
 
     protected override void Awake() => FirstLaunch();

@@ -1,5 +1,7 @@
 using Playroom.Engine;
 
+using Playroom.App.Kit;
+
 namespace Playroom.App.Shell;
 
 /// <summary>Keeps its object alive across scene changes; a later copy removes itself.</summary>

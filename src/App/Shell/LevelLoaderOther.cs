@@ -1,3 +1,5 @@
+using Playroom.App.Kit;
+
 namespace Playroom.App.Shell;
 
 /// <summary>The "LoadingOther" screen's loader: opens the game the hub chose ("level_index").</summary>

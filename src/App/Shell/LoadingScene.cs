@@ -14,7 +14,7 @@ public static class LoadingScene
     public static IEnumerable<string> Assets() => new[] { Balloon, Cloud };
 
     /// <summary>"Loading": goes back to the hub.</summary>
-    public static void BuildLoading() => Build<LevelLoader>().sceneIndex = BuildList.HUB;
+    public static void BuildLoading() => Build<LevelLoader>().sceneIndex = Scenes.HUB;
 
     /// <summary>"LoadingOther": opens the game the hub chose.</summary>
     public static void BuildLoadingOther() => Build<LevelLoaderOther>();

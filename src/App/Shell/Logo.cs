@@ -1,5 +1,6 @@
 using Playroom.Engine;
 
+
 namespace Playroom.App.Shell;
 
 /// <summary>The start-up screen: after <see cref="sleepTime"/> seconds it opens <see cref="nextSceneName"/>.</summary>

@@ -16,15 +16,13 @@ public static class LogoScene
     const string Cloud = "art/emoji/cloud.svg";
     const string Sparkles = "art/emoji/sparkles.svg";
     const string Welcome = "audio/ui/welcome.ogg";
-    public const string Music = "audio/music/playroom_theme.ogg";
-    public const string Tap = "audio/sfx/tap.ogg";
 
     /// <summary>Music volume the player starts with.</summary>
     const float MusicVolume = 0.5f;
     /// <summary>How long the logo stays: short, it is a desktop app.</summary>
     const float ShowSeconds = 2.5f;
 
-    public static IEnumerable<string> Assets() => new[] { Rainbow, SunFace, Cloud, Sparkles, Welcome, Music, Tap }.Concat(CornerGuard.Assets()).Distinct();
+    public static IEnumerable<string> Assets() => new[] { Rainbow, SunFace, Cloud, Sparkles, Welcome, Sounds.Music, Sounds.Tap }.Concat(CornerGuard.Assets()).Distinct();
 
     public static void Build()
     {
@@ -65,7 +63,7 @@ public static class LogoScene
     {
         var go = new GameObject("MusicController");
         var source = go.AddComponent<AudioSource>();
-        source.clip = Resources.LoadClip(Music);
+        source.clip = Resources.LoadClip(Sounds.Music);
         source.volume = MusicVolume;
         source.loop = true;
         go.AddComponent<MusicController>().audioSource = source;
@@ -77,7 +75,7 @@ public static class LogoScene
         go.AddComponent<KidsSingleton>();
         var tap = go.AddComponent<ButtonTapSound>();
         tap.source = go.AddComponent<AudioSource>();
-        tap.clip = Resources.LoadClip(Tap);
+        tap.clip = Resources.LoadClip(Sounds.Tap);
     }
 
     static void CreateServices()

@@ -1,5 +1,7 @@
 using Playroom.Engine;
 
+using Playroom.App.Kit;
+
 namespace Playroom.App.Shell;
 
 /// <summary>The more-games popup: its button opens the maker's page of games in the browser, once a

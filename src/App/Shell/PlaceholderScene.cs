@@ -15,10 +15,10 @@ public static class PlaceholderScene
     {
         var canvas = Ui.Canvas("Canvas");
         var panel = Ui.Panel(canvas.transform, "Placeholder", Theme.Cream);
-        panel.AddComponent<EscapeEvent>().sceneName = "Loading";
+        panel.AddComponent<EscapeEvent>().sceneName = Scenes.Loading;
         Ui.Picture(panel.transform, "Picture", picture, Ui.Center, new Vector2(0, 80), new Vector2(420, 420));
         Ui.Label(panel.transform, "Title", title, Ui.Center, new Vector2(0, -230), new Vector2(1200, 140), Theme.TitleSize);
         Ui.RoundButton(panel.transform, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun,
-            () => SceneManager.LoadScene(BuildList.LOADING));
+            () => SceneManager.LoadScene(Scenes.LOADING));
     }
 }

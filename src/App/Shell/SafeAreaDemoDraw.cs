@@ -1,5 +1,6 @@
 using Playroom.Engine;
 
+
 namespace Playroom.App.Shell;
 
 /// <summary>Preview-mode helper: the debug key steps through the simulated notched phones of

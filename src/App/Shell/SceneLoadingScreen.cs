@@ -1,6 +1,9 @@
 using System.Collections;
 using Playroom.Engine;
 
+
+using Playroom.App.Kit;
+
 namespace Playroom.App.Shell;
 
 /// <summary>A loading screen: 0.1 s after it shows, it loads a scene in the background, shows
@@ -41,7 +44,7 @@ public abstract class SceneLoadingScreen : MonoBehaviour
         if (sceneIndex < 0 || sceneIndex >= SceneManager.sceneCountInBuildSettings)
         {
             Log.Warning($"{name}: no scene at build position {sceneIndex}, opening the hub instead");
-            sceneIndex = BuildList.HUB;
+            sceneIndex = Scenes.HUB;
         }
         gameObject.SetActive(true);
         operation = SceneManager.LoadSceneAsync(sceneIndex);

@@ -1,5 +1,7 @@
 using Playroom.Engine;
 
+using Playroom.App.Kit;
+
 namespace Playroom.App.Shell;
 
 /// <summary>The hub's way to the separate handwriting app: its store page, behind the grown-up gate.</summary>

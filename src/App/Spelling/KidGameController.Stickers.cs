@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Playroom.Engine;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Spelling;
 

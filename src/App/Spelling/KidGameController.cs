@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Shell;
 using Playroom.App.Words;
 
 namespace Playroom.App.Spelling;

@@ -1,6 +1,7 @@
 using Playroom.Engine;
-using Playroom.App.Shell;
 using Playroom.App.Words;
+
+using Playroom.App.Kit;
 
 namespace Playroom.App.Spelling;
 
@@ -16,7 +17,7 @@ public sealed class SpellingBackKey : MonoBehaviour
         if (game == null || !BackKey.Take()) return;
         if (Shown(game.GiftedStickerPanel)) game.CloseGiftedStickerPanel();
         else if (Shown(game.GameScreen)) game.GotoHomePage();
-        else if (Shown(game.HomePage)) SceneManager.LoadScene(BuildList.LOADING);
+        else if (Shown(game.HomePage)) SceneManager.LoadScene(Scenes.LOADING);
     }
 
     static bool Shown(GameObject go) => go != null && go.activeInHierarchy;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Shell;
 using Playroom.App.Words;
 
 namespace Playroom.App.Spelling;
@@ -94,7 +93,7 @@ public static class SpellingScene
         Ui.RoundButton(t, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () =>
         {
             home.GoHome();
-            SceneManager.LoadScene(BuildList.LOADING);
+            SceneManager.LoadScene(Scenes.LOADING);
         });
         Ui.Picture(t, "TitlePicture", SpellingContent.Title, Ui.Top, new Vector2(-120, -115), new Vector2(140, 140));
         Ui.Label(t, "Title", "Spelling", Ui.Top, new Vector2(220, -115), new Vector2(520, 150), Theme.TitleSize, align: TextAnchor.MiddleLeft);

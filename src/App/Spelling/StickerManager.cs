@@ -1,6 +1,6 @@
 using System.Globalization;
 using Playroom.Engine;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Spelling;
 

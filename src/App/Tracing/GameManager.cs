@@ -1,5 +1,5 @@
 using System.Numerics;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 using Playroom.Engine;
 
 namespace Playroom.App.Tracing;

@@ -1,4 +1,4 @@
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 using Playroom.Engine;
 
 namespace Playroom.App.Tracing;

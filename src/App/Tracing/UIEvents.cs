@@ -1,5 +1,4 @@
 using Playroom.App.Kit;
-using Playroom.App.Shell;
 using Playroom.Engine;
 
 namespace Playroom.App.Tracing;
@@ -8,7 +7,7 @@ namespace Playroom.App.Tracing;
 /// the tracing screen, the way back to the hub, and the tracing screen's buttons.</summary>
 public sealed class UIEvents : MonoBehaviour
 {
-    public const string MainScene = "Main", GameScene = "Game", LoadingScene = "Loading";
+    public const string MainScene = "Main", GameScene = "Game", LoadingScene = Scenes.Loading;
 
     static GameManager Game => GameObject.FindObjectOfType<GameManager>();
 

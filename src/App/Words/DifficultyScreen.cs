@@ -1,4 +1,3 @@
-using System.Numerics;
 using Playroom.Engine;
 
 namespace Playroom.App.Words;

@@ -1,6 +1,6 @@
 using Playroom.Engine;
 using Playroom.App.Rewards;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Words;
 
@@ -101,7 +101,7 @@ public sealed partial class GameController
         if (row >= word_containers.Length || p >= word_containers[row].childCount) return;
         var slot = word_containers[row].GetChild(p);
         slot.GetComponent<LetterFace>()?.Show(LetterAt(row, p));
-        slot.GetComponent<Animator>()?.Play(Shell.ShellAnimations.PopState);
+        slot.GetComponent<Animator>()?.Play(ShellAnimations.PopState);
     }
 
     void ClearSlot(Transform slot) => slot.GetComponent<LetterFace>()?.ShowBlank();

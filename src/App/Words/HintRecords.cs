@@ -1,5 +1,5 @@
 using System.Globalization;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Words;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Playroom.Engine;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Words;
 
@@ -45,7 +45,7 @@ public sealed class HomeScreen : MonoBehaviour
     {
         ShowPoints();
         // the back key closes an open pop-up first, then goes back to the hub
-        if (BackKey.Take() && !BackClosable.CloseTopmost()) SceneManager.LoadScene("Loading");
+        if (BackKey.Take() && !BackClosable.CloseTopmost()) SceneManager.LoadScene(Scenes.Loading);
     }
 
     void ShowPoints()

@@ -1,4 +1,4 @@
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Words;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Playroom.Engine;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Words;
 

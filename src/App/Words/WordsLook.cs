@@ -1,7 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Shell;
 
 namespace Playroom.App.Words;
 
@@ -32,7 +31,7 @@ public static class WordsLook
     public static IEnumerable<string> Assets() => new[]
     {
         Art.Emoji("hand_up"), Coin, Gift, Lock, Hint, Help, Trophy, Party, Replay, Book, Shuffle, SpeakerOff, Music, Cloud, HomePicture, StorePicture, Art.Home, Art.Back, Art.Next, Art.Previous,
-        Art.Settings, Art.Star, Art.Check, Art.Cross, Art.SpeakerOn, Art.Hand, Art.Play, LogoScene.Music, Tap, Success, Wrong, Cleared,
+        Art.Settings, Art.Star, Art.Check, Art.Cross, Art.SpeakerOn, Art.Hand, Art.Play, Sounds.Music, Tap, Success, Wrong, Cleared,
     }.Concat(GreetingPictures).Concat(DifficultyPictures);
 
     public static readonly Color Slot = Color.white;

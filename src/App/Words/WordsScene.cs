@@ -1,7 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Shell;
 
 namespace Playroom.App.Words;
 
@@ -63,7 +62,7 @@ public static class WordsScene
         var effects = go.AddComponent<AudioSource>();
         var music = go.AddComponent<AudioSource>();
         var voice = go.AddComponent<AudioSource>();
-        music.clip = Resources.LoadClip(LogoScene.Music);
+        music.clip = Resources.LoadClip(Sounds.Music);
         music.loop = true;
         var m = go.AddComponent<GameManagerAdvance>();
         m.SoundBox = effects;
@@ -88,7 +87,7 @@ public static class WordsScene
         Ui.Label(t, "HomeTitle", "Word Puzzle", Ui.Top, new Vector2(0, -150), new Vector2(1100, 170), Theme.TitleSize * 1.2f);
         Ui.Picture(t, "HomePicture", WordsLook.HomePicture, Ui.Center, new Vector2(0, 130), new Vector2(300, 300));
         Ui.Button(t, "StartGameButton", Ui.Center, new Vector2(0, -170), new Vector2(560, 200), Theme.Mint, "Play", Art.Play, home.StartGameButtonAction, fontSize: Theme.TitleSize);
-        Ui.RoundButton(t, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () => SceneManager.LoadScene("Loading"));
+        Ui.RoundButton(t, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () => SceneManager.LoadScene(Scenes.Loading));
         home.ScoreView = WordsLook.Points(t, "HomeScoreView", Ui.TopRight, new Vector2(-210, -120));
 
         float y = 125;

@@ -1,5 +1,4 @@
 using Playroom.Engine;
-using Playroom.App.Kit;
 using Playroom.App.Math;
 
 namespace Playroom.Desktop;

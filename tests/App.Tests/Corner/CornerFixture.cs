@@ -1,5 +1,6 @@
 using Playroom.Engine;
 using Playroom.App.Corner;
+using Playroom.App.Kit;
 using Playroom.App.Shell;
 
 namespace Playroom.App.Tests.Corner;

@@ -1,7 +1,7 @@
 using Playroom.Engine;
 using Playroom.App.Corner;
 using Playroom.App.Math;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Tests.Corner;
 

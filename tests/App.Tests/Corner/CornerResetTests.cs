@@ -1,5 +1,5 @@
 using Playroom.App.Corner;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Tests.Corner;
 

@@ -1,6 +1,6 @@
 using Playroom.Engine;
 using Playroom.App.Corner;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Tests.Corner;
 

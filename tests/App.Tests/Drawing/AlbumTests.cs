@@ -2,7 +2,6 @@ using Playroom.Engine;
 using Playroom.App.Drawing;
 using Playroom.App.Kit;
 using Playroom.App.Tests.Shell;
-using Playroom.App.Shell;
 
 namespace Playroom.App.Tests.Drawing;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Playroom.Engine;
-using Playroom.App.Drawing;
 
 namespace Playroom.App.Tests.Drawing;
 

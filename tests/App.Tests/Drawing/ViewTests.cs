@@ -160,7 +160,7 @@ public sealed class BackKeyTests : DrawingFixture
     {
         foreach (var (button, dialog) in new[] { ("TrashButton", "TrashConfirmDialog"), ("HomeButton", "LeaveConfirmDialog") })
         {
-            var question = host.Find(dialog).GetComponent<Playroom.App.Shell.Dialog>();
+            var question = host.Find(dialog).GetComponent<Playroom.App.Kit.Dialog>();
             host.Press(button);
             host.Step(30);
             Assert.True(question.visible, dialog);

@@ -1,8 +1,8 @@
 using Playroom.Engine;
 using Xunit.Abstractions;
 using Playroom.App.Learning;
-using Playroom.App.Math;
-using Playroom.App.Shell;
+
+using Playroom.App.Kit;
 
 namespace Playroom.App.Tests.Learning;
 
@@ -190,7 +190,7 @@ public class AlphabetLessonTests : IDisposable
 
         Host.PressKey(Key.Escape);
         Host.Step();
-        Assert.Equal(BuildList.HUB, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(Scenes.HUB, SceneManager.GetActiveScene().buildIndex);
     }
 
     [Fact]

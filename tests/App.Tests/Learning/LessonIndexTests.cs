@@ -1,6 +1,5 @@
 using Playroom.Engine;
 using Playroom.App.Learning;
-using Playroom.App.Math;
 
 namespace Playroom.App.Tests.Learning;
 

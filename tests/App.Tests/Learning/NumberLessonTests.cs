@@ -1,8 +1,8 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Learning;
-using Playroom.App.Math;
-using Playroom.App.Shell;
+
+using Playroom.App.Kit;
 
 namespace Playroom.App.Tests.Learning;
 
@@ -144,6 +144,6 @@ public class NumberLessonTests : IDisposable
 
         Host.PressKey(Key.Escape);
         Host.Step();
-        Assert.Equal(BuildList.HUB, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(Scenes.HUB, SceneManager.GetActiveScene().buildIndex);
     }
 }

@@ -1,5 +1,4 @@
 using Playroom.App.Learning;
-using Playroom.App.Math;
 
 namespace Playroom.App.Tests.Learning;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Math;
-using Playroom.App.Shell;
+
 
 namespace Playroom.App.Tests.Math;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Playroom.Engine;
-using Playroom.App.Kit;
 using Playroom.App.Math;
-using Playroom.App.Shell;
+
 
 namespace Playroom.App.Tests.Math;
 

@@ -1,6 +1,4 @@
-using Playroom.Engine;
 using Playroom.App.Math;
-using Playroom.App.Shell;
 
 namespace Playroom.App.Tests.Math;
 

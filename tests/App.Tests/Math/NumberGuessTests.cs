@@ -1,7 +1,6 @@
 using Playroom.Engine;
-using Playroom.App.Kit;
 using Playroom.App.Math;
-using Playroom.App.Shell;
+
 
 namespace Playroom.App.Tests.Math;
 

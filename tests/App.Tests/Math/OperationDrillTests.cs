@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Playroom.Engine;
 using Playroom.App.Math;
-using Playroom.App.Shell;
+
 
 namespace Playroom.App.Tests.Math;
 

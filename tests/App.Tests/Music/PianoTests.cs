@@ -1,6 +1,6 @@
 using Playroom.Engine;
 using Playroom.App.Music;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 using Playroom.App.Tests.Shell;
 
 namespace Playroom.App.Tests.Music;

@@ -1,6 +1,5 @@
 using Playroom.Engine;
-using Playroom.App.Math;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Tests.Shell;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Tests.Shell;
 

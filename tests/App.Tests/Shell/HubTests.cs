@@ -1,5 +1,5 @@
 using Playroom.Engine;
-using Playroom.App.Math;
+using Playroom.App.Kit;
 using Playroom.App.Shell;
 
 namespace Playroom.App.Tests.Shell;
@@ -102,12 +102,12 @@ public class HubTests : ShellFixture
     {
         host.Load("Hub");
         var games = Component<KidsGameManager>("Hub");
-        games.MAIN_SCENE = BuildList.PIANO;
+        games.MAIN_SCENE = Scenes.PIANO;
 
         games.GoBack();
         host.Step();
 
-        Assert.Equal(BuildList.PIANO, SceneManager.GetActiveScene().buildIndex);
+        Assert.Equal(Scenes.PIANO, SceneManager.GetActiveScene().buildIndex);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Playroom.Engine;
-using Playroom.App.Math;
+using Playroom.App.Kit;
 using Playroom.App.Shell;
 
 namespace Playroom.App.Tests.Shell;
@@ -68,12 +68,12 @@ public class LoadingTests : ShellFixture
     [Fact]
     public void LoadingOtherOpensTheChosenGame()
     {
-        SettingsStore.WriteInt(SettingsKeys.LevelIndex, BuildList.PIANO);
+        SettingsStore.WriteInt(SettingsKeys.LevelIndex, Scenes.PIANO);
 
         host.Load("LoadingOther");
 
         Assert.True(host.StepUntil(() => ActiveScene == "Piano", 1f));
-        Assert.Equal(BuildList.PIANO, SettingsStore.ReadInt(SettingsKeys.LevelIndex));
+        Assert.Equal(Scenes.PIANO, SettingsStore.ReadInt(SettingsKeys.LevelIndex));
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class LoadingTests : ShellFixture
         host.Load("Loading");
         SceneManager.Preparation = PreparationMode.Manual;
 
-        Loader.LoadLevel(BuildList.PUZZLE);
+        Loader.LoadLevel(Scenes.PUZZLE);
         var op = Loader.operation;
         Assert.NotNull(op);
         op.ReportPrepared(1f);

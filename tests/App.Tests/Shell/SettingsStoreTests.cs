@@ -1,7 +1,6 @@
 using System.Globalization;
 using Playroom.Engine;
-using Playroom.App.Math;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Tests.Shell;
 

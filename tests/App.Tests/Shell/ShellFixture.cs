@@ -1,4 +1,5 @@
 using Playroom.Engine;
+using Playroom.App.Kit;
 using Playroom.App.Shell;
 
 namespace Playroom.App.Tests.Shell;

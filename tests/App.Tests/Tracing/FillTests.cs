@@ -1,4 +1,3 @@
-using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Tracing;
 using Path = Playroom.App.Tracing.Path;

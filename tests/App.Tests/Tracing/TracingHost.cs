@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Kit;
 using Playroom.App.Shell;
 using Playroom.App.Tracing;
 using Path = Playroom.App.Tracing.Path;

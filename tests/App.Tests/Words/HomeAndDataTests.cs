@@ -1,6 +1,6 @@
 using System.Text;
 using Playroom.Engine;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 using Playroom.App.Words;
 
 namespace Playroom.App.Tests.Words;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Shell;
 using Playroom.App.Words;
 
 namespace Playroom.App.Tests.Words;

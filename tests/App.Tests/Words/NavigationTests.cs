@@ -1,5 +1,4 @@
 using Playroom.Engine;
-using Playroom.App.Shell;
 using Playroom.App.Words;
 
 namespace Playroom.App.Tests.Words;

@@ -1,4 +1,5 @@
 using Playroom.Engine;
+using Playroom.App.Kit;
 using Playroom.App.Shell;
 using Playroom.App.Words;
 
@@ -18,7 +19,7 @@ public class TypicalRequestTests
             using (var f = new WordsFixture(scene: "Hub", settings: first))
             {
                 f.Press("Slot" + KidsGameManager.GAME_ADVANCE);
-                Assert.Equal(BuildList.WORD_PUZZLE, SettingsStore.ReadInt(SettingsKeys.LevelIndex));
+                Assert.Equal(Scenes.WORD_PUZZLE, SettingsStore.ReadInt(SettingsKeys.LevelIndex));
                 Assert.Equal("LoadingOther", SceneManager.GetActiveScene().name);
                 Assert.True(f.host.StepUntil(() => SceneManager.GetActiveScene().name == "WordPuzzle", 10));
                 f.host.Step(2);

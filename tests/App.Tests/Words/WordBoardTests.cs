@@ -1,5 +1,5 @@
 using Playroom.Engine;
-using Playroom.App.Shell;
+using Playroom.App.Kit;
 using Playroom.App.Words;
 
 namespace Playroom.App.Tests.Words;

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Kit;
 using Playroom.App.Shell;
 using Playroom.App.Words;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Playroom.Engine;
 
 namespace Playroom.Engine.Tests.Storage;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Shell;
 
 namespace Playroom.App.Math;
 
@@ -43,7 +42,7 @@ public static class MathScene
         var home = Ui.RoundButton(picker.transform, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () =>
         {
             select.GoBack();
-            SceneManager.LoadScene(BuildList.HUB);
+            SceneManager.LoadScene(Scenes.HUB);
         });
 
         Action showPicker = () => picker.SetActive(true);

@@ -1,5 +1,4 @@
 using Playroom.Engine;
-using Playroom.App.Learning;
 
 namespace Playroom.App.Math;
 

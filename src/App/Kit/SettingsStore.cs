@@ -1,7 +1,8 @@
 using System.Globalization;
 using Playroom.Engine;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>The app-wide settings the games read and write: progress, rewards and audio
 /// levels, one named value per fact. Absent keys read as 0, 0.0 or "" unless a fallback

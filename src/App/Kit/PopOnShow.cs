@@ -1,6 +1,7 @@
 using Playroom.Engine;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>Replays its object's animation state <see cref="state"/> from the start every time
 /// the object is shown (a pop-up that pops in each time it appears).</summary>

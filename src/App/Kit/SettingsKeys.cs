@@ -1,4 +1,4 @@
-namespace Playroom.App.Shell;
+namespace Playroom.App.Kit;
 
 /// <summary>Names of the app-wide settings keys, so every screen that reads or writes a
 /// key agrees on it. Indexed keys are built with <see cref="SettingsStore.Key"/> from

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Playroom.Engine;
-using Playroom.App.Kit;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>The grown-up gate in front of everything that leaves the app (a store page, a web page):
 /// the way on opens only after the hold button has been held down for <see cref="HoldSeconds"/>

@@ -1,6 +1,7 @@
 using Playroom.Engine;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>Answers the back key: closes a shown pop-up, or else opens <see cref="sceneName"/>, or,
 /// with <see cref="leaveTheApplication"/>, asks through the "ExitConfirmDialog" whether to leave.</summary>

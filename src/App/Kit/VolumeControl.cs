@@ -1,6 +1,7 @@
 using Playroom.Engine;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>The volume panel: a music slider that can turn the music down to 0.1 but not off,
 /// and the rate and social-page links, which open behind the grown-up gate. The back key and a
@@ -74,7 +75,7 @@ public sealed class VolumeControl : MonoBehaviour
     public void OpenCorner()
     {
         if (gate == null) { Log.Warning($"{name}: no grown-up gate, the grown-up corner stays closed"); return; }
-        gate.Ask(() => SceneManager.LoadScene(BuildList.CORNER));
+        gate.Ask(() => SceneManager.LoadScene(Scenes.CORNER));
     }
 
     MusicController Music()

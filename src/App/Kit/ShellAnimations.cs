@@ -1,6 +1,7 @@
 using Playroom.Engine;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>The small animations of the shell's screens: pop-ins, the dialog and the dimming layer.</summary>
 public static class ShellAnimations

@@ -1,6 +1,7 @@
 using Playroom.Engine;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>The background-music player: one live instance for the whole run, created with the
 /// first scene. Its configured volume is written to "VolumeKids" when it starts.</summary>

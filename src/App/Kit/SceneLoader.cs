@@ -1,7 +1,8 @@
 using System.Collections;
 using Playroom.Engine;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>Switches to a scene by name, without a loading screen. The routine runs on the
 /// component that starts it: <c>StartCoroutine(SceneLoader.LoadSceneAsync(name))</c>.</summary>

@@ -1,6 +1,7 @@
 using Playroom.Engine;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>Marks a pop-up (a settings panel, a grown-up gate) that the back key closes before it
 /// does anything else: while one is shown, a back press closes the one opened last and goes no

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Playroom.Engine;
-using Playroom.App.Kit;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>A yes-or-no question in an animated card over the dimming layer "WhiteArea".</summary>
 public static class ConfirmDialog

@@ -1,6 +1,7 @@
 using Playroom.Engine;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>Sits on the dimmed backdrop behind a pop-up card: a tap on the backdrop (beside the
 /// card, not on it) runs <see cref="onTap"/>, which closes the pop-up. Unlike a button it neither

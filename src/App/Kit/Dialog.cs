@@ -1,6 +1,7 @@
 using Playroom.Engine;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>An animated dialog over the shared dimming layer "WhiteArea": "On" pops it in,
 /// "Off" out; the layer's "Running" dims the screen behind it.</summary>

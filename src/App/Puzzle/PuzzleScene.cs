@@ -1,9 +1,8 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Shell;
 
-namespace Playroom.App.Music;
+namespace Playroom.App.Puzzle;
 
 /// <summary>The puzzle screen: a swaying picture, the line that puzzles are on their way (also
 /// spoken when the screen opens), and the
@@ -22,7 +21,7 @@ public static class PuzzleScene
         var canvas = Ui.Canvas("Canvas");
         var screen = Ui.Panel(canvas.transform, "Puzzle", Theme.Sky);
         var manager = screen.AddComponent<PuzzleManager>();
-        screen.AddComponent<EscapeEvent>().sceneName = "Loading";
+        screen.AddComponent<EscapeEvent>().sceneName = Scenes.Loading;
         var voice = screen.AddComponent<AudioSource>();
         voice.clip = Resources.LoadClip(Greeting);
         voice.playOnAwake = true;

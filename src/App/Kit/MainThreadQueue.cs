@@ -1,6 +1,7 @@
 using Playroom.Engine;
 
-namespace Playroom.App.Shell;
+
+namespace Playroom.App.Kit;
 
 /// <summary>The app's way to hand work from another thread (the advert service's callbacks) to the
 /// main thread: one live instance for the whole run. The jobs wait in the engine's main-thread
