@@ -1,6 +1,5 @@
 using Playroom.Engine;
 
-
 namespace Playroom.App.Kit;
 
 /// <summary>Marks a pop-up (a settings panel, a grown-up gate) that the back key closes before it

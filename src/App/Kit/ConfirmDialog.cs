@@ -1,7 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
 
-
 namespace Playroom.App.Kit;
 
 /// <summary>A yes-or-no question in an animated card over the dimming layer "WhiteArea".</summary>

@@ -1,6 +1,5 @@
 using Playroom.Engine;
 
-
 namespace Playroom.App.Kit;
 
 /// <summary>An animated dialog over the shared dimming layer "WhiteArea": "On" pops it in,

@@ -1,6 +1,5 @@
 using Playroom.Engine;
 
-
 namespace Playroom.App.Kit;
 
 /// <summary>Answers the back key: closes a shown pop-up, or else opens <see cref="sceneName"/>, or,

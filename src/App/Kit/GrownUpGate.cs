@@ -1,7 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
 
-
 namespace Playroom.App.Kit;
 
 /// <summary>The grown-up gate in front of everything that leaves the app (a store page, a web page):

@@ -1,6 +1,5 @@
 using Playroom.Engine;
 
-
 namespace Playroom.App.Kit;
 
 /// <summary>The app's way to hand work from another thread (the advert service's callbacks) to the

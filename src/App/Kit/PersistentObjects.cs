@@ -1,6 +1,5 @@
 using Playroom.Engine;
 
-
 namespace Playroom.App.Kit;
 
 /// <summary>Helpers for the few objects that live for the whole app run (one of each kind).</summary>

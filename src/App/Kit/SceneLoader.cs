@@ -1,7 +1,6 @@
 using System.Collections;
 using Playroom.Engine;
 
-
 namespace Playroom.App.Kit;
 
 /// <summary>Switches to a scene by name, without a loading screen. The routine runs on the

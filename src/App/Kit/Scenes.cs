@@ -24,6 +24,10 @@ public static class Scenes
     public const int PUZZLE = 17;
     public const int TRACING_SENTENCES = 18;
     public const int CORNER = 19;
+    public const int GRAMMAR = 20;
+    public const int STORIES = 21;
+    public const int SCIENCE = 22;
+    public const int GEOGRAPHY = 23;
 
     /// <summary>The loading screen that leads back to the hub; every game's way home.</summary>
     public const string Loading = "Loading";

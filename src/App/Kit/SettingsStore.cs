@@ -1,7 +1,6 @@
 using System.Globalization;
 using Playroom.Engine;
 
-
 namespace Playroom.App.Kit;
 
 /// <summary>The app-wide settings the games read and write: progress, rewards and audio

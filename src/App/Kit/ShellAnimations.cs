@@ -1,6 +1,5 @@
 using Playroom.Engine;
 
-
 namespace Playroom.App.Kit;
 
 /// <summary>The small animations of the shell's screens: pop-ins, the dialog and the dimming layer.</summary>

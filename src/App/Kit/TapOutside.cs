@@ -1,6 +1,5 @@
 using Playroom.Engine;
 
-
 namespace Playroom.App.Kit;
 
 /// <summary>Sits on the dimmed backdrop behind a pop-up card: a tap on the backdrop (beside the

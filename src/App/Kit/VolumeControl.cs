@@ -1,6 +1,5 @@
 using Playroom.Engine;
 
-
 namespace Playroom.App.Kit;
 
 /// <summary>The volume panel: a music slider that can turn the music down to 0.1 but not off,

@@ -1,6 +1,5 @@
 using Playroom.Engine;
 
-
 namespace Playroom.App.Shell;
 
 /// <summary>Animation events that show or hide the object they sit on.</summary>

@@ -29,9 +29,19 @@ public sealed class KidsGameManager : MonoBehaviour
     /// <summary>Build position of each slot's game, by slot index; <see cref="ComingSoon"/> for games not built yet.</summary>
     static readonly int[] SlotScenes =
     {
-        Scenes.LETTER_SPELLING, Scenes.MATHS, Scenes.ALPHABET, Scenes.NUMBER, Scenes.DRAWING,
-        ComingSoon, ComingSoon, ComingSoon, ComingSoon,
-        Scenes.TRACING_BOOK, Scenes.WORD_PUZZLE, Scenes.PIANO, Scenes.PUZZLE,
+        /* GAME_SPELLING */ Scenes.LETTER_SPELLING,
+        /* GAME_MATH */ Scenes.MATHS,
+        /* GAME_ALPHABET */ Scenes.ALPHABET,
+        /* GAME_NUMBER */ Scenes.NUMBER,
+        /* GAME_DRAWING */ Scenes.DRAWING,
+        /* GAME_GRAMMER */ ComingSoon,
+        /* GAME_MORALSTROY */ ComingSoon,
+        /* GAME_SCIENCE */ ComingSoon,
+        /* GAME_GEOGRAPHY */ ComingSoon,
+        /* GAME_ALPHABET_DRAWING */ Scenes.TRACING_BOOK,
+        /* GAME_ADVANCE */ Scenes.WORD_PUZZLE,
+        /* GAME_MUSIC */ Scenes.PIANO,
+        /* GAME_PUZZLE */ Scenes.PUZZLE,
     };
 
     /// <summary>Number of game slots on the hub.</summary>

@@ -1,6 +1,5 @@
 using Playroom.Engine;
 
-
 namespace Playroom.App.Shell;
 
 /// <summary>The start-up screen: after <see cref="sleepTime"/> seconds it opens <see cref="nextSceneName"/>.</summary>

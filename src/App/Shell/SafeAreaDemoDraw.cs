@@ -1,6 +1,5 @@
 using Playroom.Engine;
 
-
 namespace Playroom.App.Shell;
 
 /// <summary>Preview-mode helper: the debug key steps through the simulated notched phones of

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Playroom.Engine;
 
-
 namespace Playroom.App.Shell;
 
 /// <summary>Keeps a panel's upper-right corner inside the screen's safe area (the part not

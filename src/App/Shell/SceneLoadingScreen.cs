@@ -1,7 +1,6 @@
 using System.Collections;
 using Playroom.Engine;
 
-
 using Playroom.App.Kit;
 
 namespace Playroom.App.Shell;

@@ -2,7 +2,6 @@ using System.Collections;
 using Playroom.Engine;
 using Playroom.App.Words;
 
-
 namespace Playroom.App.Shell;
 
 /// <summary>The share button: recommends the word game. A computer has no share sheet, so the share

@@ -2,7 +2,6 @@ using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Drawing;
 
-
 namespace Playroom.App.Tests.Drawing;
 
 public class FillAndHistoryTests : DrawingFixture

@@ -1,7 +1,6 @@
 using Playroom.Engine;
 using Playroom.App.Shell;
 
-
 namespace Playroom.App.Tests.Learning;
 
 /// <summary>A lesson scene in the headless host, opened at one of its screens through the

@@ -2,7 +2,6 @@ using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Math;
 
-
 namespace Playroom.App.Tests.Math;
 
 public class ArrangementGameTests

@@ -1,7 +1,6 @@
 using Playroom.Engine;
 using Playroom.App.Shell;
 
-
 namespace Playroom.App.Tests.Math;
 
 /// <summary>The math scene opened in a headless host, with the presses a child makes to reach a stage.</summary>

@@ -1,7 +1,6 @@
 using Playroom.Engine;
 using Playroom.App.Math;
 
-
 namespace Playroom.App.Tests.Math;
 
 public class NumberGuessTests

@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Playroom.Engine;
 using Playroom.App.Math;
 
-
 namespace Playroom.App.Tests.Math;
 
 public class OperationDrillTests

@@ -1,7 +1,6 @@
 using System.Text.RegularExpressions;
 using Playroom.App.Math;
 
-
 namespace Playroom.App.Tests.Math;
 
 public class ThirdGradeQuizTests
