@@ -208,7 +208,7 @@ public sealed class GameManager : MonoBehaviour
             s.Invoke(s.EnableTracingHand, 1f);
             ResetPath();
         }
-        if (isRunning && path != null && pathFillImage != null && !path.completed)
+        if (isRunning && path != null && pathFillImage != null && !path.completed && FollowsStroke(screen))
         {
             switch (path.fillMethod)
             {
@@ -274,6 +274,20 @@ public sealed class GameManager : MonoBehaviour
     }
 
     // ---- filling ----
+
+    /// <summary>Whether the finger is on the held stroke's line, within the shape's tolerance: a
+    /// finger beside it does not fill it, and one gone far off (twice the tolerance) lets go of it,
+    /// which drains it as lifting the finger does. A scribble round the letter never traces it.</summary>
+    bool FollowsStroke(Vector2 screen)
+    {
+        var fill = pathFillImage.GetComponent<StrokeFill>();
+        if (fill == null) return true;
+        float tolerance = (path.shape ?? shape).pathTolerance;
+        float off = fill.DistanceTo(screen);
+        if (off <= tolerance) return true;
+        if (off > 2f * tolerance) ResetPath();
+        return false;
+    }
 
     void RadialFill(Vector2 world)
     {
@@ -395,7 +409,8 @@ public sealed class GameManager : MonoBehaviour
         if (shapesManager == null) return;
         int n = SelectedID;
         int stars = timer?.progress != null ? (int)timer.progress.starsNumber + 1 : 1;
-        DataManager.SaveShapeStars(n, stars, shapesManager);
+        // a slower finish later does not take away stars earned before
+        DataManager.SaveShapeStars(n, System.Math.Max(stars, DataManager.GetShapeStars(n, shapesManager)), shapesManager);
         if (n + 1 <= shapesManager.shapes.Count) DataManager.SaveShapeLockedStatus(n + 1, false, shapesManager);
         foreach (var s in shapes)
         {

@@ -55,8 +55,10 @@ public static class GameScene
         area.AddComponent<Animator>();
         area.SetActive(false);
         gm.winDialog = ResultDialog(t, gm.timer);
-        var no = ResetDialog(t);
-        TracingLook.BackKey(canvas, no, back);
+        var (resetDialog, no) = ResetDialog(t);
+        gm.timer.pauseWhileShown = new[] { resetDialog, gm.winDialog.gameObject };
+        // the back key answers the question first, then leaves "Well done!" for the album, then the screen
+        TracingLook.BackKey(canvas, no, gm.winDialog.transform.Find("AlbumButton").gameObject.GetComponent<Button>(), back);
     }
 
     static Timer Clock(Transform t)
@@ -142,8 +144,8 @@ public static class GameScene
         return dialog;
     }
 
-    /// <summary>The reset question; returns its No button.</summary>
-    static Button ResetDialog(Transform t)
+    /// <summary>The reset question and its No button.</summary>
+    static (GameObject dialog, Button no) ResetDialog(Transform t)
     {
         var dim = Ui.Panel(t, GameManager.ResetDialogName, Theme.Dim);
         var card = Ui.Box(dim.transform, "Card", Ui.Center, Vector2.Zero, new Vector2(900, 520), Theme.Cream);
@@ -155,6 +157,6 @@ public static class GameScene
         no = Ui.Button(card.transform, "NoButton", Ui.Bottom, new Vector2(170, 140), new Vector2(220, 170), Theme.Coral, icon: Art.Cross,
             onClick: () => UIEvents.ResetConfirmDialogEvent(no)).gameObject;
         dim.SetActive(false);
-        return no.GetComponent<Button>();
+        return (dim, no.GetComponent<Button>());
     }
 }

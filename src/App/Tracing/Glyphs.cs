@@ -21,6 +21,14 @@ public sealed record GlyphStroke(Path.FillMethod kind, Vector2 a, Vector2 b, flo
         _ => a,
     };
 
+    /// <summary>The stroke's length in glyph units (0 for a dot).</summary>
+    public float Length => kind switch
+    {
+        Path.FillMethod.Radial => radius * MathF.Abs(sweep) * Mathf.Deg2Rad,
+        Path.FillMethod.Linear => Vector2.Distance(a, b),
+        _ => 0f,
+    };
+
     static Vector2 Direction(float degrees)
     {
         float r = degrees * Mathf.Deg2Rad;

@@ -52,11 +52,33 @@ public static class ShapeBuilder
         return r - l;
     }
 
+    /// <summary>Star periods of a careful child of five: 4 s to look and begin, 2 s a stroke to find
+    /// and press its numbered start, and a slow, steady 25 glyph units a second along the strokes
+    /// (a capital's height in 4 s); never under the book's 10 s ("l" stays 10 s and 20 s). The
+    /// two-star limit is twice the three-star one.</summary>
+    public const float LookSeconds = 4f, SecondsPerStroke = 2f, UnitsPerSecond = 25f;
+    public const int FewestThreeStarSeconds = 10;
+
+    /// <summary>The three-star and two-star periods of an item made of these glyphs.</summary>
+    public static (int three, int two) StarPeriods(IEnumerable<Glyph> glyphs)
+    {
+        int strokes = 0;
+        float length = 0;
+        foreach (var g in glyphs)
+            foreach (var s in g.strokes) { strokes++; length += s.Length; }
+        int three = System.Math.Max(FewestThreeStarSeconds, (int)MathF.Ceiling(LookSeconds + SecondsPerStroke * strokes + length / UnitsPerSecond - 1e-3f));
+        return (three, 2 * three);
+    }
+
+    static void SetPeriods(Shape shape, (int three, int two) periods) =>
+        (shape.threeStarsTimePeriod, shape.twoStarsTimePeriod) = periods;
+
     /// <summary>A single shape named "KEY-Shape", centred on its parent.</summary>
     public static GameObject BuildShape(Transform parent, Glyph glyph, AudioClip clip)
     {
         var width = WidthOf(new[] { glyph });
         var go = MakeShape(parent, glyph, $"{glyph.key}-Shape", Vector2.Zero, clip);
+        SetPeriods(go.GetComponent<Shape>(), StarPeriods(new[] { glyph }));
         WritingLines(go.transform, width);
         return go;
     }
@@ -77,6 +99,9 @@ public static class ShapeBuilder
                 compound.shapes.Add(MakeShape(root.transform, glyphs[i], $"{glyphs[i].key}-{i + 1}", new Vector2(x + w / 2f, 0), clip).GetComponent<Shape>());
             x += w + LetterGap * Unit;
         }
+        // the clock rates the whole word, whichever letter is being traced
+        var periods = StarPeriods(glyphs);
+        foreach (var part in compound.shapes) SetPeriods(part, periods);
         return root;
     }
 

@@ -38,6 +38,26 @@ public sealed class StrokeFill : MonoBehaviour
         SetPrefix(Mathf.Clamp01(amount / wholeAt));
     }
 
+    /// <summary>How far a point of the root space (the screen for the book's canvas) lies from the
+    /// stroke's line, in the shape's own units (0 for a dot, which has no line to follow).</summary>
+    public float DistanceTo(Vector2 rootPoint)
+    {
+        if (points.Length == 0) return 0f;
+        if (!Matrix3x2.Invert(transform.localToRootMatrix, out var toLocal)) return float.PositiveInfinity;
+        var q = Vector2.Transform(rootPoint, toLocal);
+        float best = Vector2.Distance(q, points[0]);
+        for (int i = 0; i + 1 < points.Length; i++) best = MathF.Min(best, SegmentDistance(q, points[i], points[i + 1]));
+        return best;
+    }
+
+    static float SegmentDistance(Vector2 q, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float len2 = ab.LengthSquared();
+        float t = len2 <= 0 ? 0 : Mathf.Clamp01(Vector2.Dot(q - a, ab) / len2);
+        return Vector2.Distance(q, a + t * ab);
+    }
+
     void SetPrefix(float share)
     {
         if (share <= 0f || points.Length < 2) { line.positionCount = 0; return; }

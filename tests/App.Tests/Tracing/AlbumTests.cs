@@ -234,14 +234,16 @@ public class AlbumTests : IDisposable
         Assert.Equal(2, Host.Warnings.Count(w => w.Contains("does not read")));
     }
 
+    // lit shares of the three stars: collected / 26 of the row, a star partly lit when partly earned
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(25, 0)]
-    [InlineData(26, 1)]
-    [InlineData(51, 1)]
-    [InlineData(52, 2)]
-    [InlineData(78, 3)]
-    public void TheAverageLightsAStarForEveryThirdOfTheAlbumsStars(int collected, int lit)
+    [InlineData(0, 0f, 0f, 0f)]
+    [InlineData(3, 3f / 26, 0f, 0f)]     // one 3-star letter already shows
+    [InlineData(1, 1f / 26, 0f, 0f)]
+    [InlineData(26, 1f, 0f, 0f)]
+    [InlineData(39, 1f, 0.5f, 0f)]
+    [InlineData(77, 1f, 1f, 25f / 26)]
+    [InlineData(78, 1f, 1f, 1f)]
+    public void TheAlbumsStarsShowAnyProgressAsPartlyLitStars(int collected, float first, float second, float third)
     {
         for (int n = 1; n <= 26 && collected > 0; n++)
         {
@@ -251,7 +253,20 @@ public class AlbumTests : IDisposable
         }
         book.OpenAlbum("LowercaseButton");
         var avg = Host.Find("Album").GetComponent<StarsAVG>();
-        Assert.Equal(lit, avg.stars.Count(s => s.sprite.name == "star"));
+        Assert.Equal(new[] { first, second, third }, Enumerable.Range(0, 3).Select(avg.LitShare), new FloatNear(1e-4f));
+        Assert.All(avg.stars, s => Assert.Equal("star_off", s.sprite.name));
+
+        // the book's menu shows the same on the album's button
+        Host.Press("BackButton");
+        Host.Step(3);
+        var menu = Host.Find("LowercaseButton").GetComponent<StarsAVG>();
+        Assert.Equal(new[] { first, second, third }, Enumerable.Range(0, 3).Select(menu.LitShare), new FloatNear(1e-4f));
+    }
+
+    sealed class FloatNear(float within) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= within;
+        public int GetHashCode(float v) => 0;
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class StarsAndClockTests
     public void StarsFollowTheShapesPeriods(float seconds, WinDialog.StarsNumber expected)
     {
         using var book = new TracingHost();
-        var gm = book.OpenShape(TracingBook.Lowercase, 1);
+        var gm = book.OpenShape(TracingBook.Lowercase, 12);   // l: one stroke, the book's shortest periods
         var progress = gm.timer.progress;
         gm.timer.Stop();
         progress.SetProgress(seconds);
