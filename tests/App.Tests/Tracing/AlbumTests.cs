@@ -269,6 +269,42 @@ public class AlbumTests : IDisposable
         public int GetHashCode(float v) => 0;
     }
 
+    [Theory]
+    [InlineData("LowercaseButton", "LowercaseAlbum", "LShapesManager")]
+    [InlineData("UppercaseButton", "UppercaseAlbum", "UShapesManager")]
+    [InlineData("NumbersButton", "NumbersAlbum", "NShapesManager")]
+    [InlineData("SentenceButton", "SentenceAlbum", "SShapesManager")]
+    public void EachAlbumOpensItsOwnNamedSceneAndCatalogue(string button, string scene, string catalogue)
+    {
+        book.OpenAlbum(button);
+        Assert.Equal(scene, TracingHost.Scene);
+        Assert.Equal(catalogue, ShapesManager.shapesManagerReference);
+        Assert.Equal(scene, book.Catalogue(catalogue).sceneName);
+    }
+
+    // the back key works on every screen of the book: a shown question or "Well done!" first
+    [Theory]
+    [InlineData("menu", "Loading")]
+    [InlineData("album", "Main")]
+    [InlineData("tracing", "LowercaseAlbum")]
+    [InlineData("well done", "LowercaseAlbum")]
+    [InlineData("reset question", "Game")]
+    public void TheBackKeyWorksOnEveryScreen(string screen, string scene)
+    {
+        if (screen != "menu") book.OpenAlbum("LowercaseButton");
+        if (screen is "tracing" or "well done" or "reset question")
+        {
+            book.Press("Shape-1");
+            Host.Step(2);
+        }
+        if (screen == "well done") book.TraceAll();
+        if (screen == "reset question") book.Press("ResetButton");
+        Host.PressKey(Key.Escape);
+        Host.Step(3);
+        Assert.Equal(scene, TracingHost.Scene);
+        if (screen == "reset question") Assert.False(Host.IsShown(GameManager.ResetDialogName));
+    }
+
     [Fact]
     public void TheCataloguesOutliveSceneChangesOneOfEachAndTheWayHomeRestoresTheMusic()
     {

@@ -1,11 +1,12 @@
 using Playroom.Engine;
 using Playroom.App.Tracing;
+using Path = Playroom.App.Tracing.Path;
 
 namespace Playroom.App.Tests.Tracing;
 
 /// <summary>Every shape of the four albums: its strokes are made in order with their start
-/// markers on their starts, only the current stroke's marker takes a press, and tracing each
-/// stroke along its line completes the shape. The table's reader leaves out lines that do not read.</summary>
+/// markers on their starts, only the current stroke's marker takes a press, a scribble beside or
+/// round a stroke does not trace it, and tracing each stroke along its line completes the shape. The table's reader leaves out lines that do not read.</summary>
 public class GlyphTests : IDisposable
 {
     readonly TracingHost book = new();
@@ -37,6 +38,19 @@ public class GlyphTests : IDisposable
                 Assert.True(marker.OverlapPoint(Camera.main.ScreenToWorld(start)), $"{text}: stroke {k + 1} starts off its marker");
                 for (int j = k + 1; j < s.paths.Count; j++)
                     Assert.False(s.paths[j].transform.Find("Start").gameObject.GetComponent<Collider2D>().enabled, $"{text}: stroke {j + 1} open before stroke {k + 1}");
+                if (p.fillMethod != Path.FillMethod.Point)
+                {
+                    // a scribble beside it or round it, pressed on its start, does not trace it
+                    var scribbles = new List<JudgeTests.Trace> { JudgeTests.Trace.FarOffToTheSide };
+                    // twice too large is far off only for a curve at least two tolerances round (a ring, not a hook)
+                    if (p.fillMethod == Path.FillMethod.Radial && p.rectTransform.size.X / 2 >= 2 * s.pathTolerance) scribbles.Add(JudgeTests.Trace.CircleTwiceTooLarge);
+                    foreach (var scribble in scribbles)
+                    {
+                        book.Trace(JudgeTests.PointsFor(p, scribble));
+                        Assert.False(p.completed, $"{text}: stroke {k + 1} is completed by a trace {scribble}");
+                    }
+                    book.host.Step(60);
+                }
                 book.TraceStroke(p);
                 Assert.True(p.completed, $"{text}: stroke {k + 1} ({p.fillMethod}) is not completed when traced along");
             }

@@ -31,18 +31,21 @@ public class JudgeTests : IDisposable
     }
 
     /// <summary>The finger's points for a kind of trace of stroke <paramref name="p"/>: always pressed
-    /// on its start marker first, then led along the line, wobbling within the tolerance, shifted by
-    /// 300 px, round a circle twice as large, or down a line 300 px beside it.</summary>
+    /// on its start marker first, then led along the line, wobbling within the tolerance, 300 px to
+    /// the side, round a circle twice as large about the curve's centre, or along a line 300 px beside it.</summary>
     public static List<Vector2> PointsFor(Path p, Trace kind)
     {
         var line = TracingHost.Along(p);
         float tolerance = p.shape.pathTolerance * ScaleOf(p);
-        var centre = Centroid(TracingHost.ScreenPoints(p));
+        var centre = p.fillMethod == Path.FillMethod.Radial ? Vector2.Transform(Vector2.Zero, p.transform.localToRootMatrix) : Centroid(line);
+        // to the side: across the stroke's chord (any way for a closed curve)
+        var chord = line[^1] - line[0];
+        var side = chord.Length() < tolerance ? Vector2.UnitX : Vector2.Normalize(new Vector2(-chord.Y, chord.X));
         var moved = kind switch
         {
             Trace.OnThePath => line,
             Trace.WobblyWithinTolerance => line.Select((q, i) => q + Normal(line, i) * 0.7f * tolerance * MathF.Sin(i * 0.35f)).ToList(),
-            Trace.FarOffToTheSide or Trace.LineBesideIt => line.Select(q => q + new Vector2(300, 0)).ToList(),
+            Trace.FarOffToTheSide or Trace.LineBesideIt => line.Select(q => q + 300 * side).ToList(),
             Trace.CircleTwiceTooLarge => line.Select(q => centre + 2f * (q - centre)).ToList(),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
