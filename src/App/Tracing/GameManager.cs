@@ -214,6 +214,7 @@ public sealed class GameManager : MonoBehaviour
             {
                 case Path.FillMethod.Radial: RadialFill(world); break;
                 case Path.FillMethod.Linear: LinearFill(world); break;
+                case Path.FillMethod.Along: AlongFill(screen); break;
                 default: PointFill(); break;
             }
         }
@@ -281,9 +282,12 @@ public sealed class GameManager : MonoBehaviour
     bool FollowsStroke(Vector2 screen)
     {
         var fill = pathFillImage.GetComponent<StrokeFill>();
-        if (fill == null) return true;
+        return fill == null || Within(fill.DistanceTo(screen));
+    }
+
+    bool Within(float off)
+    {
         float tolerance = (path.shape ?? shape).pathTolerance;
-        float off = fill.DistanceTo(screen);
         if (off <= tolerance) return true;
         if (off > 2f * tolerance) ResetPath();
         return false;
@@ -293,6 +297,8 @@ public sealed class GameManager : MonoBehaviour
     {
         var center = path.transform.position;
         direction = world - new Vector2(center.X, center.Y);
+        // an oval is measured as the circle it is stretched from
+        direction.Y /= path.ovalAspect;
         clockWiseSign = pathFillImage.fillClockwise ? 1f : -1f;
         angleOffset = pathFillImage.fillOrigin switch
         {
@@ -341,6 +347,24 @@ public sealed class GameManager : MonoBehaviour
         pathFillImage.fillAmount = fillAmount;
         CheckPathComplete();
     }
+
+    /// <summary>A continuous stroke of several curves: the fill is the share of its line reached,
+    /// the finger followed along the part it is on (an eighth of the line either side of the share
+    /// reached); a finger on another part of the line (a jump ahead across the 8) is off the stroke.</summary>
+    void AlongFill(Vector2 screen)
+    {
+        var fill = pathFillImage.GetComponent<StrokeFill>();
+        if (fill == null) return;
+        float share = fill.ShareNear(screen, pathFillImage.fillAmount, AlongWindow, out float off);
+        // on the line, but on another part of it: judged by the part the finger should be on
+        if (!Within(off)) return;
+        fillAmount = share;
+        pathFillImage.fillAmount = fillAmount;
+        CheckPathComplete();
+    }
+
+    /// <summary>How far along a continuous stroke's line the finger is looked for, as a share of it.</summary>
+    public const float AlongWindow = 0.12f;
 
     void PointFill()
     {

@@ -10,7 +10,7 @@ namespace Playroom.App.Tracing;
 public static class GameScene
 {
     public static IEnumerable<string> Assets() => TracingLook.Common()
-        .Concat(new[] { TracingLook.Crayon, TracingLook.Replay, TracingLook.Timer, Art.SpeakerOn, Art.Check, Art.Cross, TracingLook.TracingHand })
+        .Concat(new[] { TracingLook.Crayon, TracingLook.TintCrayon, TracingLook.Replay, TracingLook.Timer, Art.SpeakerOn, Art.Check, Art.Cross, TracingLook.TracingHand })
         .Concat(TracingBook.Albums.SelectMany(a => a.items).Select(i => i.clip))
         .Concat(TracingBook.Albums.SelectMany(a => a.items).Where(i => i.picture != null).Select(i => i.picture));
 
@@ -92,11 +92,14 @@ public static class GameScene
         for (int i = 0; i < TracingLook.PencilColors.Length; i++)
         {
             var color = TracingLook.PencilColors[i];
-            var b = Ui.Button(grid.transform, $"Pencil{i + 1}", Ui.Center, Vector2.Zero, new Vector2(112, 112), color, icon: TracingLook.Crayon, radius: 56);
+            var b = Ui.Button(grid.transform, $"Pencil{i + 1}", Ui.Center, Vector2.Zero, new Vector2(112, 112), Theme.White, icon: TracingLook.TintCrayon, radius: 56);
             var pencil = b.gameObject.AddComponent<Pencil>();
             pencil.value = color;
+            var iconImage = b.transform.Find("Icon").gameObject.GetComponent<Image>();
+            iconImage.color = color;
+            iconImage.rectTransform.sizeDelta = new Vector2(96, 96);
             // the pencil's pulse runs on its icon: the button itself keeps its own press scale
-            var icon = b.transform.Find("Icon").gameObject.AddComponent<Animator>();
+            var icon = iconImage.gameObject.AddComponent<Animator>();
             icon.controller = TracingLook.Pulse("RunScale", 1.25f);
             pencil.animator = icon;
             b.onClick.AddListener(() => UIEvents.PencilClickEvent(pencil));

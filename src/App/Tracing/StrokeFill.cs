@@ -50,13 +50,38 @@ public sealed class StrokeFill : MonoBehaviour
         return best;
     }
 
-    static float SegmentDistance(Vector2 q, Vector2 a, Vector2 b)
+    /// <summary>The share of the stroke's line (0 at its start, 1 at its end) nearest to a point of
+    /// the root space, looking only within <paramref name="window"/> of the line's length either side of
+    /// <paramref name="around"/>: where the line crosses itself (an 8) the finger stays on the part it
+    /// is on, and a jump ahead to a later part is not taken. The points are evenly spaced along the line.
+    /// <paramref name="distance"/> is how far the point is from that part, in the shape's own units.</summary>
+    public float ShareNear(Vector2 rootPoint, float around, float window, out float distance)
+    {
+        distance = float.PositiveInfinity;
+        if (points.Length < 2 || !Matrix3x2.Invert(transform.localToRootMatrix, out var toLocal)) return around;
+        var q = Vector2.Transform(rootPoint, toLocal);
+        int segments = points.Length - 1;
+        int first = System.Math.Max(0, (int)MathF.Floor((around - window) * segments));
+        int last = System.Math.Min(segments - 1, (int)MathF.Ceiling((around + window) * segments));
+        float best = float.MaxValue, share = around;
+        for (int i = first; i <= last; i++)
+        {
+            float t = SegmentParameter(q, points[i], points[i + 1]);
+            float d = Vector2.Distance(q, Vector2.Lerp(points[i], points[i + 1], t));
+            if (d < best) { best = d; share = (i + t) / segments; }
+        }
+        distance = best;
+        return share;
+    }
+
+    static float SegmentParameter(Vector2 q, Vector2 a, Vector2 b)
     {
         var ab = b - a;
         float len2 = ab.LengthSquared();
-        float t = len2 <= 0 ? 0 : Mathf.Clamp01(Vector2.Dot(q - a, ab) / len2);
-        return Vector2.Distance(q, a + t * ab);
+        return len2 <= 0 ? 0 : Mathf.Clamp01(Vector2.Dot(q - a, ab) / len2);
     }
+
+    static float SegmentDistance(Vector2 q, Vector2 a, Vector2 b) => Vector2.Distance(q, Vector2.Lerp(a, b, SegmentParameter(q, a, b)));
 
     void SetPrefix(float share)
     {

@@ -11,6 +11,8 @@ public static class TracingLook
     public static readonly string StarOn = Art.Star;
     public static readonly string Lock = Art.Emoji("lock");
     public static readonly string Crayon = Art.Emoji("crayon");
+    /// <summary>A white crayon drawn to be tinted: each pencil shows it in its own colour.</summary>
+    public const string TintCrayon = "art/tracing/crayon.svg";
     public static readonly string Replay = Art.Emoji("replay");
     public static readonly string Timer = Art.Emoji("timer");
     /// <summary>The demonstrating hand of every shape.</summary>
