@@ -32,6 +32,8 @@ public sealed class GameManager : MonoBehaviour
     public Pencil currentPencil;
     public Text shapeOrder, writeText;
     public Image shapePicture;
+    /// <summary>A number's quantity beside it (in place of a picture).</summary>
+    public Quantity quantity;
     public Transform shapeParent;
     /// <summary>The largest size a shape may take on screen; bigger shapes are scaled down to fit.</summary>
     public Vector2 shapeArea = new(1200, 640);
@@ -115,9 +117,10 @@ public sealed class GameManager : MonoBehaviour
         isRunning = true;
     }
 
-    /// <summary>The entry's picture beside the shape; hidden when it has none.</summary>
+    /// <summary>The entry's picture beside the shape, hidden when it has none; a number's quantity.</summary>
     void ShowPicture(ShapesManager.Entry entry)
     {
+        quantity?.Show(entry?.count ?? -1);
         if (shapePicture == null) return;
         shapePicture.sprite = entry?.picture;
         shapePicture.color = Color.white;

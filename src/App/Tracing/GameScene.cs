@@ -10,7 +10,7 @@ namespace Playroom.App.Tracing;
 public static class GameScene
 {
     public static IEnumerable<string> Assets() => TracingLook.Common()
-        .Concat(new[] { TracingLook.Crayon, TracingLook.TintCrayon, TracingLook.Replay, TracingLook.Timer, Art.SpeakerOn, Art.Check, Art.Cross, TracingLook.TracingHand })
+        .Concat(new[] { TracingLook.Crayon, TracingLook.TintCrayon, TracingBook.CountPicture, TracingLook.Replay, TracingLook.Timer, Art.SpeakerOn, Art.Check, Art.Cross, TracingLook.TracingHand })
         .Concat(TracingBook.Albums.SelectMany(a => a.items).Select(i => i.clip))
         .Concat(TracingBook.Albums.SelectMany(a => a.items).Where(i => i.picture != null).Select(i => i.picture));
 
@@ -34,6 +34,7 @@ public static class GameScene
         gm.timer.progress.gameManager = gm;
 
         gm.shapePicture = Ui.Picture(t, "ShapePicture", null, Ui.Left, new Vector2(185, 170), new Vector2(250, 250));
+        gm.quantity = QuantityBox(t);
         Ui.RoundButton(t, "SpeechButton", Art.SpeakerOn, Ui.Left, new Vector2(185, -110), Theme.Grape, UIEvents.SpeechClickEvent, 150);
         Ui.RoundButton(t, "ResetButton", TracingLook.Replay, Ui.Left, new Vector2(185, -300), Theme.Peach, UIEvents.ResetShape, 150);
         Ui.RoundButton(t, "PreviousShapeButton", Art.Previous, Ui.BottomLeft, new Vector2(110, 100), Theme.Ocean, UIEvents.PreviousClickEvent, 140);
@@ -59,6 +60,16 @@ public static class GameScene
         gm.timer.pauseWhileShown = new[] { resetDialog, gm.winDialog.gameObject };
         // the back key answers the question first, then leaves "Well done!" for the album, then the screen
         TracingLook.BackKey(canvas, no, gm.winDialog.transform.Find("AlbumButton").gameObject.GetComponent<Button>(), back);
+    }
+
+    /// <summary>Up to ten apples where the picture stands, for the numbers.</summary>
+    static Quantity QuantityBox(Transform t)
+    {
+        var box = Ui.Node(t, "Quantity", Ui.Left, new Vector2(185, 170), new Vector2(250, 250));
+        var q = box.AddComponent<Quantity>();
+        q.items = Enumerable.Range(1, 10).Select(i => Ui.Picture(box.transform, $"Count{i}", TracingBook.CountPicture, Ui.Center, Vector2.Zero, new Vector2(q.cell - 8, q.cell - 8))).ToArray();
+        box.SetActive(false);
+        return q;
     }
 
     static Timer Clock(Transform t)

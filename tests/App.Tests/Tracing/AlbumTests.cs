@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Tracing;
@@ -303,6 +304,25 @@ public class AlbumTests : IDisposable
         Host.Step(3);
         Assert.Equal(scene, TracingHost.Scene);
         if (screen == "reset question") Assert.False(Host.IsShown(GameManager.ResetDialogName));
+    }
+
+    // a number shows its quantity beside it, in rows that do not overlap; letters and words show their picture
+    [Theory]
+    [InlineData(TracingBook.Numbers, 1, 0)]
+    [InlineData(TracingBook.Numbers, 4, 3)]
+    [InlineData(TracingBook.Numbers, 8, 7)]
+    [InlineData(TracingBook.Numbers, 10, 9)]
+    [InlineData(TracingBook.Lowercase, 1, 0)]
+    public void ANumberShowsThatManyApplesBesideIt(string album, int id, int apples)
+    {
+        var gm = book.OpenShape(album, id);
+        Assert.Equal(apples, gm.quantity.Shown);
+        var shown = gm.quantity.items.Where(i => i.gameObject.activeInHierarchy).Select(i => HeadlessHost.ScreenCenter(i.gameObject)).ToList();
+        Assert.Equal(apples, shown.Count);
+        foreach (var a in shown)
+            foreach (var b in shown)
+                if (a != b) Assert.True(Vector2.Distance(a, b) >= gm.quantity.cell - 1);
+        Assert.Equal(album != TracingBook.Numbers, Host.IsShown("ShapePicture"));
     }
 
     [Fact]
