@@ -5,13 +5,16 @@ namespace Playroom.App.Tracing;
 
 /// <summary>Three stars for an album's stars: with a collected stars over N shapes (3N to earn),
 /// the row reads a ÷ N stars, and a star partly earned is partly lit from the left, so any
-/// progress shows (one 3-star word of twelve lights a quarter of the first star).</summary>
+/// progress shows (one 3-star word of twelve lights a quarter of the first star); the count
+/// beside it reads "a/3N".</summary>
 public sealed class StarsAVG : MonoBehaviour
 {
     public string shapesManagerReference = "";
     /// <summary>The unlit stars; each gets a lit copy over it that fills from the left.</summary>
     public Image[] stars = new Image[3];
     public Sprite starOn, starOff;
+    /// <summary>Shows "stars earned/stars to earn" for a grown-up, when set.</summary>
+    public Text count;
 
     Image[] lit;
 
@@ -37,6 +40,8 @@ public sealed class StarsAVG : MonoBehaviour
     {
         lit ??= stars.Select(Overlay).ToArray();
         float average = Average();
+        var sm = ShapesManager.Find(shapesManagerReference);
+        if (count != null) count.text = sm == null ? "" : $"{DataManager.GetCollectedStars(sm)}/{3 * sm.shapes.Count}";
         for (int i = 0; i < stars.Length; i++)
         {
             if (stars[i] == null) continue;

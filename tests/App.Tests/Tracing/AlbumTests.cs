@@ -246,6 +246,7 @@ public class AlbumTests : IDisposable
     [InlineData(78, 1f, 1f, 1f)]
     public void TheAlbumsStarsShowAnyProgressAsPartlyLitStars(int collected, float first, float second, float third)
     {
+        int collectedAtStart = collected;
         for (int n = 1; n <= 26 && collected > 0; n++)
         {
             int s = System.Math.Min(3, collected);
@@ -256,6 +257,7 @@ public class AlbumTests : IDisposable
         var avg = Host.Find("Album").GetComponent<StarsAVG>();
         Assert.Equal(new[] { first, second, third }, Enumerable.Range(0, 3).Select(avg.LitShare), new FloatNear(1e-4f));
         Assert.All(avg.stars, s => Assert.Equal("star_off", s.sprite.name));
+        Assert.Equal($"{collectedAtStart}/78", Host.TextOf("StarCount"));
 
         // the book's menu shows the same on the album's button
         Host.Press("BackButton");
