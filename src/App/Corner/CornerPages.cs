@@ -118,6 +118,7 @@ public sealed class CornerPages : MonoBehaviour
             case CornerGames.Tracing: TracingFacts(facts); break;
             case CornerGames.Words: WordFacts(facts); break;
             case CornerGames.Spelling: SpellingFacts(facts); break;
+            case CornerGames.Geography: GeographyFacts(facts); break;
             default: Line(facts, "NoProgress", "This game keeps no progress of its own: it is free play.", new Vector2(0, -110), 840); break;
         }
     }
@@ -212,6 +213,13 @@ public sealed class CornerPages : MonoBehaviour
             Line(facts, "Stage" + n, $"{stage.title}: word {GameFacts.SpellingNextWord(n)} of {stage.words.Length}{done}", new Vector2(x, y), 410, 30f,
                 done == "" ? Theme.Ink : Theme.Leaf);
         }
+    }
+
+    void GeographyFacts(Transform facts)
+    {
+        var lines = GameFacts.GeographyLevels();
+        for (int n = 0; n < lines.Count; n++)
+            Line(facts, "Activity" + n, lines[n], new Vector2(0, -100 - n * 64), 840);
     }
 
     // ---- settings ----

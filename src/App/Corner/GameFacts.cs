@@ -1,4 +1,5 @@
 using System.Globalization;
+using Playroom.App.Geography;
 using Playroom.App.Kit;
 using Playroom.App.Spelling;
 using Playroom.App.Tracing;
@@ -26,6 +27,21 @@ public static class GameFacts
         int v = SettingsStore.ReadInt(album.prefix + "-Shape-" + I(id) + "-Stars");
         return v is >= 1 and <= 3 ? v : 0;
     }
+
+    // ---- geography ----
+
+    /// <summary>Each geography activity: its levels done and stars ("Oceans: 2 of 3 levels done, 5 of 9 stars").</summary>
+    public static List<string> GeographyLevels() => Atlas.Load().Activities.Select(a =>
+    {
+        int done = 0, stars = 0;
+        for (int l = 1; l <= a.levels.Count; l++)
+        {
+            int s = GeographyProgress.Stars(a.id, l);
+            if (s > 0) done++;
+            stars += s;
+        }
+        return $"{a.title}: {I(done)} of {I(a.levels.Count)} levels done, {I(stars)} of {I(a.levels.Count * GeographyProgress.MaxStars)} stars";
+    }).ToList();
 
     // ---- word puzzle ----
 

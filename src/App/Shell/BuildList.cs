@@ -1,6 +1,7 @@
 using Playroom.Engine;
 using Playroom.App.Corner;
 using Playroom.App.Drawing;
+using Playroom.App.Geography;
 using Playroom.App.Learning;
 using Playroom.App.Math;
 using Playroom.App.Music;
@@ -38,6 +39,10 @@ public static class BuildList
         /* 17 */ new SceneEntry("Puzzle", PuzzleScene.Build, PuzzleScene.Assets),
         /* 18 */ TracingAlbum(TracingBook.Sentences),
         /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),
+        /* 20 */ new SceneEntry("Grammar", PuzzleScene.Build, PuzzleScene.Assets),
+        /* 21 */ new SceneEntry("Stories", PuzzleScene.Build, PuzzleScene.Assets),
+        /* 22 */ new SceneEntry("Science", PuzzleScene.Build, PuzzleScene.Assets),
+        /* 23 */ new SceneEntry(GeographyScene.SceneName, GeographyScene.Build, GeographyScene.Assets),
     };
 
     static SceneEntry TracingAlbum(string managerName)

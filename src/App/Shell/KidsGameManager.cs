@@ -37,7 +37,7 @@ public sealed class KidsGameManager : MonoBehaviour
         /* GAME_GRAMMER */ ComingSoon,
         /* GAME_MORALSTROY */ ComingSoon,
         /* GAME_SCIENCE */ ComingSoon,
-        /* GAME_GEOGRAPHY */ ComingSoon,
+        /* GAME_GEOGRAPHY */ Scenes.GEOGRAPHY,
         /* GAME_ALPHABET_DRAWING */ Scenes.TRACING_BOOK,
         /* GAME_ADVANCE */ Scenes.WORD_PUZZLE,
         /* GAME_MUSIC */ Scenes.PIANO,
