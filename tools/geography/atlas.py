@@ -116,7 +116,7 @@ OCEANS = [
                                         (20, -35), (20, -60)]]),
     ("indian", "Indian Ocean", (75, -20), "The Indian Ocean is the warmest ocean.",
      [[(20, -60), (20, -35), (33, 0), (35, 30), (60, 30), (100, 30)] + list(reversed(_INDIAN_EAST))]),
-    ("arctic", "Arctic Ocean", (0, 82), "The Arctic Ocean is the smallest ocean. It is often frozen.",
+    ("arctic", "Arctic Ocean", (2, 79), "The Arctic Ocean is the smallest ocean. It is often frozen.",
      [[(-180, 90), (180, 90), (180, 66), (-180, 66)]]),
     ("southern", "Southern Ocean", (-90, -63), "The Southern Ocean goes all the way around Antarctica.",
      [[(-180, -60), (180, -60), (180, -90), (-180, -90)]]),

@@ -406,7 +406,7 @@ def main(modules):
     country_shapes = []
     for (name, home, parts, _), colour in zip(countries, colours):
         own = home if home in parts else max(parts, key=lambda c: sum(abs(area(r)) for r in parts[c]))
-        rid = slug(name)
+        rid = country_id(name)
         display = atlas.DISPLAY_NAMES.get(name, name)
         for continent in sorted(parts):
             rings = parts[continent]
@@ -474,13 +474,13 @@ def main(modules):
     for rel, text in sorted(files.items()):
         write(os.path.join(ART, rel), text)
 
-    ids = {slug(n) for n, _, _, _ in countries}
+    ids = {country_id(n) for n, _, _, _ in countries}
     data = {
         "width": WIDTH, "height": HEIGHT, "views": views,
         "continents": [{"id": c, "fact": fact} for c, _, _, _, fact in atlas.CONTINENTS],
         "oceans": [{"id": o, "fact": fact} for o, _, _, fact, _ in atlas.OCEANS],
-        "countries": [{"id": slug(n), "fact": fact, "flag": atlas.FLAG_CODES.get(n, "")}
-                      for n, fact in sorted(atlas.COUNTRY_FACTS.items()) if slug(n) in ids],
+        "countries": [{"id": country_id(n), "fact": fact, "flag": atlas.FLAG_CODES.get(n, "")}
+                      for n, fact in sorted(atlas.COUNTRY_FACTS.items()) if country_id(n) in ids],
         "animals": [{"id": a, "name": name, "continents": cs, "fact": fact} for a, name, cs, fact in atlas.ANIMALS],
         "activities": [{"id": aid, "title": title, "picture": picture,
                         "levels": [dict(level, layer=layer_of(level),
@@ -499,9 +499,15 @@ def continent_rings(country_shapes, cid):
             if west <= sum(p[2] for p in r) / len(r) <= east]
 
 
+def country_id(name):
+    """A country's region id: its name in lower case, apart from the continents' ids."""
+    rid = slug(name)
+    return rid + "_country" if rid in {c[0] for c in atlas.CONTINENTS} else rid
+
+
 def region_id(target):
     known = {c[0] for c in atlas.CONTINENTS} | {o[0] for o in atlas.OCEANS}
-    return target if target in known else slug(target)
+    return target if target in known else country_id(target)
 
 
 def layer_of(level):

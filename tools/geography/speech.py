@@ -25,7 +25,8 @@ def clips():
         if "owner" not in r:
             yield "geography", "name_" + r["id"], [spoken(r["name"]) + "."]
         if r["kind"] in ("continent", "ocean"):
-            yield "geography", "find_" + r["id"], ["Where is %s?" % r["name"]]
+            called = "the " + r["name"] if r["kind"] == "ocean" else r["name"]
+            yield "geography", "find_" + r["id"], ["Where is %s?" % called]
     for group in ("continents", "oceans", "countries", "animals"):
         for item in data[group]:
             yield "geography", "fact_" + item["id"], [item["fact"]]

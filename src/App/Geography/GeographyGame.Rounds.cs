@@ -108,7 +108,7 @@ public sealed partial class GeographyGame
                 break;
             case "puzzle":
                 prompt.text = "Put it in its place.";
-                SpawnPiece(target, GeographyArt.Region(target), map.SizeOf(atlas.Region(target)), atlas.Region(target).name);
+                SpawnPiece(target, GeographyArt.Region(target), map.SizeOf(atlas.Region(target)), Capital(atlas.Region(target).name));
                 if (!first) Say(GeographyArt.Name(target));
                 break;
             case "animals":
@@ -118,7 +118,7 @@ public sealed partial class GeographyGame
                 if (!first) Say(GeographyArt.AnimalName(target));
                 break;
             default:
-                prompt.text = $"Where is {atlas.Region(target).name}?";
+                prompt.text = $"Where is {Called(atlas.Region(target))}?";
                 Say(GeographyArt.Find(target));
                 break;
         }
@@ -132,6 +132,9 @@ public sealed partial class GeographyGame
         promptPicture.color = Color.white;
         promptPicture.gameObject.SetActive(true);
     }
+
+    /// <summary>A region's name inside a sentence ("the Pacific Ocean").</summary>
+    public static string Called(Region region) => region.kind == "ocean" ? "the " + region.name : region.name;
 
     static string Capital(string s) => string.IsNullOrEmpty(s) ? s : char.ToUpperInvariant(s[0]) + s[1..];
 
@@ -298,7 +301,7 @@ public sealed partial class GeographyGame
             : atlas.Region(Target);
         if (region == null) return;
         var img = map.Overlay(region, level.kind == "puzzle" && level.layer == "none" ? SlotTint : Color.clear);
-        HintPulse.Play(img, img.color);
+        HintPulse.Play(img, img.color, LitTint(region));
     }
 
     /// <summary>Repeats the question.</summary>

@@ -7,20 +7,21 @@ namespace Playroom.App.Geography;
 public sealed class HintPulse : MonoBehaviour
 {
     public const float Length = 3f;
-    const float Period = 0.75f;
+    const float Period = 1f;
 
     Image image;
-    Color rest;
+    Color rest, peak;
     float age = -1f;
 
     public bool IsPulsing => age >= 0f;
 
-    /// <summary>Pulses <paramref name="image"/> from its colour to full strength and back; <paramref name="restColour"/> is kept after.</summary>
-    public static HintPulse Play(Image image, Color restColour)
+    /// <summary>Pulses <paramref name="image"/> between <paramref name="restColour"/> (kept after) and <paramref name="peakColour"/>.</summary>
+    public static HintPulse Play(Image image, Color restColour, Color peakColour)
     {
         var pulse = image.gameObject.GetComponent<HintPulse>() ?? image.gameObject.AddComponent<HintPulse>();
         pulse.image = image;
         pulse.rest = restColour;
+        pulse.peak = peakColour;
         pulse.age = 0f;
         return pulse;
     }
@@ -40,7 +41,7 @@ public sealed class HintPulse : MonoBehaviour
         age += Time.deltaTime;
         if (age >= Length) { Stop(); return; }
         float wave = 0.5f - 0.5f * MathF.Cos(age / Period * MathF.PI * 2f);
-        image.color = Color.Lerp(rest, new Color(1f, 1f, 1f, 1f), wave);
+        image.color = Color.Lerp(rest, peak, wave);
         float s = 1f + 0.06f * wave;
         transform.localScale = new System.Numerics.Vector3(s, s, 1f);
     }
