@@ -107,7 +107,7 @@ public sealed partial class GeographyGame
                 if (!first) Say(GeographyArt.Prompt("flags"));
                 break;
             case "puzzle":
-                prompt.text = "Put it in its place.";
+                prompt.text = $"Put {atlas.Region(target).name} in its place.";
                 SpawnPiece(target, GeographyArt.Region(target), map.SizeOf(atlas.Region(target)), Capital(atlas.Region(target).name));
                 if (!first) Say(GeographyArt.Name(target));
                 break;
