@@ -378,8 +378,7 @@ def main():
             write(os.path.join(ART, "tools", f"{name}_{i:02d}.svg"), recolour(text, body, shade, colour))
     write(os.path.join(ART, "crayon_texture.svg"), crayon_texture())
     write(os.path.join(ART, "paper.svg"),
-          '<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 140 90"><rect x="1" y="1" width="138" height="88" rx="5" '
-          'fill="#ffffff" stroke="#d9d2c3" stroke-width="1"/></svg>\n')
+          '<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 140 90"><rect width="140" height="90" fill="#ffffff"/></svg>\n')
     os.makedirs(os.path.join(ART, "stamps"), exist_ok=True)
     for icon in STAMPS:
         shutil.copy(os.path.join(flat, icon + ".svg"), os.path.join(ART, "stamps", icon + ".svg"))
