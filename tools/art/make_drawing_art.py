@@ -54,13 +54,14 @@ PALETTE = [
     "#1e88e5", "#3949ab", "#8e24aa", "#ec407a", "#f8bbd0", "#8d6e63", "#757575", "#212121",
 ]
 
-# tool icons: (name, source icon, the body fill replaced by the colour, a fill replaced by a darker shade)
+# tool icons: (name, source icon, the body fill replaced by the colour, a fill replaced by a darker
+# shade); the body is the largest part of the icon, so the swatch shows the colour the tool draws
 TOOLS = [
     ("pencil", "pencil", "#ff822d", None),
-    ("crayon", "crayon", "#00d26a", "#c3ef3c"),
+    ("crayon", "crayon", "#c3ef3c", "#00d26a"),
     ("brush", "paintbrush", "#f92f60", None),
     ("marker", "pen", "#0074ba", None),
-    ("bucket", "bucket", "#00a6ed", "#0074ba"),
+    ("bucket", "bucket", "#0074ba", "#00a6ed"),
 ]
 
 # pictures in the same folder that are drawn by hand: (file, what it is)
@@ -402,16 +403,16 @@ def recolour(text, body, shade, colour):
 
 
 def crayon_texture():
-    """A white grain for crayon strokes (tinted by the stroke colour): a half-opaque ground with
-    brighter streaks along the stroke and a few thin gaps."""
+    """A white grain for crayon strokes (tinted by the stroke colour): a nearly opaque ground with
+    fully opaque streaks along the stroke, so the stroke keeps its colour and only its grain varies."""
     rng = random.Random(3)
     marks = []
     for _ in range(90):
         x, y = rng.uniform(0, 64), rng.uniform(0, 32)
         marks.append(f'<rect x="{x:.1f}" y="{y:.1f}" width="{rng.uniform(3, 14):.1f}" height="{rng.uniform(0.6, 1.8):.1f}" '
-                     f'fill="#ffffff" opacity="{rng.uniform(0.5, 1):.2f}"/>')
+                     f'fill="#ffffff" opacity="{rng.uniform(0.9, 1):.2f}"/>')
     return ('<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 32">'
-            '<rect width="64" height="32" fill="#ffffff" opacity="0.55"/>' + "".join(marks) + "</svg>\n")
+            '<rect width="64" height="32" fill="#ffffff" opacity="0.9"/>' + "".join(marks) + "</svg>\n")
 
 
 def main():
