@@ -122,16 +122,14 @@ public sealed partial class GameManagerDrawing
 
     // ---- tools and contents ----
 
-    /// <summary>Every tool that has a content at <paramref name="index"/> and does not show its own
-    /// icon on the cursor shows that content's picture as its icon.</summary>
-    void ShowContentIcons(int index)
+    /// <summary>A tool that does not show its own icon on the cursor shows its own chosen content's
+    /// picture as its icon (each tool keeps its own choice).</summary>
+    static void ShowContentIcon(Tool tool)
     {
-        foreach (var tool in tools)
-        {
-            if (tool.useAsCursor || index < 0 || index >= ContentCount(tool) || tool.icon == null) continue;
-            var sprite = ContentSprite(tool, index);
-            if (sprite != null) tool.icon.sprite = sprite;
-        }
+        int index = tool.selectedContentIndex;
+        if (tool.useAsCursor || index < 0 || index >= ContentCount(tool) || tool.icon == null) return;
+        var sprite = ContentSprite(tool, index);
+        if (sprite != null) tool.icon.sprite = sprite;
     }
 
     static int ContentCount(Tool tool) => System.Math.Max(tool.contents.Count, tool.contentTemplates.Count);
@@ -239,7 +237,7 @@ public sealed partial class GameManagerDrawing
         if (i >= 0)
         {
             currentTool.selectedContentIndex = i;
-            ShowContentIcons(i);
+            ShowContentIcon(currentTool);
         }
         SetShapeOrderColor();
         ChangeThicknessSizeColor();

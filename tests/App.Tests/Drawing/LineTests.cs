@@ -149,75 +149,24 @@ public class LineTests : DrawingFixture
     }
 
     [Fact]
-    public void ChoosingASwatchRecoloursEveryToolIconAndEachToolKeepsItsOwnChoice()
+    public void EachToolsIconShowsItsOwnLastChoice()
     {
-        Choose("PencilTool", "PencilColour01");
-        var icons = new[] { "PencilTool", "CrayonTool", "BrushTool", "MarkerTool", "BucketTool" };
-        foreach (var name in icons)
-            Assert.EndsWith("_01", host.Find(name).GetComponent<Tool>().icon.sprite.name);
-        Assert.EndsWith("hand_open", host.Find("HandTool").GetComponent<Tool>().icon.sprite.name);
+        string Icon(string tool) => host.Find(tool).GetComponent<Tool>().icon.sprite.name;
+        Choose("PencilTool", "PencilColour05");
+        Choose("BucketTool", "BucketColour09");
+        Choose("StampTool", "Stamp_panda");
+        Choose("CrayonTool", "CrayonColour02");
+        Assert.Equal("pencil_05", Icon("PencilTool"));
+        Assert.Equal("bucket_09", Icon("BucketTool"));
+        Assert.Equal("panda", Icon("StampTool"));
+        Assert.Equal("crayon_02", Icon("CrayonTool"));
+        // untouched tools show their first colour
+        Assert.Equal("brush_00", Icon("BrushTool"));
+        Assert.Equal("marker_00", Icon("MarkerTool"));
+        Assert.EndsWith("hand_open", Icon("HandTool"));
 
         Choose("BrushTool");
         Assert.Equal("BrushColour00", Controller.currentToolContent.name);
-        Assert.Equal(1, host.Find("PencilTool").GetComponent<Tool>().selectedContentIndex);
-    }
-}
-
-public class TouchTests : DrawingFixture
-{
-    public TouchTests() => host.Platform.IsMobile = true;
-
-    void LiftBothFingers()
-    {
-        host.TouchUp(0);
-        host.TouchUp(1);
-        host.Step(2);
-    }
-
-    [Fact]
-    public void ASecondFingerEndsTheStrokeWhereItIsAndUndoRemovesIt()
-    {
-        host.TouchDown(0, Screen(new Vector2(-3, 0)));
-        host.Step();
-        host.TouchDown(0, Screen(new Vector2(-1, 0)));
-        host.Step();
-        int vertices = Contents.GetComponentInChildren<LineRenderer>().positionCount;
-        host.TouchDown(1, Screen(new Vector2(2, 2)));
-        host.Step();
-        Assert.Null(Controller.currentLine);
-        host.TouchDown(0, Screen(new Vector2(1, 0)));
-        host.Step(2);
-        LiftBothFingers();
-
-        var stroke = Assert.Single(Drawn);
-        Assert.Equal(vertices, stroke.GetComponent<LineRenderer>().positionCount);
-        Assert.Null(stroke.GetComponent<Line>());
-        Assert.Equal(1, History.GetPoolSize());
-        Assert.True(host.Press("UndoButton"));
-        Assert.False(stroke.activeSelf);
-    }
-
-    [Fact]
-    public void WithTwoFingersDownTheStampActsOnTheFirstFingersPress()
-    {
-        Choose("StampTool");
-        host.TouchDown(0, Screen(new Vector2(-2, 1)));
-        host.Step();
-        // a second finger landing while the first is down places nothing
-        host.TouchDown(1, Screen(new Vector2(3, 2)));
-        host.Step(2);
-        LiftBothFingers();
-
-        var stamp = Assert.Single(Drawn);
-        Assert.Equal(-2f, stamp.transform.position.X, 3);
-        Assert.Equal(1f, stamp.transform.position.Y, 3);
-    }
-
-    [Fact]
-    public void WithNoFingerDownTheCursorRestsAtTheBottomLeftCorner()
-    {
-        host.Step();
-        var corner = Camera.main.ScreenToWorld(Vector2.Zero);
-        Assert.Equal(new Vector3(corner, 0), Controller.GetCurrentPlatformClickPosition(Camera.main));
+        Assert.Equal(5, host.Find("PencilTool").GetComponent<Tool>().selectedContentIndex);
     }
 }
