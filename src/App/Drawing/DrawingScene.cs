@@ -151,8 +151,8 @@ public static class DrawingScene
         var order = Ui.Box(canvas, "ShapeOrderBox", Ui.Top, new Vector2(0, -80), new Vector2(210, 110), Theme.White, 55f);
         Ui.Label(order.transform, "ShapeOrder", "", Ui.Center, Vector2.Zero, new Vector2(190, 96), 72f);
         Ui.RoundButton(canvas, "NextButton", Art.Next, Ui.Top, new Vector2(180, -80), Theme.Ocean, UIEventsDrawing.NextClickEvent, 120f);
-        Ui.RoundButton(canvas, "UndoButton", DrawingContent.UndoIcon, Ui.TopRight, new Vector2(-465, -80), Theme.Mint, UIEventsDrawing.UndoClickEvent, 120f);
-        Ui.RoundButton(canvas, "RedoButton", DrawingContent.RedoIcon, Ui.TopRight, new Vector2(-315, -80), Theme.Mint, UIEventsDrawing.RedoClickEvent, 120f);
+        DisabledLook.On(Ui.RoundButton(canvas, "UndoButton", DrawingContent.UndoIcon, Ui.TopRight, new Vector2(-465, -80), Theme.Mint, UIEventsDrawing.UndoClickEvent, 120f));
+        DisabledLook.On(Ui.RoundButton(canvas, "RedoButton", DrawingContent.RedoIcon, Ui.TopRight, new Vector2(-315, -80), Theme.Mint, UIEventsDrawing.RedoClickEvent, 120f));
         Ui.RoundButton(canvas, "TrashButton", DrawingContent.TrashIcon, Ui.TopRight, new Vector2(-125, -80), Theme.Coral, UIEventsDrawing.ShowTrashConfirmDialog, 130f);
     }
 
@@ -282,10 +282,10 @@ public static class DrawingScene
         shadow.transform.localPosition = new Vector3(0.06f, -0.08f, 0);
         shadow.color = new Color(0.1f, 0.12f, 0.25f, 0.25f);
         shadow.size = new Vector2(1.1f, 1.1f);
-        shadow.sortingOrder = PictureLibrary.OutlineLayer + 1;
+        shadow.sortingOrder = PictureLibrary.CursorLayer;
         var renderer = cursor.AddComponent<SpriteRenderer>();
         renderer.size = new Vector2(1.1f, 1.1f);
-        renderer.sortingOrder = PictureLibrary.OutlineLayer + 2;
+        renderer.sortingOrder = PictureLibrary.CursorLayer + 1;
         return cursor;
     }
 

@@ -84,14 +84,15 @@ public sealed partial class GameManagerDrawing
         var p = GetCurrentPlatformClickPosition(drawCamera);
         go.transform.position = new Vector3(p.X, p.Y, 0);
         go.transform.localRotationZ = Rand.Range(StampTiltMin, StampTiltMax);
-        int layer = contents.NextObjectLayer();
+        // stamps sit above the line art like stickers, the newest on top
+        int layer = PictureLibrary.StampLayer(contents.NextObjectLayer());
         contents.GetComponent<History>()?.AddToPool(Element.Object(go.transform, layer));
         var renderer = go.GetComponent<SpriteRenderer>();
         if (renderer == null) return;
         CommonUtilDrawing.PlayOneShotClipAt(currentTool.audioClip, Vector3.Zero, 1f);
         renderer.sprite = currentToolContent.image?.sprite;
         if (currentToolContent.applyColor) renderer.color = CurrentColor;
-        renderer.sortingOrder = contents.currentSortingOrder;
+        renderer.sortingOrder = layer;
     }
 
     // ---- fill ----
@@ -197,7 +198,15 @@ public sealed partial class GameManagerDrawing
             currentToolContent = content;
             if (!currentTool.useAsCursor) currentCursorSprite = content.image?.sprite;
         }
+        ShowThicknesses(currentTool.feature == ToolFeature.Line);
         ChangeThicknessSizeColor();
+    }
+
+    /// <summary>The thickness buttons are shown only for a tool that has a thickness.</summary>
+    void ShowThicknesses(bool shown)
+    {
+        foreach (var image in thicknessSizeImages)
+            if (image != null && image.transform.parent != null) image.transform.parent.gameObject.SetActive(shown);
     }
 
     public void HideToolContents(Tool tool)

@@ -172,4 +172,47 @@ public class FillAndHistoryTests : DrawingFixture
         Assert.False(RedoButton.interactable);
         Assert.Contains(host.Logs, l => l.line == "Trash Confirm Dialog : Yes button clicked");
     }
+
+    [Fact]
+    public void StampsLieAboveTheLineArtAndStrokesBelowItWhateverTheOrderTheyCameIn()
+    {
+        Choose("StampTool", "Stamp_sun");
+        TapWorld(new Vector2(0, 0));
+        Choose("PencilTool");
+        StrokeAt(0);
+        Choose("StampTool", "Stamp_panda");
+        TapWorld(new Vector2(1, 0));
+        var recorder = host.RecordFrames();
+        host.Step();
+        var page = recorder.SpritesOf(GameObject.Find("DrawCamera").GetComponent<Camera>()).ToList();
+        int outline = page.IndexOf("Outline");
+        Assert.True(outline >= 0);
+        Assert.True(page.IndexOf("sun") > outline && page.IndexOf("panda") > page.IndexOf("sun"), string.Join(", ", page));
+        int stroke = Drawn.Single(go => go.GetComponent<LineRenderer>() != null).GetComponent<LineRenderer>().sortingOrder;
+        Assert.True(stroke < PictureLibrary.OutlineLayer);
+        // undone and redone, a stamp keeps its place above the line art
+        Assert.True(host.Press("UndoButton"));
+        Assert.True(host.Press("RedoButton"));
+        host.Step();
+        var panda = Drawn.Single(go => go.GetComponent<SpriteRenderer>()?.sprite?.name == "panda").GetComponent<SpriteRenderer>();
+        Assert.True(panda.sortingOrder > PictureLibrary.OutlineLayer);
+    }
+
+    [Fact]
+    public void UndoAndRedoLookGreyWhenThereIsNothingToUndoOrRedo()
+    {
+        Color Face(Button b) => b.targetGraphic.color;
+        host.Step();
+        Assert.Equal(DisabledLook.Grey, Face(UndoButton));
+        Assert.Equal(DisabledLook.Grey, Face(RedoButton));
+        StrokeAt(0);
+        host.Step();
+        Assert.NotEqual(DisabledLook.Grey, Face(UndoButton));
+        Assert.Equal(DisabledLook.Grey, Face(RedoButton));
+        Assert.True(host.Press("UndoButton"));
+        host.Step();
+        Assert.Equal(DisabledLook.Grey, Face(UndoButton));
+        Assert.NotEqual(DisabledLook.Grey, Face(RedoButton));
+        Assert.True(Face(RedoButton).a > 0.99f);
+    }
 }

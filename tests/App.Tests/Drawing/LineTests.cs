@@ -133,11 +133,17 @@ public class LineTests : DrawingFixture
     }
 
     [Fact]
-    public void AThicknessPressWithTheFillToolChangesNothing()
+    public void ThicknessesAreShownOnlyForToolsWithAThickness()
     {
         var before = Controller.currentThickness;
+        foreach (var (tool, shown) in new[] { ("BucketTool", false), ("PencilTool", true), ("StampTool", false), ("MarkerTool", true), ("HandTool", false), ("CrayonTool", true) })
+        {
+            Choose(tool);
+            Assert.Equal(shown, host.IsShown("Thickness3"));
+        }
         Choose("BucketTool");
-        Assert.True(host.Press("Thickness3"));
+        // even pressed (not shown, so straight through its handler) the fill tool takes no thickness
+        UIEventsDrawing.ThicknessSizeEvent(host.Find("Thickness3").GetComponent<ThicknessSize>());
         Assert.Same(before, Controller.currentThickness);
 
         Choose("PencilTool");
