@@ -175,4 +175,35 @@ public class LineTests : DrawingFixture
         Assert.Equal("BrushColour00", Controller.currentToolContent.name);
         Assert.Equal(5, host.Find("PencilTool").GetComponent<Tool>().selectedContentIndex);
     }
+
+    [Fact]
+    public void FivePointsSmoothIntoTheirCurvesMiddlesWorkedOutFromTheFormula()
+    {
+        // controls 0.3 of a neighbour's distance along the tangent (p[i+1] - p[i-1]) at the middle
+        // points, 0.3 of the way to the neighbour at the ends; each curve's chord is over 0.1 (its
+        // middle (c0 + 3 c1 + 3 c2 + c3) / 8 is a vertex) and its halves' are under 0.1 (no more)
+        var points = new List<Vector3> { new(0, 0, 0), new(0.15f, 0, 0), new(0.24f, 0.06f, 0), new(0.24f, 0.21f, 0), new(0.09f, 0.21f, 0) };
+        var expected = new Vector3[]
+        {
+            new(0.000000f, 0.000000f, 0),
+            new(0.075504f, -0.004093f, 0),
+            new(0.150000f, 0.000000f, 0),
+            new(0.202012f, 0.021767f, 0),
+            new(0.240000f, 0.060000f, 0),
+            new(0.258580f, 0.138578f, 0),
+            new(0.240000f, 0.210000f, 0),
+            new(0.169943f, 0.221932f, 0),
+            new(0.090000f, 0.210000f, 0),
+        };
+        var built = new List<Vector3>();
+        BezierPath.Build(points, built);
+        var incremental = new BezierPath.Incremental();
+        for (int n = 1; n <= points.Count; n++) incremental.Append(points.Take(n).ToList());
+        foreach (var vertices in new[] { built, incremental.vertices })
+        {
+            Assert.Equal(expected.Length, vertices.Count);
+            for (int i = 0; i < expected.Length; i++)
+                Assert.True(Vector3.Distance(expected[i], vertices[i]) < 1e-5f, $"vertex {i}: {vertices[i]} instead of {expected[i]}");
+        }
+    }
 }
