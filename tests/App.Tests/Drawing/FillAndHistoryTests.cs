@@ -184,7 +184,7 @@ public class FillAndHistoryTests : DrawingFixture
         TapWorld(new Vector2(1, 0));
         var recorder = host.RecordFrames();
         host.Step();
-        var page = recorder.SpritesOf(GameObject.Find("DrawCamera").GetComponent<Camera>()).ToList();
+        var page = recorder.SpritesOf(PageCamera).ToList();
         int outline = page.IndexOf("Outline");
         Assert.True(outline >= 0);
         Assert.True(page.IndexOf("sun") > outline && page.IndexOf("panda") > page.IndexOf("sun"), string.Join(", ", page));

@@ -8,7 +8,6 @@ namespace Playroom.App.Tests.Drawing;
 /// rectangle, zoomed or not, and the kept picture is the page alone.</summary>
 public sealed class PageClipTests : DrawingFixture
 {
-    static Camera PageCamera => GameObject.Find("DrawCamera").GetComponent<Camera>();
     // the paper on the screen at the opening size (canvas units)
     static readonly RectF Paper = new(258, 19.98f, 1404, 899.64f);
 

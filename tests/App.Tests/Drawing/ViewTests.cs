@@ -7,7 +7,6 @@ namespace Playroom.App.Tests.Drawing;
 /// <summary>Zoom, pan, the magnifier, the back key and keeping the picture on the drawing screen.</summary>
 public sealed class ViewTests : DrawingFixture
 {
-    static Camera PageCamera => GameObject.Find("DrawCamera").GetComponent<Camera>();
     static CameraDrag Drag => GameObject.FindObjectOfType<CameraDrag>();
     static readonly Vector2 Middle = new(960, 470), Outside = new(960, 1040);
 
