@@ -45,6 +45,14 @@ public class TourTests
                 if (max - min > 100) coloured++;
             }
             Assert.True(coloured > 2000, $"only {coloured} coloured pixels in the kept picture");
+            // the page's picture ends on paper: no pale blue of the screen's background along its left edge
+            int bluish = 0;
+            for (int y = 0; y < height; y++)
+            {
+                int i = 4 * y * width;
+                if (rgba[i] > 180 && rgba[i + 2] - rgba[i] > 15) bluish++;
+            }
+            Assert.True(bluish == 0, $"{bluish} pixels of the background along the kept picture's left edge");
         }
         finally
         {

@@ -107,7 +107,8 @@ public static class DrawingScene
         cacheGo.transform.localPosition = new Vector3(PageCenter, 0);
         var cacheCamera = cacheGo.AddComponent<Camera>();
         cacheCamera.depth = -1;
-        cacheCamera.backgroundColor = Background;
+        // the paper's own white: the picture's last column of pixels may lie just beyond the paper
+        cacheCamera.backgroundColor = Color.white;
         cacheCamera.orthographicSize = PageSize.Y / 2;
         cacheCamera.targetTexture = new RenderTexture((int)(PageCanvasSize.X * CacheScale), (int)(PageCanvasSize.X * CacheScale * PageSize.Y / PageSize.X));
         cacheCamera.enabled = false;
