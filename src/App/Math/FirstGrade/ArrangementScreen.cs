@@ -28,6 +28,7 @@ public static class ArrangementScreen
         game.NumberBox = Slots(t);
         game.Numbers = Tiles(t);
         game.nextButton = MathLook.NextButton(t, "ArrangeNext", Ui.Bottom, new Vector2(0, 150), game.OnNextButtonClick);
+        game.hintHand = DragHintHand.Build(t, "OrderHand");
         game.celebration = Celebration.Build(t, "OrderCelebration", Ui.Center, new Vector2(0, -150), new Vector2(820, 220), Celebration.RightWord, 90f);
 
         game.photos = Photos.Select(p => Resources.LoadSprite(Art.Emoji(p))).ToList();
