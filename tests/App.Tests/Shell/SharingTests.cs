@@ -2,6 +2,7 @@ using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Shell;
 using Playroom.App.Words;
+using Playroom.App.Tests.Kit;
 
 namespace Playroom.App.Tests.Shell;
 
@@ -21,16 +22,11 @@ public class SharingTests : ShellFixture
 
     ShareApp Share => Component<ShareApp>("Hub");
 
-    /// <summary>A grown-up holds the gate's button long enough.</summary>
+    /// <summary>A grown-up types the number the gate asks for.</summary>
     void PassTheGate()
     {
         Assert.True(host.IsShown("GrownUpGate"));
-        var hold = HeadlessHost.ScreenCenter(host.Find("GateHold"));
-        host.MoveMouse(hold);
-        host.TouchDown(0, hold);
-        host.StepSeconds(GrownUpGate.HoldSeconds + 0.2f);
-        host.TouchUp(0);
-        host.Step();
+        GateSteps.Type(host);
     }
 
     void OpenSettings()
