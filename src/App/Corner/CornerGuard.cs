@@ -154,7 +154,7 @@ public sealed class CornerGuard : MonoBehaviour
         return false;
     }
 
-    public static IEnumerable<string> Assets() => new[] { Art.Emoji("cloud"), Art.Emoji("teddy_bear"), CornerPages.LockIcon, Art.Cross, RestVoice };
+    public static IEnumerable<string> Assets() => new[] { Art.Emoji("cloud"), Art.Emoji("teddy_bear"), CornerPages.LockIcon, RestVoice }.Concat(GrownUpGate.Assets());
 
     /// <summary>The guard with its screen (hidden): a canvas over every scene with the rest screen and a grown-up gate.</summary>
     public static CornerGuard Create()

@@ -116,6 +116,9 @@ public sealed class GrownUpGate : MonoBehaviour
         return n % 100 == 0 ? hundreds : hundreds + " and " + InWords(n % 100);
     }
 
+    /// <summary>The pictures the gate shows.</summary>
+    public static IEnumerable<string> Assets() => new[] { Art.Cross, Art.Back };
+
     /// <summary>The gate's pop-up (hidden) as the last child of <paramref name="parent"/>: a dimmed
     /// backdrop, a card with "For grown-ups", the number in words and what is typed on the left, the
     /// keypad on the right, and a cross.</summary>
@@ -130,7 +133,7 @@ public sealed class GrownUpGate : MonoBehaviour
         var card = Ui.Box(root.transform, "GateCard", Ui.Center, Vector2.Zero, new Vector2(1340, 820), Theme.Cream).transform;
         Ui.Label(card, "GateTitle", "For grown-ups", Ui.TopLeft, new Vector2(370, -100), new Vector2(640, 110), Theme.HeadingSize);
         Ui.Label(card, "GateHint", "Type this number:", Ui.TopLeft, new Vector2(370, -200), new Vector2(640, 70), Theme.BodySize, Theme.SoftInk);
-        gate.question = Ui.Label(card, "GateNumber", "", Ui.TopLeft, new Vector2(370, -320), new Vector2(640, 160), Theme.BodySize, Theme.Ocean);
+        gate.question = Ui.Label(card, "GateNumber", "", Ui.TopLeft, new Vector2(370, -320), new Vector2(640, 170), 64f, Theme.Ocean);
         var shown = Ui.Box(card, "GateTyped", Ui.TopLeft, new Vector2(370, -490), new Vector2(440, 130), Theme.White);
         gate.typedText = Ui.Label(shown.transform, "GateTypedText", "", Ui.Center, Vector2.Zero, new Vector2(400, 120), Theme.TitleSize);
         gate.note = Ui.Label(card, "GateNote", "", Ui.TopLeft, new Vector2(370, -610), new Vector2(640, 70), Theme.BodySize, Theme.Coral);

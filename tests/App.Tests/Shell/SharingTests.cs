@@ -38,8 +38,10 @@ public class SharingTests : ShellFixture
     }
 
     [Fact]
-    public void TwoQuickSharePressesCopyTheMessageAndGiveFiftyPointsOnce()
+    public void SharingGivesFiftyPointsOnceADay_AQuickSecondPressStartsNothing()
     {
+        var day = new DateTime(2026, 12, 23, 18, 0, 0);
+        HintRecords.Now = () => day;
         OpenSettings();
 
         host.Press("ShareButton");
@@ -57,7 +59,14 @@ public class SharingTests : ShellFixture
         Assert.False(Share.isProcessing);
         host.Press("ShareButton");
         host.Step(2);
-        Assert.Equal(200, GameManagerAdvance.GetScore());
+        Assert.Equal(150, GameManagerAdvance.GetScore());   // shared again the same day: no points
+        Assert.True(host.IsShown("ShareNotice"));
+
+        day = day.AddHours(7);
+        host.StepSeconds(3f);
+        host.Press("ShareButton");
+        host.Step(2);
+        Assert.Equal(200, GameManagerAdvance.GetScore());   // the next day
     }
 
     [Fact]
