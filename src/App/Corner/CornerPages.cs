@@ -141,7 +141,7 @@ public sealed class CornerPages : MonoBehaviour
             string share = right + wrong == 0 ? "no answers yet" : $"{right} right, {wrong} wrong ({(int)System.Math.Round(100.0 * right / (right + wrong))}% right)";
             Line(facts, "GradeWeek" + g, $"Grade {g} this week: {share}", new Vector2(0, -210 - (g - 1) * 64), 840);
         }
-        Line(facts, "MathNote", "Every answer the child gives is counted as it is judged.", new Vector2(0, -430), 840, 28f, Theme.SoftInk);
+        Line(facts, "MathNote", "Every answer is counted as it is judged; a quiz question whose time runs out counts as wrong.", new Vector2(0, -430), 840, 28f, Theme.SoftInk);
     }
 
     void TracingFacts(Transform facts)

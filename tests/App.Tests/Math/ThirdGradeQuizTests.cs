@@ -132,8 +132,11 @@ public class ThirdGradeQuizTests
         string sign = m.Groups[2].Value;
         int truth = sign switch { "+" => l + r, "-" => l - r, "×" => l * r, _ => l / r };
         int before = f.host.Sounds.Count;
+        var reported = new List<bool>();
+        MathAnswers.Judged += (_, right) => reported.Add(right);
         f.host.StepSeconds(0.2f);
         Assert.True(f.host.IsShown("TimeUpCard"));
+        Assert.Equal(new[] { false }, reported);   // the corner counts a time-up as a wrong answer
         Assert.Equal($"{l} {sign} {r} = {truth}", quiz.solutionText.text);
         Assert.Equal((0, 0), (quiz.rightAnswerCount, quiz.wrongAnswerCount));
         Assert.Equal("0", quiz.TimerText.text);

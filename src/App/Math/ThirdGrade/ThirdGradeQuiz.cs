@@ -155,8 +155,10 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
         wrongButton.gameObject.SetActive(false);
     }
 
+    /// <summary>The clock ran out: the equation counts as a wrong answer (the grown-up corner tallies it).</summary>
     void TimeUp()
     {
+        MathAnswers.Report(this, false);
         GameOver();
         solutionText.text = current.Fact;
         MathLook.Play(audioSource, timeUpClip);
