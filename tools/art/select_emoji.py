@@ -96,9 +96,9 @@ TABLE = [
     ("hub_science", "test-tube", "hub", "science (test tube)"),
     ("hub_geography", "globe-showing-europe-africa", "hub", "geography (globe)"),
     ("hub_tracing", "writing-hand-default", "hub", "letter tracing book (writing hand)"),
-    ("hub_word_puzzle", "puzzle-piece", "hub", "word puzzle game (puzzle piece)"),
+    ("hub_word_puzzle", "memo", "hub", "word puzzle game (memo)"),
     ("hub_piano", "musical-keyboard", "hub", "piano (musical keyboard)"),
-    ("hub_puzzle", "joystick", "hub", "puzzle screen (joystick)"),
+    ("hub_puzzle", "puzzle-piece", "hub", "jigsaw puzzles (puzzle piece)"),
     ("coming_soon", "building-construction", "hub", "coming-soon picture (building crane)"),
     ("handwriting_app", "pencil", "hub", "handwriting app link (pencil)"),
     # piano instruments (drums, piano, guitar, flute)
