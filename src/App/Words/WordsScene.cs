@@ -68,10 +68,10 @@ public static class WordsScene
         m.SoundBox = effects;
         m.MusicBox = music;
         m.VoiceBox = voice;
-        m.ButtonTapSoundClip = Resources.LoadClip(WordsLook.Tap);
-        m.SuccessSoundClip = Resources.LoadClip(WordsLook.Success);
-        m.WrongSoundClip = Resources.LoadClip(WordsLook.Wrong);
-        m.CompleteSoundClip = Resources.LoadClip(WordsLook.Cleared);
+        m.ButtonTapSoundClip = Resources.LoadClip(Sounds.Tap);
+        m.SuccessSoundClip = Resources.LoadClip(Sounds.Right);
+        m.WrongSoundClip = Resources.LoadClip(Sounds.Wrong);
+        m.CompleteSoundClip = Resources.LoadClip(Sounds.Cleared);
         return m;
     }
 

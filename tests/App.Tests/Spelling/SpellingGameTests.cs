@@ -1,6 +1,6 @@
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Rewards;
+using Playroom.App.Shell;
 using Playroom.App.Spelling;
 using Playroom.App.Words;
 

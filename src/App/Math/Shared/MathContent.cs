@@ -1,4 +1,5 @@
 using Playroom.Engine;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Math;
 
@@ -13,8 +14,8 @@ public static class MathContent
     public static string Clip(string name) => $"audio/math/{name}.ogg";
 
     public static readonly string[] PraiseClips = { Clip("praise_great_job"), Clip("praise_well_done"), Clip("praise_excellent") };
-    public const string SuccessSound = "audio/sfx/correct.ogg";
-    public static readonly string[] WrongClips = { "audio/sfx/wrong.ogg", Clip("wrong_oops_try_again") };
+    public const string SuccessSound = Sounds.Right;
+    public static readonly string[] WrongClips = { Sounds.Wrong, Clip("wrong_oops_try_again") };
     /// <summary>Spoken wrong-answer clips, for games that play one at a time.</summary>
     public static readonly string[] SpokenWrongClips = { Clip("wrong_oops_try_again"), Clip("wrong_not_quite") };
     /// <summary>The relations in the compare game's order: greater, less, equal.</summary>
