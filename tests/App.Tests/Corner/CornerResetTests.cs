@@ -1,5 +1,6 @@
 using Playroom.App.Corner;
 using Playroom.App.Kit;
+using Playroom.App.Spelling;
 
 namespace Playroom.App.Tests.Corner;
 
@@ -121,7 +122,7 @@ public class CornerResetTests : CornerFixture
         Assert.True(words.Owns(Playroom.App.Words.HintRecords.LimitKey()));
 
         var spelling = CornerGames.ById(CornerGames.Spelling);
-        foreach (var suffix in new[] { SettingsKeys.CurrentLevelSuffix, SettingsKeys.LevelUnlockStatusSuffix, SettingsKeys.GiftedStickerSuffix,
+        foreach (var suffix in new[] { SpellingKeys.CurrentLevelSuffix, SpellingKeys.LevelUnlockStatusSuffix, SpellingKeys.GiftedStickerSuffix,
                      Playroom.App.Spelling.KidGameController.SEEN_STICKER })
             Assert.True(spelling.Owns(SettingsStore.Key(13, suffix)), suffix);
 
