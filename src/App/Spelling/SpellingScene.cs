@@ -90,7 +90,7 @@ public static class SpellingScene
         var page = Ui.Panel(parent, "HomePage", Theme.Sky);
         var home = page.AddComponent<KidHomePage>();
         var t = page.transform;
-        Ui.RoundButton(t, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () =>
+        Ui.HomeButton(t, () =>
         {
             home.GoHome();
             SceneManager.LoadScene(Scenes.LOADING);

@@ -37,7 +37,7 @@ public static class OperationDrillScreens
         drill.resultClip = MathContent.ResultClips();
         drill.introClip = Resources.LoadClip(MathContent.Clip(intro));
 
-        MathLook.BackButton(t, drill.OnBackButtonClick);
+        Ui.BackButton(t, drill.OnBackButtonClick);
         MathLook.Title(t, "Title", title);
         (drill.correctAnswerText, drill.wrongAnserText) = MathLook.Counters(t, "Drill");
 

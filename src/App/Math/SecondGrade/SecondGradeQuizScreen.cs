@@ -23,7 +23,7 @@ public static class SecondGradeQuizScreen
         quiz.answerButtonContainer = MathLook.ChoiceRow(screen.transform, new Vector2(0, -190), 110);
         quiz.answerButton = MathLook.NumberLabelChoice();
         quiz.nextButton = MathLook.NextButton(screen.transform, "NextButton", Ui.Bottom, new Vector2(0, 160), quiz.OnNextButtonClick);
-        MathLook.BackButton(screen.transform, quiz.OnBackButtonClick);
+        Ui.BackButton(screen.transform, quiz.OnBackButtonClick);
         quiz.celebration = Celebration.Build(screen.transform, "QuizCelebration", Ui.Center, new Vector2(0, -150), new Vector2(900, 220), factSize: 130f);
 
         screen.SetActive(false);

@@ -38,7 +38,7 @@ public static class ThirdGradeScreens
         quiz.gradeSelection = stageSelection;
         quiz.Hand = MathLook.PointingUpHand(new Vector2(40, -90));
 
-        MathLook.BackButton(t, quiz.GoHome);
+        Ui.BackButton(t, quiz.GoHome);
         MathLook.Title(t, "Title", title);
         (quiz.rightAnswerText, quiz.wrongAnswerText) = MathLook.Counters(t, "TrueFalse");
         BuildClock(t, quiz);
