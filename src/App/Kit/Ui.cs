@@ -143,6 +143,9 @@ public static class Ui
     public static Button RoundButton(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, Color color, Action onClick = null, float size = 150f) =>
         Button(parent, name, anchor, position, new Vector2(size, size), color, icon: icon, onClick: onClick, radius: size / 2f);
 
+    /// <summary>The size of a pen or hand cursor while it presses on the page: five sixths of its size at rest.</summary>
+    public static Vector3 PressedCursor(Vector3 rest) => rest / 1.2f;
+
     /// <summary>Where a screen's way home (or one screen back) stands: the top left corner.</summary>
     public static readonly Vector2 CornerSpot = new(120, -120);
 

@@ -126,8 +126,8 @@ public class ArrangementGameTests
         var started = f.SoundsFrom(sounds);
         Assert.Equal(tiles[3].number.ToString(), started[0].clip);
         Assert.Equal(new[] { false, true, true }, started.Select(s => s.oneShot));
-        Assert.Contains(started[1].clip, game.successClip.Take(3).Select(c => c.name));
-        Assert.Equal(game.successClip[3].name, started[2].clip);
+        Assert.Contains(started[1].clip, game.successClip.praises.Select(c => c.name));
+        Assert.Equal(game.successClip.success.name, started[2].clip);
         Assert.True(game.audioSource.isPlaying);
         Assert.False(f.host.IsShown("ArrangeNext"));
 

@@ -86,7 +86,7 @@ public class OperationDrillTests
         Assert.Equal(before, Choices(f, drill).Select(c => c.label));
         Assert.True(hand.activeInHierarchy);
         var shots = f.SoundsFrom(sounds);
-        Assert.Equal(new[] { drill.resultClip[4].name, drill.resultClip[5].name }, shots.Select(s => s.clip));
+        Assert.Equal(drill.resultClip.wrong.Select(c => c.name), shots.Select(s => s.clip));
         Assert.Equal(shots[0].time, shots[1].time);
 
         Assert.True(f.host.Press($"DrillAnswer{right}"));

@@ -79,7 +79,7 @@ public class ThirdGradeQuizTests
         var shots = f.SoundsFrom(before).Where(s => s.oneShot).ToList();
         Assert.Equal(2, shots.Count);
         Assert.Equal(shots[0].time, shots[1].time);
-        Assert.Contains(shots, s => s.clip == quiz.successClips[3].name);
+        Assert.Contains(shots, s => s.clip == quiz.successClips.success.name);
 
         Assert.True(f.host.Press("QuizNext"));
         Assert.True(f.host.IsShown("TrueButton") && f.host.IsShown("FalseButton"));

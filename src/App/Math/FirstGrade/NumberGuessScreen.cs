@@ -18,7 +18,7 @@ public static class NumberGuessScreen
         quiz.audioSource = screen.AddComponent<AudioSource>();
         quiz.numberAudios = MathContent.NumberVoices(MathContent.HighestPicture + 1);
         quiz.numberSprite = MathContent.NumberPictures(MathContent.HighestPicture + 1);
-        quiz.resultClip = MathContent.ResultClips();
+        quiz.resultClip = MathContent.LoadResultClips();
         quiz.stageSelection = stageSelection;
 
         quiz.display = MathLook.Title(screen.transform, "GuessDisplay", "Guess The Number!");

@@ -34,7 +34,7 @@ public static class OperationDrillScreens
         drill.stageSelection = stageSelection;
         drill.Hand = MathLook.PointingUpHand(new Vector2(40, -100));
         drill.answerButton = ChoiceTemplate<TButton>();
-        drill.resultClip = MathContent.ResultClips();
+        drill.resultClip = MathContent.LoadResultClips();
         drill.introClip = Resources.LoadClip(MathContent.Clip(intro));
 
         Ui.BackButton(t, drill.OnBackButtonClick);

@@ -13,7 +13,7 @@ public static class SecondGradeQuizScreen
         var screen = Ui.Panel(parent, "SecondGradeQuizScreen", Theme.Cream);
         var quiz = screen.AddComponent<SecondStage>();
         quiz.audioSource = screen.AddComponent<AudioSource>();
-        quiz.resultClip = MathContent.ResultClips();
+        quiz.resultClip = MathContent.LoadResultClips();
         quiz.stageSelection = stageSelection;
 
         MathLook.Title(screen.transform, "QuizTitle", "Tap the answer!");
