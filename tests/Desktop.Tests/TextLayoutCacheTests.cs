@@ -1,3 +1,5 @@
+using Playroom.Engine;
+
 namespace Playroom.Desktop.Tests;
 
 public class TextLayoutCacheTests

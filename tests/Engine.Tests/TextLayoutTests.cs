@@ -1,4 +1,4 @@
-namespace Playroom.Desktop.Tests;
+namespace Playroom.Engine.Tests;
 
 public class TextLayoutTests
 {
