@@ -18,7 +18,7 @@ public class CornerSceneTests : CornerFixture
     }
 
     [Fact]
-    public void The_corner_opens_from_the_settings_panel_only_past_the_gate()
+    public void TheCornerOpensFromTheSettingsPanelOnlyPastTheGate()
     {
         OpenFromHub();
         for (int i = 0; i < 10; i++) host.Press("GateHold");
@@ -34,7 +34,7 @@ public class CornerSceneTests : CornerFixture
 
     [Theory]
     [MemberData(nameof(Tabs))]
-    public void Every_page_shows_and_leads_back_to_the_hub(string tab)
+    public void EveryPageShowsAndLeadsBackToTheHub(string tab)
     {
         host.Load("Corner");
         Assert.True(host.Press(tab));
@@ -46,7 +46,7 @@ public class CornerSceneTests : CornerFixture
     }
 
     [Fact]
-    public void The_back_key_returns_to_the_hub()
+    public void TheBackKeyReturnsToTheHub()
     {
         host.Load("Corner");
         host.PressKey(Key.Escape);
@@ -54,7 +54,7 @@ public class CornerSceneTests : CornerFixture
     }
 
     [Fact]
-    public void The_pages_read_what_the_games_and_the_journal_hold()
+    public void ThePagesReadWhatTheGamesAndTheJournalHold()
     {
         SettingsStore.WriteInt("Lowercase-Shape-1-Stars", 3);
         SettingsStore.WriteInt("Lowercase-Shape-2-Stars", 2);
@@ -100,7 +100,7 @@ public class CornerSceneTests : CornerFixture
     }
 
     [Fact]
-    public void The_kiosk_switch_and_the_limit_are_kept_in_the_settings()
+    public void TheKioskSwitchAndTheLimitAreKeptInTheSettings()
     {
         host.Load("Corner");
         host.Press("TabSettings"); host.Step();
@@ -133,7 +133,7 @@ public class CornerSceneTests : CornerFixture
     [InlineData(120, 120)]
     [InlineData(121, 0)]
     [InlineData(-30, 0)]
-    public void A_stored_limit_out_of_range_reads_as_no_limit(int stored, int read)
+    public void AStoredLimitOutOfRangeReadsAsNoLimit(int stored, int read)
     {
         SettingsStore.WriteInt(CornerKeys.LimitMinutes, stored);
         Assert.Equal(read, PlayLimit.Minutes);

@@ -114,7 +114,7 @@ public class ArrangementGameTests
     }
 
     [Fact]
-    public void TheFourthTileSpeaksAndPraises_NextWaitsForSilence()
+    public void TheFourthTileSpeaksAndPraisesNextWaitsForSilence()
     {
         using var f = Stage(out var game);
         var tiles = Tiles(game).OrderBy(t => t.name).ToArray();
@@ -141,7 +141,7 @@ public class ArrangementGameTests
     }
 
     [Fact]
-    public void LeavingKeepsThePuzzle_AndAPraiseCutShortStillLeadsToNext()
+    public void LeavingKeepsThePuzzleAndAPraiseCutShortStillLeadsToNext()
     {
         using var f = Stage(out var game);
         var tiles = Tiles(game);

@@ -67,7 +67,7 @@ public class OperationDrillTests
     }
 
     [Fact]
-    public void AWrongTapChangesOnlyItsCounter_ARightTapClearsTheChoicesAndOffersNext()
+    public void AWrongTapChangesOnlyItsCounterARightTapClearsTheChoicesAndOffersNext()
     {
         using var f = Stage();
         var drill = f.Open<OperationDrill>(1);
@@ -120,7 +120,7 @@ public class OperationDrillTests
     [InlineData(1, "lets_subtract")]
     [InlineData(2, "lets_multiply")]
     [InlineData(3, "lets_divide")]
-    public void EachOpeningSaysTheDrillsIntroOnce_NextDoesNot(int stage, string intro)
+    public void EachOpeningSaysTheDrillsIntroOnceNextDoesNot(int stage, string intro)
     {
         using var f = Stage();
         var drill = f.Open<OperationDrill>(stage);

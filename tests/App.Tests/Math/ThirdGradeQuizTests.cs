@@ -54,7 +54,7 @@ public class ThirdGradeQuizTests
     }
 
     [Fact]
-    public void AWrongAnswerCountsEachTimeAndLeavesTheEquation_ARightOneClosesIt()
+    public void AWrongAnswerCountsEachTimeAndLeavesTheEquationARightOneClosesIt()
     {
         using var f = Stage();
         var quiz = f.Open<ThirdGradeQuiz>(0);
