@@ -91,4 +91,23 @@ public class CommandLineTests
         Assert.Equal(stdout, newOut.ToString());
         Assert.Equal(stderr, newError.ToString());
     }
+
+    /// <summary>The README's table of options, row by row: the option and, for --bench, its name.</summary>
+    static List<string> ReadmeOptions()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "Playroom.slnx"))) dir = dir.Parent;
+        return File.ReadAllLines(Path.Combine(dir.FullName, "README.md"))
+            .Where(l => l.StartsWith("| `--")).Select(l => l.Split('`')[1]).ToList();
+    }
+
+    [Fact]
+    public void TheHelpTheBenchmarksAndTheReadmeNameTheSameOptions()
+    {
+        var readme = ReadmeOptions();
+        var usage = CommandLine.Usage.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("--")).Select(l => l.Split(' ')[0]).ToList();
+        Assert.Equal(usage.OrderBy(o => o), readme.Select(o => o.Split(' ')[0]).Distinct().OrderBy(o => o));
+        Assert.Equal(Playroom.Bench.Benchmarks.Names.Order(), readme.Where(o => o.StartsWith("--bench ")).Select(o => o["--bench ".Length..]).Order());
+        foreach (var name in Playroom.Bench.Benchmarks.Names) Assert.Contains(name + ":", CommandLine.Usage);
+    }
 }
