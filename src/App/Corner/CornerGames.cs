@@ -24,7 +24,7 @@ public sealed record CornerGame(string id, string title, string picture, Color c
 /// | Game | Keys (n, i, d digits; T a level title; P an album prefix) |
 /// |---|---|
 /// | Spelling | n "CurrentLevel" (stage position), n "LevelUnlockStatus", i "gifted_sticker" (stickers owned), i "seen_sticker" (copies the album has shown) |
-/// | Word puzzle | "Score", "D" d T (solved), "D" d T "Opened", "D" d T "Star", "HintLimit:" D and D (a day "yyyy-MM-dd 00:00:00": hints taken), "WordGameStarted", "WordGiftDay" |
+/// | Word puzzle | "Score", "D" d T (solved), "D" d T "Opened", "D" d T "Star", "HintLimit:" D and D (a day "yyyy-MM-dd 00:00:00": hints taken), "WordGameStarted", "WordGiftDay", "WordShareDay" |
 /// | Tracing | P "-Shape-" n "-Stars", P "-Shape-" n "-isLocked", P "-Shape-" n "-Compound-" c "-Path-" from "-" to |
 /// | Math, lessons, drawing, piano | none (the journal counts their minutes and answers) |
 ///

@@ -111,7 +111,7 @@ public static class WordLevels
 
     /// <summary>Every key of the word game's progress (a regular expression over the whole key): the
     /// points, the start and gift markers, the level keys, and the hint records by day.</summary>
-    public const string Pattern = "Score|WordGameStarted|WordGiftDay|D[0-9].*|HintLimit:.*|[0-9]{4}-[0-9]{2}-[0-9]{2} 00:00:00";
+    public const string Pattern = "Score|WordGameStarted|WordGiftDay|WordShareDay|D[0-9].*|HintLimit:.*|[0-9]{4}-[0-9]{2}-[0-9]{2} 00:00:00";
 
     /// <summary>The best stars (1 to 3) of a completed level; 0 when none are stored.</summary>
     public static int BestStars(int difficulty, string title)

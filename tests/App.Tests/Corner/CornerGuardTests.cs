@@ -181,6 +181,54 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
+    public void FromTheRestScreenTheGateAlsoLeadsToTheCornerAndTheRestComesBackAfter()
+    {
+        host.Load("Alphabet");
+        LimitReachedToday();
+        host.Step(2);
+        Assert.True(host.Press("RestCorner"));
+        PassGate("GuardGate");
+        host.Step(2);
+        Assert.Equal("Corner", SceneManager.GetActiveScene().name);
+        Assert.False(Guard.Resting);
+
+        host.Load("Hub");
+        host.Step(2);
+        Assert.True(Guard.Resting, "the limit was not lifted");
+    }
+
+    public static TheoryData<string> GuardGates => new() { "rest", "kiosk quit" };
+
+    [Theory]
+    [MemberData(nameof(GuardGates))]
+    public void TheBackKeyClosesTheGuardsGateAndTheRestScreenStays(string which)
+    {
+        host.Load("Alphabet");
+        if (which == "rest")
+        {
+            LimitReachedToday();
+            host.Step(2);
+            Assert.True(host.Press("RestGrownUps"));
+        }
+        else
+        {
+            Kiosk.Set(true);
+            Application.Quit();
+        }
+        host.Step();
+        Assert.True(host.IsShown("GuardGate"));
+
+        host.PressKey(Key.Escape);
+        host.Step();
+
+        Assert.False(host.IsShown("GuardGate"));
+        Assert.Equal(which == "rest", Guard.Resting);
+        Assert.False(host.Platform.QuitRequested);
+        host.Step(2);
+        Assert.Equal("Alphabet", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void TheCornerItselfNeverRests()
     {
         host.Load("Corner");
