@@ -35,11 +35,7 @@ public sealed partial class KidGameController : MonoBehaviour
     public const string GIFTED_STICKER_COUNT = SettingsKeys.GiftedStickerCount;
 
     /// <summary>The praise shown when a word is complete (one is picked at random).</summary>
-    public static readonly string[] Greetings =
-    {
-        "Woohoo!", "Mature!", "Great", "Awesome!", "Best", "Way To Expert", "Yahooo!", "You're Capable", "Keep On Trying", "Good Job",
-        "You Did It!", "Good Effort", "Amazing!", "Accurate", "Brilliant", "Beautiful", "Best", "Extra Oridnary", "You are unbeatable!",
-    };
+    public static readonly string[] Greetings = Praise.Youngest;
 
     public const float GreetingSeconds = 3f, StickerGiftSeconds = 3f, WordEndSeconds = 2f, LetterSoundSeconds = 1f;
     /// <summary>World units per second of a flying letter piece.</summary>
