@@ -38,9 +38,8 @@ public sealed partial class GameController
         ShowPoints();
         Sounds?.PlayButtonTapSound();
 
-        int d = GameManagerAdvance.Difficulty;
         string c = LetterAt(wordCounter, wordLetterCounter);
-        if ((d == 1 || d == 2) && IsShared(wordCounter, wordLetterCounter))
+        if (onCrossword && IsShared(wordCounter, wordLetterCounter))
         {
             if (letterCompleted.Contains(c)) { StepOverVisibleSlots(); AdvanceHintPointer(); return; }
             letterCompleted.Add(c);

@@ -120,6 +120,7 @@ public static class WordBoard
         {
             var layout = layouts[k];
             var boardGo = Ui.Group(family.transform, "Board" + k);
+            if (layout == null) { boardGo.SetActive(false); continue; }
             var rows = Ui.Group(boardGo.transform, "Rows");
             float cell = MathF.Min(MathF.Min((WordArea.width - 40) / MathF.Max(1, layout.width), (WordArea.height - 40) / MathF.Max(1, layout.height)), 150f);
             float size = cell * 0.9f;
@@ -132,7 +133,6 @@ public static class WordBoard
                 for (int j = 0; j < rowData.cells.Length; j++)
                 {
                     var c = rowData.cells[j];
-                    if (c == null || c.Length < 2) continue;
                     var slot = Slot(row.transform, j, Ui.Center, origin + new Vector2(c[0] * cell, -c[1] * cell), size, game, r);
                     bool shared = j < rowData.isIntercepted.Length && rowData.isIntercepted[j];
                     slot.GetComponent<HintsDetector>().isIntercepted = shared;
@@ -165,6 +165,7 @@ public static class WordBoard
             var panel = Ui.Node(t, "TapPanel" + k, Ui.BottomLeft, RingCentre, new Vector2(10, 10));
             for (int i = 0; i < GameController.TileCount; i++) Tile(panel.transform, i, i < tiles ? RingPosition(tiles, i) : Vector2.Zero);
             panel.AddComponent<Animator>().controller = ShuffleAnimation(tiles);
+            panel.AddComponent<CanvasGroup>();
             panel.SetActive(false);
             game.TapPanels[k] = panel;
         }
@@ -250,6 +251,7 @@ public static class WordBoard
             .When("Show", new AnimCondition("Switch", ConditionMode.If));
         game.Greeting = holder;
         game.SpecialGreetingsSprite = Resources.LoadSprite(WordsLook.Party);
+        game.AlreadyFoundSprite = Resources.LoadSprite(WordsLook.AlreadyFound);
         game.GreetingsSprites = WordsLook.GreetingPictures.Select(Resources.LoadSprite).ToArray();
     }
 

@@ -109,6 +109,9 @@ public static class WordLevels
     /// <summary>420 + the best star count.</summary>
     public static string StarKey(int difficulty, string title) => Prefix(difficulty, title) + "Star";
 
+    /// <summary>The difficulties whose levels play on prepared crosswords.</summary>
+    public static bool IsCrossword(int difficulty) => difficulty is EXPERT_LEVEL or LEXLING_LEVEL;
+
     public static bool IsSolved(int difficulty, string title) => SettingsStore.ReadInt(SolvedKey(difficulty, title)) == SettingsKeys.WordGameOn;
     public static bool IsOpened(int difficulty, string title) => SettingsStore.ReadInt(OpenedKey(difficulty, title)) == SettingsKeys.WordGameOn;
 }

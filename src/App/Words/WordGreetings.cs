@@ -7,6 +7,6 @@ public static class WordGreetings
 {
     public static readonly string[][] Lists = { Praise.Youngest, Praise.Older, Praise.Oldest };
 
-    public const string AlreadySolved = "Word Already Solved";
+    public const string AlreadySolved = "Already Found!";
     public const string SectionPrefix = "You Finished Section ";
 }

@@ -65,17 +65,17 @@ public class HintTests
         SettingsStore.WriteInt(SettingsKeys.Score, 1000);
         f.Play(WordLevels.EXPERT_LEVEL, 0);
         var game = f.Game;
-        // glade across; age down through its g, leg down through its e
-        Assert.Equal(new[] { "glade", "age", "leg" }, game.TempWords);
+        // angel across; age down through its a, leg down through its l
+        Assert.Equal(new[] { "angel", "age", "leg" }, game.TempWords);
         Assert.True(game.word_containers[0].GetChild(0).GetComponent<HintsDetector>().isIntercepted);
         Assert.False(game.word_containers[0].GetChild(1).GetComponent<HintsDetector>().isIntercepted);
         f.Solve("age");
-        Assert.Equal(new[] { "g" }, game.letterCompleted);
+        Assert.Equal(new[] { "a" }, game.letterCompleted);
         int before = game.ThisLevelLettersCount;
 
         game.ShowHint();
         Assert.Equal("", Shown(game, 0, 0));
-        Assert.Equal("l", Shown(game, 0, 1));
+        Assert.Equal("n", Shown(game, 0, 1));
         Assert.Equal(before - 2, game.ThisLevelLettersCount);
         Assert.Equal((0, 2), (game.wordCounter, game.wordLetterCounter));
         Assert.Equal(1000 - 30, f.Score);
@@ -84,8 +84,8 @@ public class HintTests
         game.ShowHint();
         game.ShowHint();
         game.ShowHint();
-        Assert.Equal("e", Shown(game, 0, 4));
-        Assert.Contains("e", game.letterCompleted);
+        Assert.Equal("l", Shown(game, 0, 4));
+        Assert.Contains("l", game.letterCompleted);
     }
 
     [Theory]
