@@ -193,7 +193,8 @@ public sealed partial class GameController : MonoBehaviour
         var family = d == WordLevels.EXPERT_LEVEL ? AdultLevels : d == WordLevels.LEXLING_LEVEL ? LexlingLevels : null;
         var board = family != null && index < family.transform.childCount ? family.transform.GetChild(index) : null;
         bool crossword = board != null && board.childCount > 0;
-        if (family != null && !crossword) Log.Error($"word game: no crossword layout for level {index + 1} of difficulty {d}; it plays on the plain rows");
+        // a damaged layout was named when the layouts were read; a missing one is named here
+        if (family != null && index >= family.transform.childCount) Log.Error($"word game: no crossword layout for level {index + 1} of difficulty {d}; it plays on the plain rows");
         WordDeck.SetActive(!crossword);
         AdultLevels.SetActive(crossword && family == AdultLevels);
         LexlingLevels.SetActive(crossword && family == LexlingLevels);

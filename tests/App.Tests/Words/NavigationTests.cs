@@ -1,4 +1,5 @@
 using Playroom.Engine;
+using Playroom.App.Kit;
 using Playroom.App.Words;
 
 namespace Playroom.App.Tests.Words;
@@ -40,6 +41,42 @@ public class NavigationTests
         f.Back();
         var learned = f.host.Find("WordContents").GetComponent<ScrollRect>().content;
         Assert.Equal(f.Game.data[0].levels[0].wordCount, learned.childCount);
+    }
+
+    [Theory]
+    [InlineData(WordLevels.KIDS_LEVEL, "BackButton")]
+    [InlineData(WordLevels.EXPERT_LEVEL, "BoardHomeButton")]
+    [InlineData(WordLevels.LEXLING_LEVEL, null)]   // the back key
+    public void AFinishedLevelOpensTheNextHoweverTheChildLeaves_AlsoAfterARestart(int difficulty, string leaveBy)
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            string next;
+            using (var store = Preferences.Open(folder.FullName))
+            using (var f = new WordsFixture(settings: store))
+            {
+                f.Open(difficulty, 0);
+                next = f.Game.CurrentLevels[1].levelTitle;
+                foreach (var w in f.Game.TempWords.Take(f.Game.wordCountInLevel).ToArray()) f.Solve(w);
+                Assert.True(f.host.IsShown("LevelCompletePopUp"));
+                Assert.True(WordLevels.IsOpened(difficulty, next));
+                Assert.True(f.Game.NextButton.interactable);
+                if (leaveBy == null) f.Back(); else f.Press(leaveBy);
+                f.host.Step(2);
+                SettingsStore.Flush();
+            }
+            using (var store = Preferences.Open(folder.FullName))
+            using (var f = new WordsFixture(settings: store))
+            {
+                Assert.True(WordLevels.IsOpened(difficulty, next));
+                f.Press("StartGameButton");
+                f.Press(new[] { "EasyButton", "MediumButton", "HardButton" }[difficulty]);
+                f.host.Step(10);
+                Assert.False(Buttons().First(b => b.index == 1 && b.gameObject.activeInHierarchy).Lock.activeSelf);
+            }
+        }
+        finally { folder.Delete(true); }
     }
 
     [Fact]
