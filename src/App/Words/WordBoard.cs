@@ -235,7 +235,8 @@ public static class WordBoard
 
     static void Greeting(Transform t, GameController game)
     {
-        var holder = Ui.Node(t, "Greeting", Ui.BottomLeft, WordArea.center, new Vector2(700, 560));
+        // over the ring, which waits while the greeting shows, so the rows stay in sight as the letters land
+        var holder = Ui.Node(t, "Greeting", Ui.BottomLeft, RingCentre, new Vector2(700, 560));
         var card = Ui.Group(holder.transform, "GreetingCard");
         var picture = Ui.Picture(card.transform, "GreetingPicture", WordsLook.Party, Ui.Center, new Vector2(0, 70), new Vector2(320, 320));
         var tap = picture.gameObject.AddComponent<TapClose>();

@@ -128,16 +128,19 @@ public class NavigationTests
         Assert.False(switcher.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void TenLevelsMakeAContainerOf1130()
+    [Theory]
+    [InlineData(10, 1130)]
+    [InlineData(9, 1130)]   // a full last row still adds a row below it
+    [InlineData(8, 850)]
+    public void TheLevelContainerHasARowPerThreeLevelsAndOneMore(int count, float height)
     {
         using var f = new WordsFixture();
-        f.Use(1, Enumerable.Range(1, 10).Select(i => Levels.Level("T" + i, 1, "ab", "ab")).ToArray());
+        f.Use(1, Enumerable.Range(1, count).Select(i => Levels.Level("T" + i, 1, "ab", "ab")).ToArray());
         f.Press("StartGameButton");
         f.Press("MediumButton");
         var screen = f.host.Find("LevelScreen1").GetComponent<LevelScreen>();
-        Assert.Equal(1130, screen.LevelViewContainer.sizeDelta.Y);
-        Assert.Equal(10, screen.Levels.Length);
+        Assert.Equal(height, screen.LevelViewContainer.sizeDelta.Y);
+        Assert.Equal(count, screen.Levels.Length);
     }
 
     [Fact]
