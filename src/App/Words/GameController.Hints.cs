@@ -99,7 +99,7 @@ public sealed partial class GameController
     {
         if (row >= word_containers.Length || p >= word_containers[row].childCount) return;
         var slot = word_containers[row].GetChild(p);
-        slot.GetComponent<LetterFace>()?.Show(LetterAt(row, p));
+        slot.GetComponent<LetterFace>()?.ShowHinted(LetterAt(row, p));
         slot.GetComponent<Animator>()?.Play(ShellAnimations.PopState);
     }
 

@@ -270,6 +270,7 @@ public sealed partial class GameController : MonoBehaviour
     {
         if (id < 0 || id >= TempLetters.Length) return;
         HISTORY += TempLetters[id];
+        traced.Add(id);
         if (TypeHolder != null)
         {
             TypeHolder.color = TypeHolderSprites[0];
@@ -419,7 +420,8 @@ public sealed partial class GameController : MonoBehaviour
             letter.transform.localScale = Vector3.One;
             letter.rectTransform?.Stretch();
             letter.transform.localRotationZ = LetterPosition.rotationZ - slot.rotationZ;
-            letter.transform.position = LetterPosition.GetChild(p).position;
+            // each letter lifts off the tile it was traced from
+            letter.transform.position = traced.Count == s.Length && TapLetters[traced[p]] != null ? TapLetters[traced[p]].position : LetterPosition.GetChild(p).position;
             letter.GetComponent<LetterFace>()?.Show(s[p..(p + 1)]);
             var flying = letter.GetComponent<Alphabet>();
             flying.target = slot.position;
@@ -427,6 +429,9 @@ public sealed partial class GameController : MonoBehaviour
             if (p == s.Length - 1) flying.landed = Anim;
         }
     }
+
+    /// <summary>The tiles of the trace, in order.</summary>
+    readonly List<int> traced = new();
 
     int lastRow, lastPosition;
     string lastLetter = "";

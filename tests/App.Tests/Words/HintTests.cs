@@ -1,4 +1,5 @@
 using System.Globalization;
+using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Words;
 
@@ -28,6 +29,9 @@ public class HintTests
         f.host.Step();
         Assert.Equal(given ? 0 : 29, f.Score);
         Assert.Equal(given ? "c" : "", Shown(f.Game, 0, 0));
+        // a hinted letter stands on a lighter card than a found word's letters
+        var face = f.Game.word_containers[0].GetChild(0).GetComponent<LetterFace>();
+        if (given) Assert.Equal(Color.Lerp(WordsLook.LandedLetter, Color.white, LetterFace.HintLightness), face.face.color);
         Assert.Equal(!given, f.host.IsShown("WatchVideo"));
         Assert.Equal(given ? null : GameController.NotEnoughPoints, given ? null : f.host.TextOf("EnoughText"));
         Assert.Equal(!given, f.host.IsShown("EnoughBox"));
