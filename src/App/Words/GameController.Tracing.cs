@@ -69,7 +69,6 @@ public sealed partial class GameController
         DrawLine();
         SetTileHit(tile, false);
         drag = true;
-        traced.Clear();
         TrackTappedLetters(tile.GetComponent<TapId>().id);
         if (TypeHolder != null) TypeHolder.rectTransform.sizeDelta = new Vector2(60, TypedBarHeight);
     }

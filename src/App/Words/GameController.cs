@@ -270,7 +270,6 @@ public sealed partial class GameController : MonoBehaviour
     {
         if (id < 0 || id >= TempLetters.Length) return;
         HISTORY += TempLetters[id];
-        traced.Add(id);
         if (TypeHolder != null)
         {
             TypeHolder.color = TypeHolderSprites[0];
@@ -411,8 +410,8 @@ public sealed partial class GameController : MonoBehaviour
     public void ShowWordOnBoard(string s, int r)
     {
         if (LetterPosition == null || flyingLetter == null || r >= word_containers.Length) return;
-        for (int k = 0; k < LetterPosition.childCount; k++) LetterPosition.GetChild(k).gameObject.SetActive(k < s.Length);
         var row = word_containers[r];
+        SpreadStartPositions(s.Length, row.childCount > 0 ? row.GetChild(0).GetComponent<RectTransform>()?.rect.width ?? 0 : 0);
         for (int p = 0; p < s.Length && p < row.childCount && p < LetterPosition.childCount; p++)
         {
             var slot = row.GetChild(p);
@@ -420,8 +419,7 @@ public sealed partial class GameController : MonoBehaviour
             letter.transform.localScale = Vector3.One;
             letter.rectTransform?.Stretch();
             letter.transform.localRotationZ = LetterPosition.rotationZ - slot.rotationZ;
-            // each letter lifts off the tile it was traced from
-            letter.transform.position = traced.Count == s.Length && TapLetters[traced[p]] != null ? TapLetters[traced[p]].position : LetterPosition.GetChild(p).position;
+            letter.transform.position = LetterPosition.GetChild(p).position;
             letter.GetComponent<LetterFace>()?.Show(s[p..(p + 1)]);
             var flying = letter.GetComponent<Alphabet>();
             flying.target = slot.position;
@@ -430,8 +428,21 @@ public sealed partial class GameController : MonoBehaviour
         }
     }
 
-    /// <summary>The tiles of the trace, in order.</summary>
-    readonly List<int> traced = new();
+    /// <summary>The letters start side by side along the bar, a slot's width apart, narrower only
+    /// where the word would run past the ring's sides.</summary>
+    void SpreadStartPositions(int letters, float slotWidth)
+    {
+        float spacing = MathF.Min(slotWidth + 20f, StartBand / MathF.Max(1, letters));
+        for (int k = 0; k < LetterPosition.childCount; k++)
+        {
+            var position = LetterPosition.GetChild(k);
+            position.gameObject.SetActive(k < letters);
+            if (position.GetComponent<RectTransform>() is { } rect) rect.anchoredPosition = new Vector2((k - (letters - 1) / 2f) * spacing, 0);
+        }
+    }
+
+    /// <summary>Canvas units the starting letters may take along the bar.</summary>
+    const float StartBand = 740f;
 
     int lastRow, lastPosition;
     string lastLetter = "";

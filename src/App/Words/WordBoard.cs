@@ -312,15 +312,16 @@ public static class WordBoard
         game.StarSprites = new[] { new Color(0.25f, 0.28f, 0.4f, 0.25f), Color.white };
         game.Stars = Enumerable.Range(0, 3).Select(i =>
             Ui.Picture(card, "CompleteStar" + i, Art.Star, Ui.Center, new Vector2((i - 1) * 230, 170 + (i == 1 ? 40 : 0)), new Vector2(i == 1 ? 230 : 190, i == 1 ? 230 : 190))).ToArray();
-        Ui.Picture(card, "CompleteCoin", WordsLook.Coin, Ui.Center, new Vector2(-90, -20), new Vector2(100, 100));
-        game.ScoreOnPopUp = Ui.Label(card, "ScoreOnPopUp", "0", Ui.Center, new Vector2(40, -20), new Vector2(200, 110), Theme.TitleSize * 0.9f, Theme.Ink);
-        Ui.Button(card, "MeaningsButton", Ui.Center, new Vector2(-400, -190), new Vector2(300, 160), Theme.Grape, "Words", WordsLook.Book, game.ShowMeaningScreen);
-        Ui.Button(card, "LevelsButton", Ui.Center, new Vector2(400, -190), new Vector2(300, 160), Theme.Sun, "Levels", Art.Back, game.GoToLevelSelectionScreen);
-        var next = Ui.Node(card, "nextButtonContainer", Ui.Center, new Vector2(140, -330), new Vector2(380, 150));
+        Ui.Picture(card, "CompleteCoin", WordsLook.Coin, Ui.Center, new Vector2(-90, 10), new Vector2(100, 100));
+        game.ScoreOnPopUp = Ui.Label(card, "ScoreOnPopUp", "0", Ui.Center, new Vector2(40, 10), new Vector2(200, 110), Theme.TitleSize * 0.9f, Theme.Ink);
+        // two rows that keep apart: the lists above, the ways on below
+        Ui.Button(card, "MeaningsButton", Ui.Center, new Vector2(-390, -150), new Vector2(300, 150), Theme.Grape, "Words", WordsLook.Book, game.ShowMeaningScreen);
+        Ui.Button(card, "LevelsButton", Ui.Center, new Vector2(390, -150), new Vector2(300, 150), Theme.Sun, "Levels", Art.Back, game.GoToLevelSelectionScreen);
+        var next = Ui.Node(card, "nextButtonContainer", Ui.Center, new Vector2(170, -330), new Vector2(380, 150));
         Ui.Button(next.transform, "NextLevelButton", Ui.Center, Vector2.Zero, new Vector2(380, 150), Theme.Mint, "Next", Art.Next, game.NextLevel, fontSize: Theme.HeadingSize);
         var replay = Ui.Node(card, "repalyButtonContainer", Ui.Center, new Vector2(-200, -330), new Vector2(260, 150));
         Ui.Button(replay.transform, "RetryButton", Ui.Center, Vector2.Zero, new Vector2(260, 150), Theme.Peach, "Again", WordsLook.Replay, game.RetryLevel);
-        Ui.Button(card, "CompleteHomeButton", Ui.Center, new Vector2(-400, -330), new Vector2(150, 150), Theme.Ocean, icon: Art.Home, onClick: game.GoHOme, radius: 75f);
+        Ui.Button(card, "CompleteHomeButton", Ui.Center, new Vector2(-430, -330), new Vector2(150, 150), Theme.Ocean, icon: Art.Home, onClick: game.GoHOme, radius: 75f);
         next.SetActive(false);
         replay.SetActive(false);
         game.nextButtonContainer = next;

@@ -218,6 +218,7 @@ public static class WordsScene
         grid.cellSpacing = new Vector2(80, LevelScreen.RowHeight - 250);
         grid.paddingTop = 15;
         screen.LevelViewContainer = list.content;
+        MoreBelow.Build(t, list, Ui.Bottom, new Vector2(640, 160));
         screen.LevelElement = LevelElement(DifficultyColors[d]);
         return screenGo;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Words;
@@ -141,6 +142,27 @@ public class NavigationTests
         var screen = f.host.Find("LevelScreen1").GetComponent<LevelScreen>();
         Assert.Equal(height, screen.LevelViewContainer.sizeDelta.Y);
         Assert.Equal(count, screen.Levels.Length);
+    }
+
+    [Fact]
+    public void AHandShowsThatMoreLevelsWaitBelow_UntilTheEndIsReached()
+    {
+        using var f = new WordsFixture();
+        f.Press("StartGameButton");
+        f.Press("EasyButton");
+        f.host.Step(2);
+        Assert.True(f.host.IsShown("MoreBelowSign"));
+        for (int i = 0; i < 12 && f.host.IsShown("MoreBelowSign"); i++)
+        {
+            f.host.DragObject("LevelList", new Vector2(960, 1000));
+            f.host.Step(30);
+        }
+        Assert.False(f.host.IsShown("MoreBelowSign"));
+        f.Back();
+        f.Game.data[1] = new GameData { levels = Enumerable.Range(1, 6).Select(i => Levels.Level("T" + i, 1, "ab", "ab")).ToArray() };
+        f.Press("MediumButton");
+        f.host.Step(2);
+        Assert.False(f.host.IsShown("MoreBelowSign"));
     }
 
     [Fact]

@@ -30,6 +30,9 @@ public class WordBoardTests
         var row = game.word_containers[1];
         var letters = Enumerable.Range(0, 4).Select(p => row.GetChild(p).GetComponentInChildren<Alphabet>()).ToArray();
         Assert.All(letters, Assert.NotNull);
+        // they start side by side along the bar, as far apart as the slots they fly to
+        for (int p = 1; p < 4; p++)
+            Assert.True(letters[p].transform.position.X - letters[p - 1].transform.position.X >= row.GetChild(p).position.X - row.GetChild(p - 1).position.X - 0.01f);
         f.host.StepSeconds(2f);
         for (int p = 0; p < 4; p++) Assert.Equal(row.GetChild(p).position, letters[p].transform.position);
         Assert.Equal("t", row.GetChild(3).GetComponent<LetterFace>().letter);
