@@ -36,7 +36,10 @@ public sealed class StickerManager : MonoBehaviour
         if (instance == this) instance = null;
     }
 
-    protected override void Update()
+    protected override void Update() => GiveRequested();
+
+    /// <summary>Gives the requested sticker now (once).</summary>
+    public void GiveRequested()
     {
         if (!ShouldPickSticker) return;
         ShouldPickSticker = false;

@@ -31,7 +31,7 @@ public static class WordsLook
 
     public static IEnumerable<string> Assets() => new[]
     {
-        Art.Emoji("hand_up"), Coin, Gift, Lock, Hint, Help, Trophy, Party, AlreadyFound, Replay, Book, Shuffle, SpeakerOff, Music, Cloud, HomePicture, StorePicture, Art.Home, Art.Back, Art.Next, Art.Previous,
+        Art.Emoji("hand_up"), Art.HandDown, Coin, Gift, Lock, Hint, Help, Trophy, Party, AlreadyFound, Replay, Book, Shuffle, SpeakerOff, Music, Cloud, HomePicture, StorePicture, Art.Home, Art.Back, Art.Next, Art.Previous,
         Art.Settings, Art.Star, Art.Check, Art.Cross, Art.SpeakerOn, Art.Hand, Art.Play, Sounds.Music, Tap, Success, Wrong, Cleared,
     }.Concat(GreetingPictures).Concat(DifficultyPictures);
 

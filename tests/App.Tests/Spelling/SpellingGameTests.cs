@@ -58,9 +58,10 @@ public class SpellingGameTests
         Assert.True(s.host.StepUntil(() => s.host.IsShown("GreetingPanel"), 0.5f));
         Assert.Contains(s.host.TextOf("GreetingText"), KidGameController.Greetings);
         Assert.True(s.Game.GreetingPanel.GetComponent<Animator>().GetBool("shouldDisplay"));
-        // a tap while the praise runs changes nothing
+        // a tap at once after the praise appears changes nothing
         s.TapTile(s.Tiles[0]);
         Assert.Equal(3, s.Game.succssfullyMatchedLetter);
+        Assert.Equal(KidGameController.AfterWord.Praise, s.Game.step);
 
         Assert.True(s.host.StepUntil(() => s.host.IsShown("StickGiftPanel"), KidGameController.GreetingSeconds + 0.2f));
         Assert.False(s.host.IsShown("GreetingPanel"));
@@ -75,10 +76,11 @@ public class SpellingGameTests
         Assert.Equal(3, s.ShownTiles.Count);
         Assert.Equal(s.Tiles.OrderBy(t => t.transform.position.X), s.Tiles);
 
-        // each right tap said its letter's sound, the word was said again at its end, then the next word
+        // each right tap said its letter's sound in a voice of its own; the praise, the word again at its end, then the next word
         var said = s.host.SoundsSince(start).Where(r => r.player == "KidGameController" && !r.oneShot).Select(r => r.clip);
         var praise = Path.GetFileNameWithoutExtension(SpellingContent.GreetingClip(s.host.TextOf("GreetingText") ?? ""));
-        Assert.Equal(new[] { "c", "a", "t", praise, "cat", "dog" }, said);
+        Assert.Equal(new[] { praise, "cat", "dog" }, said);
+        Assert.Equal(new[] { "c", "a", "t" }, s.host.SoundsSince(start).Where(r => r.player == "KidGameController" && r.oneShot && r.clip.Length == 1).Select(r => r.clip));
         Assert.Empty(s.host.Errors);
     }
 
