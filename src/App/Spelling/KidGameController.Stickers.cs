@@ -62,10 +62,9 @@ public sealed partial class KidGameController
         EndStickerGift();
     }
 
-    /// <summary>The sticker panel goes, its sticker given first if the panel has not given it yet.</summary>
+    /// <summary>The sticker panel goes (it gave its sticker on its first frame, before a tap may skip it).</summary>
     void EndStickerGift()
     {
-        StickGiftPanel?.GetComponent<StickerManager>()?.GiveRequested();
         step = AfterWord.None;
         DisableStickerGiftPanel();
     }

@@ -85,8 +85,8 @@ public sealed partial class KidGameController : MonoBehaviour
     readonly List<GameObject> sparkling = new();
     /// <summary>The praise for the word in play has begun.</summary>
     bool wordDone;
-    /// <summary>A tap on a tile while a letter sparkles or flies, judged when the letter lands.</summary>
-    GameObject pendingTile;
+    /// <summary>Taps on tiles while a letter sparkles or flies, in order, each judged when a letter lands.</summary>
+    readonly List<GameObject> pendingTiles = new();
     /// <summary>When the letter sounds said so far end (game time).</summary>
     float letterSoundsEnd;
 
@@ -206,7 +206,7 @@ public sealed partial class KidGameController : MonoBehaviour
         picture.gameObject.SetActive(true);
         wordDone = false;
         canMove = true;
-        pendingTile = null;
+        pendingTiles.Clear();
         step = AfterWord.None;
         instance = this;
     }
@@ -279,8 +279,9 @@ public sealed partial class KidGameController : MonoBehaviour
         if (NextLetterIndex >= CurrentWord.Length) return;
         var hit = Physics2D.Raycast(Camera.main.ScreenToWorld(touch.position), Vector2.Zero);
         if (!hit) return;
-        if (canMove) Judge(hit.collider.gameObject);
-        else pendingTile = hit.collider.gameObject;
+        var tile = hit.collider.gameObject;
+        if (canMove) Judge(tile);
+        else if (!pendingTiles.Contains(tile)) pendingTiles.Add(tile);
     }
 
     /// <summary>A tapped tile is right when it reads the next letter of the word.</summary>
@@ -310,15 +311,18 @@ public sealed partial class KidGameController : MonoBehaviour
         SayLetter(letter);
     }
 
-    /// <summary>A letter piece has landed: taps are taken again, the word may be complete, and a tap
-    /// made while the letter flew is judged now.</summary>
+    /// <summary>A letter piece has landed: taps are taken again, the word may be complete, and the taps
+    /// made while the letter flew are judged now, in order, until one sends a letter off again.</summary>
     public void LetterLanded()
     {
         canMove = true;
         CheckCurrentLevelFinish();
-        var tile = pendingTile;
-        pendingTile = null;
-        if (EngineObject.Alive(tile) && tile.activeInHierarchy && !wordDone && Playing) Judge(tile);
+        while (pendingTiles.Count > 0 && canMove && !wordDone && Playing)
+        {
+            var tile = pendingTiles[0];
+            pendingTiles.RemoveAt(0);
+            if (EngineObject.Alive(tile) && tile.activeInHierarchy) Judge(tile);
+        }
     }
 
     /// <summary>A hint (the hint button, or a watched reward video): the next right letter moves as if
@@ -519,7 +523,7 @@ public sealed partial class KidGameController : MonoBehaviour
         canMove = true;
         isLevelCompleted = false;
         wordDone = false;
-        pendingTile = null;
+        pendingTiles.Clear();
         step = AfterWord.None;
     }
 }

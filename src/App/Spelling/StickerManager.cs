@@ -36,10 +36,7 @@ public sealed class StickerManager : MonoBehaviour
         if (instance == this) instance = null;
     }
 
-    protected override void Update() => GiveRequested();
-
-    /// <summary>Gives the requested sticker now (once).</summary>
-    public void GiveRequested()
+    protected override void Update()
     {
         if (!ShouldPickSticker) return;
         ShouldPickSticker = false;

@@ -99,7 +99,7 @@ public class SpellingGameTests
         Assert.Equal(SettingsKeys.On, SpellingFixture.Stored(4, KidGameController.LEVEL_UNLOCK));
         Assert.True(s.host.IsShown("HomePage"));
         Assert.False(s.host.IsShown("GameScreen"));
-        Assert.Equal("0 / 8", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[3].text);
+        Assert.Equal("8 / 8", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[3].text);
         // chosen again, the stage starts from its first word
         s.OpenStage(3);
         Assert.Equal("rose", s.Game.CurrentWord);
@@ -123,7 +123,7 @@ public class SpellingGameTests
         Assert.True(s.host.IsShown("HomePage"));
         Assert.Equal(stored, SpellingFixture.Stored(0, KidGameController.CURRENT_LERVEL));
         Assert.Equal(unlocked, SpellingFixture.Stored(1, KidGameController.LEVEL_UNLOCK) == SettingsKeys.On);
-        Assert.Equal($"{stored} / 14", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[0].text);
+        Assert.Equal(unlocked ? "14 / 14" : $"{stored} / 14", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[0].text);
         s.OpenStage(0);
         Assert.Equal(SpellingContent.Stages[0].words[stored].word, s.Game.CurrentWord);
         // a spelled word is counted once
