@@ -35,8 +35,8 @@ STAGES = [
     ]),
     ("flowers", [
         ("rose", "rose", "rose"), ("tulip", "tulip", None), ("lotus", "lotus", "lotus"),
-        ("daisy", "flower", None), ("hibiscus", "hibiscus", "hibiscus"), ("bouquet", "bouquet", "bouquet"),
-        ("blossom", "cherry_blossom", "cherry-blossom"), ("hyacinth", "hyacinth", "hyacinth"),
+        ("daisy", "flower", None), ("bee", "bee", None), ("plant", "potted_plant", "potted-plant"),
+        ("blossom", "cherry_blossom", "cherry-blossom"), ("leaf", "leaf", None),
     ]),
     ("shapes", [
         ("circle", "shape_circle", "blue-circle"), ("square", "shape_square", "orange-square"),
