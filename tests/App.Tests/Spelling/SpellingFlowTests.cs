@@ -6,7 +6,7 @@ using Playroom.App.Spelling;
 namespace Playroom.App.Tests.Spelling;
 
 /// <summary>The flow of a word as a child meets it: every letter's clip heard to its end, no tap lost,
-/// the steps after the word skipped by a tap, the scramble, and the stage page's finished stages.</summary>
+/// the steps after the word skipped by a tap, the scramble and the stage lists.</summary>
 public class SpellingFlowTests
 {
     static IEnumerable<SoundRecord> Letters(SpellingFixture s, float since) =>
@@ -153,28 +153,6 @@ public class SpellingFlowTests
         // a word of one repeated letter cannot differ, and is left as it is; letters that repeat still move
         Assert.Equal("zz", new string(KidGameController.Scrambled("zz")));
         for (int i = 0; i < 50; i++) Assert.NotEqual("moon", new string(KidGameController.Scrambled("moon")));
-    }
-
-    [Fact]
-    public void A_finished_stage_reads_as_finished_and_replaying_starts_at_its_first_word()
-    {
-        using var s = new SpellingFixture();
-        int last = SpellingContent.Stages[3].words.Length - 1;
-        SettingsStore.WriteInt(SettingsStore.Key(3, KidGameController.CURRENT_LERVEL), last);
-        s.OpenStage(3);
-        s.FinishWord();
-        var page = s.Game.HomePage.GetComponent<KidHomePage>();
-        Assert.Equal($"{last + 1} / {last + 1}", page.stageProgress[3].text);
-        Assert.True(page.stageDone[3].activeSelf);
-        Assert.False(page.stageDone[4].activeSelf);
-        s.OpenStage(3);
-        Assert.Equal(SpellingContent.Stages[3].words[0].word, s.Game.CurrentWord);
-        s.SpellRest();
-        s.Back();
-        s.host.Step();
-        // one word into the replay it counts from the start again, its star kept
-        Assert.Equal($"1 / {last + 1}", page.stageProgress[3].text);
-        Assert.True(page.stageDone[3].activeSelf);
     }
 
     [Fact]

@@ -99,10 +99,19 @@ public class SpellingGameTests
         Assert.Equal(SettingsKeys.On, SpellingFixture.Stored(4, KidGameController.LEVEL_UNLOCK));
         Assert.True(s.host.IsShown("HomePage"));
         Assert.False(s.host.IsShown("GameScreen"));
-        Assert.Equal("8 / 8", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[3].text);
-        // chosen again, the stage starts from its first word
+        // a finished stage reads as finished: its star and its full count
+        var page = s.Game.HomePage.GetComponent<KidHomePage>();
+        Assert.Equal("8 / 8", page.stageProgress[3].text);
+        Assert.True(page.stageDone[3].activeSelf);
+        Assert.False(page.stageDone[4].activeSelf);
+        // chosen again, the stage starts from its first word; one word into the replay it counts from there, its star kept
         s.OpenStage(3);
         Assert.Equal("rose", s.Game.CurrentWord);
+        s.SpellRest();
+        s.Back();
+        s.host.Step();
+        Assert.Equal("1 / 8", page.stageProgress[3].text);
+        Assert.True(page.stageDone[3].activeSelf);
     }
 
     [Theory]
