@@ -73,7 +73,7 @@ STAGES = [
         ("gloves", "gloves", "gloves"), ("jeans", "jeans", "jeans"), ("shorts", "shorts", "shorts"),
     ]),
     ("science", [
-        ("atom", "atom", "atom-symbol"), ("magnet", "magnet", "magnet"), ("rocket", "rocket", None),
+        ("moon", "moon_face", None), ("magnet", "magnet", "magnet"), ("rocket", "rocket", None),
         ("planet", "planet", "ringed-planet"), ("battery", "battery", "battery"), ("bulb", "hint", None),
         ("robot", "robot", "robot"), ("germ", "germ", "microbe"), ("comet", "comet", "comet"),
         ("compass", "compass", "compass"), ("gear", "settings", None),

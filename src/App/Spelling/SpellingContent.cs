@@ -28,7 +28,7 @@ public static class SpellingContent
         Stage("Body", "hand", "ear eye nose mouth tooth tongue foot leg hand arm brain bone"),
         Stage("Vegetables", "carrot", "carrot corn potato tomato onion garlic pepper chili peas broccoli cucumber eggplant"),
         Stage("Clothes", "shirt", "hat cap shirt dress coat socks shoe boot scarf gloves jeans shorts"),
-        Stage("Science", "atom", "atom magnet rocket planet battery bulb=hint robot germ comet compass gear=settings earth"),
+        Stage("Science", "rocket", "moon=moon_face magnet rocket planet battery bulb=hint robot germ comet compass gear=settings earth"),
         Stage("Vehicles", "car", "car bus taxi train truck ship boat=sailboat plane bike tractor tram scooter"),
         Stage("Nature", "tree", "sun tree leaf cloud rain snow rainbow mountain volcano wave fire rock"),
         Stage("Birds", "owl", "duck owl hen chick eagle parrot swan dove penguin peacock turkey flamingo rooster"),
