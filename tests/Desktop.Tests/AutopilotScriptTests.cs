@@ -9,6 +9,7 @@ public class AutopilotScriptTests
     {
         { "wait 1.5", new AutopilotStep(1, "wait", "1.5", seconds: 1.5f) },
         { "wait 0", new AutopilotStep(1, "wait", "0", seconds: 0f) },
+        { "type-number GateNumber GateKey", new AutopilotStep(1, "type-number", "GateNumber", text: "GateKey") },
         { "press Play Button", new AutopilotStep(1, "press", "Play Button") },
         { "tap 960 -12.5", new AutopilotStep(1, "tap", "960 -12.5", point: new Vector2(960, -12.5f)) },
         { "drag Sticker 300.5 400", new AutopilotStep(1, "drag", "Sticker", point: new Vector2(300.5f, 400)) },
@@ -31,7 +32,7 @@ public class AutopilotScriptTests
 
     [Theory]
     [MemberData(nameof(ValidLines))]
-    public void A_valid_line_gives_its_step(string line, AutopilotStep expected)
+    public void AValidLineGivesItsStep(string line, AutopilotStep expected)
     {
         var steps = AutopilotScript.Parse(line, out var errors);
         Assert.Empty(errors);
@@ -39,7 +40,7 @@ public class AutopilotScriptTests
     }
 
     [Fact]
-    public void Comments_and_blank_lines_are_skipped_and_steps_keep_their_line_numbers()
+    public void CommentsAndBlankLinesAreSkippedAndStepsKeepTheirLineNumbers()
     {
         const string script = "# the tour\r\n\r\nwait 1\n   \n  # indented comment\npress Start\r\nexpect-scene Hub\n";
         var steps = AutopilotScript.Parse(script, out var errors);
@@ -50,6 +51,8 @@ public class AutopilotScriptTests
     public static TheoryData<string> BadLines => new()
     {
         "jump 3",
+        "type-number GateNumber",
+        "type-number GateNumber Gate Key",
         "wait",
         "wait soon",
         "wait -1",
@@ -90,7 +93,7 @@ public class AutopilotScriptTests
 
     [Theory]
     [MemberData(nameof(BadLines))]
-    public void A_bad_line_gives_an_error_naming_its_line_and_no_step(string line)
+    public void ABadLineGivesAnErrorNamingItsLineAndNoStep(string line)
     {
         var steps = AutopilotScript.Parse("# start\nwait 1\n" + line + "\nwait 2", out var errors);
         var error = Assert.Single(errors);
@@ -100,9 +103,26 @@ public class AutopilotScriptTests
     }
 
     [Fact]
-    public void An_unknown_step_is_named_in_its_error()
+    public void AnUnknownStepIsNamedInItsError()
     {
         AutopilotScript.Parse("jump 3", out var errors);
         Assert.Equal("line 1: unknown step jump: jump 3", Assert.Single(errors));
+    }
+
+    public static TheoryData<string, int?> Spelled => new()
+    {
+        { "seven hundred and forty-two", 742 }, { "one hundred", 100 }, { "nine hundred and nineteen", 919 },
+        { "Two Hundred And Five", 205 }, { "sixty", 60 }, { "zero", 0 },
+        { "", null }, { "seven hundred and forty-two apples", null }, { "742", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spelled))]
+    public void NumbersInWordsAreReadAsTheGateWritesThem(string text, int? number) => Assert.Equal(number, SpelledNumber.Parse(text));
+
+    [Fact]
+    public void EveryNumberTheGateWritesIsReadBack()
+    {
+        for (int n = 0; n < 1000; n++) Assert.Equal(n, SpelledNumber.Parse(Playroom.App.Kit.GrownUpGate.InWords(n)));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Drawing;
 
@@ -37,15 +38,12 @@ public sealed partial class GameManagerDrawing : MonoBehaviour
     protected override void Start()
     {
         tools = GameObject.FindObjectsOfType<Tool>(true);
-        if (cursor != null) { cursorDefaultSize = cursor.transform.localScale; cursorClickSize = cursorDefaultSize / 1.2f; }
+        if (cursor != null) { cursorDefaultSize = cursor.transform.localScale; cursorClickSize = Ui.PressedCursor(cursorDefaultSize); }
         interactable = false;
         clickDownOnDrawArea = false;
         ChangeCursorToArrow();
-        if (currentTool != null)
-        {
-            currentTool.EnableSelection();
-            ShowContentIcons(currentTool.selectedContentIndex);
-        }
+        currentTool?.EnableSelection();
+        foreach (var tool in tools) ShowContentIcon(tool);
         InstantiateToolsContents();
         LoadCurrentToolContents();
         LoadCurrentShape();
