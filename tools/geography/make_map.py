@@ -17,7 +17,7 @@ borders once (so neighbours still meet), drops specks of land too small to see, 
 
 Regenerate (the two packages unpacked in one node_modules folder):
 
-    python3 tools/geography/make_map.py PATH/TO/node_modules
+    python3 tools/geography/make_map.py PATH/TO/node_modules [--out CONTENT_FOLDER]
 
 The output is the same byte for byte on every run.
 """
@@ -32,8 +32,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 import atlas  # noqa: E402
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
-ART = os.path.join(ROOT, "content", "art", "geography")
-DATA = os.path.join(ROOT, "content", "text", "geography_map.json")
+CONTENT = os.path.join(ROOT, "content")
 
 WIDTH = 2000.0          # map units across the whole world
 TOLERANCE = 0.35        # simplification, map units
@@ -394,11 +393,12 @@ def write(path, text):
         f.write(text)
 
 
-def main(modules):
+def main(modules, content=CONTENT):
+    art_dir = os.path.join(content, "art", "geography")
     countries = read_countries(modules)
     colours = colour_countries(countries)
-    if os.path.isdir(ART):
-        shutil.rmtree(ART)
+    if os.path.isdir(art_dir):
+        shutil.rmtree(art_dir)
     regions, files = [], {}
 
     # countries: a country's shape is its land on its own continent; land overseas is a
@@ -422,6 +422,8 @@ def main(modules):
     # continents: every country's land on it, outlined only along its coasts and edges
     for cid, cname, colour, (lon, lat), _ in atlas.CONTINENTS:
         rings = continent_rings(country_shapes, cid)
+        if not rings:
+            continue
         box = pad(bounds(rings), 1.0)
         edge = chain(outline_segments(rings))
         files[cid + ".svg"] = svg(box, fill(rings, colour, colour, 0.4) + line(edge, COAST, 0.9))
@@ -472,7 +474,7 @@ def main(modules):
         files["flags/LICENSE"] = f.read()
 
     for rel, text in sorted(files.items()):
-        write(os.path.join(ART, rel), text)
+        write(os.path.join(art_dir, rel), text)
 
     ids = {country_id(n) for n, _, _, _ in countries}
     data = {
@@ -489,7 +491,7 @@ def main(modules):
                        for aid, title, picture, levels in atlas.ACTIVITIES],
         "regions": regions,
     }
-    write(DATA, json.dumps(data, ensure_ascii=False, separators=(",", ":")) + "\n")
+    write(os.path.join(content, "text", "geography_map.json"), json.dumps(data, ensure_ascii=False, separators=(",", ":")) + "\n")
     print("%d regions, %d files" % (len(regions), len(files)))
 
 
@@ -520,6 +522,11 @@ def layer_of(level):
 
 
 if __name__ == "__main__":
-    if len(sys.argv) != 2:
-        sys.exit("usage: make_map.py PATH/TO/node_modules (with world-atlas and flag-icons)")
-    main(sys.argv[1])
+    args = sys.argv[1:]
+    out = CONTENT
+    if len(args) == 3 and args[1] == "--out":
+        out = args[2]
+        args = args[:1]
+    if len(args) != 1:
+        sys.exit("usage: make_map.py PATH/TO/node_modules [--out CONTENT_FOLDER] (with world-atlas and flag-icons)")
+    main(args[0], out)
