@@ -257,10 +257,11 @@ public sealed class CornerPages : MonoBehaviour
         for (int i = 0; i < resettable.Count; i++)
         {
             var game = resettable[i];
-            Ui.Button(page, "Reset" + char.ToUpperInvariant(game.id[0]) + game.id[1..], Ui.TopLeft, new Vector2(230 + i * 400, -620),
-                new Vector2(370, 110), Theme.White, game.title, game.picture, () => AskReset(game), radius: 30f, fontSize: 34f);
+            Ui.Button(page, "Reset" + char.ToUpperInvariant(game.id[0]) + game.id[1..], Ui.TopLeft, new Vector2(210 + i * 340, -620),
+                new Vector2(320, 110), Theme.White, game.title, game.picture, () => AskReset(game), radius: 30f, fontSize: 34f);
         }
-        if (resetNote != null) Line(page, "ResetDone", resetNote, new Vector2(1260, -620), 520, 30f, Theme.Leaf);
+        float noteLeft = 70 + resettable.Count * 340;
+        if (resetNote != null) Line(page, "ResetDone", resetNote, new Vector2(noteLeft, -620), CornerScene.PageSize.X - 30 - noteLeft, 30f, Theme.Leaf);
     }
 
     public void ToggleKiosk()

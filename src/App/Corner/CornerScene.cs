@@ -13,11 +13,11 @@ public static class CornerScene
     public static readonly string[] PageGames =
     {
         CornerGames.Spelling, CornerGames.Words, CornerGames.Tracing, CornerGames.Math,
-        CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano,
+        CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano, CornerGames.Geography,
     };
 
     public static readonly Vector2 PageSize = new(1800, 715);
-    const float TabWidth = 166f, TabGap = 12f, TabY = -245f;
+    const float TabWidth = 152f, TabGap = 10f, TabY = -245f;
 
     public static IEnumerable<string> Assets() =>
         CornerGames.All.Select(g => g.picture).Concat(new[]
