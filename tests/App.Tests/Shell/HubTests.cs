@@ -16,6 +16,7 @@ public class HubTests : ShellFixture
     [InlineData(10, 11)]
     [InlineData(11, 12)]
     [InlineData(12, 17)]
+    [InlineData(8, 23)]
     public void GameSlotWritesItsBuildPositionAndOpensItThroughLoadingOther(int slot, int buildPosition)
     {
         host.Load("Hub");
@@ -32,7 +33,6 @@ public class HubTests : ShellFixture
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(7)]
-    [InlineData(8)]
     public void UnbuiltSlotShowsComingSoonForHalfASecondAndWritesNothing(int slot)
     {
         host.Load("Hub");
