@@ -280,8 +280,6 @@ ACTIVITIES = [
 # What the game says.
 PROMPTS = [
     ("welcome", "Let's explore the world!"),
-    ("tap_continent", "Tap the continent."),
-    ("tap_ocean", "Tap the ocean."),
     ("puzzle", "Put each piece in its place."),
     ("animals", "Where does this animal live? Drag it there."),
     ("flags", "Which country has this flag? Tap it on the map."),

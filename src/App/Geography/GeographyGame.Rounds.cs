@@ -44,7 +44,7 @@ public sealed partial class GeographyGame
         if (level.kind == "puzzle") LaySlots(level);
         mistakes = 0;
         question = -1;
-        Say(GeographyArt.Prompt(PromptOf(level)));
+        if (level.kind != "tap") Say(GeographyArt.Prompt(level.kind));
         NextQuestion(first: true);
     }
 
@@ -59,14 +59,6 @@ public sealed partial class GeographyGame
         return atlas.OfKind(kind).Where(r => r.box[0] < v[0] + v[2] && r.box[0] + r.box[2] > v[0] && r.box[1] < v[1] + v[3] && r.box[1] + r.box[3] > v[1])
             .OrderBy(r => r.id, StringComparer.Ordinal);
     }
-
-    static string PromptOf(Level level) => level.kind switch
-    {
-        "puzzle" => "puzzle",
-        "animals" => "animals",
-        "flags" => "flags",
-        _ => level.targets.Length > 0 && level.layer == "land" ? "tap_ocean" : "tap_continent",
-    };
 
     /// <summary>The places of the puzzle's pieces: faint on the empty sea for continents (the
     /// land's borders show them for countries); the continents not asked are there already.</summary>
@@ -207,7 +199,7 @@ public sealed partial class GeographyGame
         p.GoHome();
         WrongShake.Play(p.gameObject);
         effects.PlayOneShot(Resources.LoadClip(GeographyArt.Wrong));
-        if (over != null) { Flash(over); Say(GeographyArt.Name(over.id)); }
+        if (over != null) { Flash(over); map.ShowName(over); Say(GeographyArt.Name(over.id)); }
         else Say(GeographyArt.Prompt("try_again"));
     }
 
@@ -219,6 +211,8 @@ public sealed partial class GeographyGame
         if (level == null) return;
         var hit = RegionAt(level, point);
         bool judging = answering && level.kind is "tap" or "flags";
+        // a puzzle's map names nothing: the names would give the places away
+        if (hit != null && level.kind != "puzzle") map.ShowName(atlas.Region(hit.Answer) ?? hit);
         if (!judging)
         {
             if (level.kind != "puzzle" && hit != null) Say(GeographyArt.Name(hit.Answer));

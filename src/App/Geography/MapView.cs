@@ -27,6 +27,12 @@ public sealed class MapView : MonoBehaviour, IPointerDownHandler
 
     public Action<Vector2> onPress;
 
+    /// <summary>Seconds a tapped region's name stays on the map.</summary>
+    public const float NameSeconds = 1.6f;
+    public Image nameTag;
+    public Text nameText;
+    float nameUntil = -1f;
+
     readonly Dictionary<string, Image> overlays = new();
 
     RectTransform Content => rectTransform;
@@ -45,6 +51,7 @@ public sealed class MapView : MonoBehaviour, IPointerDownHandler
     /// <summary>Removes the lit regions, slots and names of the last level.</summary>
     public void ClearRegions()
     {
+        HideName();
         foreach (var img in overlays.Values) Destroy(img.gameObject);
         overlays.Clear();
         for (int i = labelLayer.childCount - 1; i >= 0; i--) Destroy(labelLayer.GetChild(i).gameObject);
@@ -106,6 +113,33 @@ public sealed class MapView : MonoBehaviour, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData e) => onPress?.Invoke(ToMap(e.position));
 
+    /// <summary>Shows a tapped region's name at its name point for a moment.</summary>
+    public void ShowName(Region region)
+    {
+        nameText.text = region.name[..1].ToUpperInvariant() + region.name[1..];
+        var size = nameTag.rectTransform.sizeDelta;
+        var at = new Vector2((region.label[0] - view[0]) * scale, -(region.label[1] - view[1]) * scale);
+        at.X = System.Math.Clamp(at.X, size.X / 2, MathF.Max(size.X / 2, Content.sizeDelta.X - size.X / 2));
+        at.Y = System.Math.Clamp(at.Y, -Content.sizeDelta.Y + size.Y / 2, -size.Y / 2);
+        nameTag.rectTransform.anchoredPosition = at;
+        nameTag.gameObject.SetActive(true);
+        nameTag.transform.SetAsLastSibling();
+        nameUntil = Time.time + NameSeconds;
+    }
+
+    public bool NameShown => nameTag.gameObject.activeSelf;
+
+    protected override void Update()
+    {
+        if (nameUntil >= 0f && Time.time >= nameUntil) HideName();
+    }
+
+    public void HideName()
+    {
+        nameUntil = -1f;
+        nameTag.gameObject.SetActive(false);
+    }
+
     /// <summary>Builds an empty map view filling <paramref name="areaSize"/> at its anchor.</summary>
     public static MapView Build(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 areaSize)
     {
@@ -124,6 +158,11 @@ public sealed class MapView : MonoBehaviour, IPointerDownHandler
         view.background = bg;
         view.regionLayer = Ui.Group(content.transform, "Regions").transform;
         view.labelLayer = Ui.Group(content.transform, "Names").transform;
+        view.nameTag = Ui.Box(content.transform, "TapName", Ui.TopLeft, Vector2.Zero, new Vector2(420, 76), Theme.White.WithAlpha(0.92f), 38f);
+        view.nameTag.raycastTarget = false;
+        view.nameText = Ui.Label(view.nameTag.transform, "TapNameText", "", Ui.Center, Vector2.Zero, new Vector2(400, 64), 40f);
+        view.nameText.raycastTarget = false;
+        view.nameTag.gameObject.SetActive(false);
         return view;
     }
 }

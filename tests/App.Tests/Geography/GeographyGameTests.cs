@@ -60,8 +60,11 @@ public class GeographyGameTests
         Assert.Equal(target, g.Game.Target);
         Assert.Equal(GeographyGame.WrongTint, g.Game.map.OverlayOf(other).color);
         Assert.Contains(g.host.Sounds, s => s.clip == Clip(GeographyArt.Name(other)));
+        Assert.Equal(g.Game.atlas.Region(other).name, g.host.TextOf("TapNameText"));
         g.host.StepSeconds(GeographyGame.WrongSeconds + 0.1f);
         Assert.NotEqual(GeographyGame.WrongTint, g.Game.map.OverlayOf(other).color);
+        g.host.StepSeconds(MapView.NameSeconds);
+        Assert.False(g.host.IsShown("TapName"));
 
         g.host.Tap(g.Game.map.ToCanvas(new Vector2(820, 470)));
         g.host.Step();
