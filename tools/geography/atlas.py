@@ -103,21 +103,24 @@ DISPLAY_NAMES = {
 
 # id, name, label (lon, lat), fact, region as (lon, lat) corners. A tap on the sea inside a
 # region (and on no land) is that ocean. The Pacific lies on both edges of the map.
-_ATLANTIC_WEST = [(-100, 66), (-100, 30), (-97, 18), (-90, 16), (-85, 12), (-80, 9), (-77, 8), (-72, 6),
-                  (-62, 0), (-62, -20), (-66, -40), (-68, -55), (-67, -60)]
+# the Americas from Mexico to Cape Horn, the edge between the Pacific and the Atlantic (on land)
+_AMERICAS = [(-97, 18), (-90, 16), (-85, 12), (-80, 9), (-77, 8), (-72, 6), (-62, 0), (-62, -20), (-66, -40),
+             (-68, -55), (-67, -60)]
+# Hudson Bay belongs to the Arctic Ocean: the edge from Baffin Island round the bay
+_HUDSON = [(-68, 66), (-75, 60), (-80, 50), (-100, 50)]
 _INDIAN_EAST = [(147, -60), (147, -40), (130, -20), (125, -10), (115, -8), (104, -5), (100, 3), (100, 15),
                 (100, 30)]
 OCEANS = [
     ("pacific", "Pacific Ocean", (-140, 0), "The Pacific is the biggest and deepest ocean.",
-     [[(-180, 66)] + _ATLANTIC_WEST + [(-180, -60)],
+     [[(-180, 66), (-100, 66), (-100, 50), (-100, 30)] + _AMERICAS + [(-180, -60)],
       [(180, 66), (180, -60)] + _INDIAN_EAST + [(120, 50), (140, 66)]]),
     ("atlantic", "Atlantic Ocean", (-35, 25), "The Atlantic Ocean lies between the Americas, Europe and Africa.",
-     [list(reversed(_ATLANTIC_WEST)) + [(-100, 66), (15, 66), (10, 56), (-6, 36), (-6, 30), (12, 0),
-                                        (20, -35), (20, -60)]]),
+     [_HUDSON[:3] + [(-100, 30)] + _AMERICAS + [(20, -60), (20, -35), (12, 0), (-6, 30), (-6, 36), (10, 56),
+                                                (15, 66)]]),
     ("indian", "Indian Ocean", (75, -20), "The Indian Ocean is the warmest ocean.",
      [[(20, -60), (20, -35), (33, 0), (35, 30), (60, 30), (100, 30)] + list(reversed(_INDIAN_EAST))]),
     ("arctic", "Arctic Ocean", (2, 79), "The Arctic Ocean is the smallest ocean. It is often frozen.",
-     [[(-180, 90), (180, 90), (180, 66), (-180, 66)]]),
+     [[(-180, 90), (180, 90), (180, 66), (15, 66)] + _HUDSON + [(-100, 66), (-180, 66)]]),
     ("southern", "Southern Ocean", (-90, -63), "The Southern Ocean goes all the way around Antarctica.",
      [[(-180, -60), (180, -60), (180, -90), (-180, -90)]]),
 ]
