@@ -60,7 +60,7 @@ public sealed class DesktopApp
         QuitSignals.OnDisplayLoss(() =>
         {
             window.SaveSize();
-            journal.Flush();
+            SaveJournal(prefs, journal);
             prefs.Dispose();
         });
         var audio = RaylibAudio.TryOpen();
@@ -83,6 +83,7 @@ public sealed class DesktopApp
             World.AfterFrame += () =>
             {
                 prefs.Update(clock.Elapsed.TotalSeconds);
+                if (prefs.IsPersistent) journal.TakeOver();
                 journal.Update(clock.Elapsed.TotalSeconds);
             };
             window.FocusChanged += focused =>
@@ -105,6 +106,7 @@ public sealed class DesktopApp
         }
         finally
         {
+            SaveJournal(prefs, journal);
             // GPU and sound resources go before the window and the device they live on
             (driver as IDisposable)?.Dispose();
             AudioSource.Output = null;
@@ -115,6 +117,14 @@ public sealed class DesktopApp
             audio?.Dispose();
             window.Close();
         }
+    }
+
+    /// <summary>At quit: a copy that waited for the lock tries it once more, so its play time reaches the journal.</summary>
+    static void SaveJournal(Preferences prefs, JournalFile journal)
+    {
+        prefs.FlushInBackground();
+        if (prefs.IsPersistent) journal.TakeOver();
+        journal.Flush();
     }
 
     IFrameDriver CreateDriver(out int failure)
