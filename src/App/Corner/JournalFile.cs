@@ -79,7 +79,7 @@ public sealed class JournalFile : IDisposable
         Load();
         double seconds = Journal.Add(mine, readAtOpen);
         readAtOpen = null;
-        Log.Info($"{Who}: {path} may be written now; read it afresh and added the {seconds / 60:0.#} minutes this copy played meanwhile");
+        Log.Info($"{Who}: {path} may be written now; read it afresh and added the {seconds:0} s of play this copy recorded meanwhile");
         FlushInBackground();
     }
 
@@ -127,7 +127,7 @@ public sealed class JournalFile : IDisposable
         var leftOut = new List<string>();
         var journal = Journal.Parse(read.Bytes, out problem, leftOut);
         if (journal != null && leftOut.Count > 0)
-            Log.Warning($"{Who}: {file}: left out {leftOut.Count} value{(leftOut.Count == 1 ? "" : "s")} that do not fit ({leftOut[0]}{(leftOut.Count > 1 ? ", ..." : "")})");
+            Log.Warning($"{Who}: {file}: left out {leftOut.Count} {(leftOut.Count == 1 ? "value that does" : "values that do")} not fit ({leftOut[0]}{(leftOut.Count > 1 ? ", ..." : "")})");
         return journal;
     }
 

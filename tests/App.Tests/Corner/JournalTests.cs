@@ -221,7 +221,7 @@ public class JournalTests : IDisposable
         Assert.Equal(45, second.Journal.Minutes(D, CornerGames.Words), 6);
         Assert.Equal(4, second.Journal.Minutes(D.AddDays(1), CornerGames.Piano), 6);
         Assert.Equal((1, 1), second.Journal.Answers(D, 2));
-        Assert.Contains(Lines(LogLevel.Info), l => l.Contains("added the 34 minutes this copy played meanwhile"));
+        Assert.Contains(Lines(LogLevel.Info), l => l.Contains("added the 2040 s of play this copy recorded meanwhile"));
         second.Flush();
         using var after = JournalFile.Open(folder);
         Assert.Equal(45, after.Journal.Minutes(D, CornerGames.Words), 6);
