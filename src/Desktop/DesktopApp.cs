@@ -50,8 +50,7 @@ public sealed class DesktopApp
         Kiosk.Apply();
         // the start-up scene's art is read while the window opens: the first picture read is slow
         var rasterizer = new SvgRasterizer();
-        var pictureCache = new RasterCache(RasterCache.DefaultFolder(Environment.GetEnvironmentVariable, Environment.GetEnvironmentVariable("HOME")),
-            Resources.FullPath(RasterCache.ShippedFolder));
+        var pictureCache = new RasterCache(AppFolders.Current.PictureCache, Resources.FullPath(RasterCache.ShippedFolder));
         var decoder = new DesktopDecoder(rasterizer, pictureCache);
         Resources.Decoder = decoder;
         SceneManager.SetBuildList(scenes);

@@ -610,6 +610,9 @@ public class DataFolderTests
     const string Home = "/home/kid";
     const string Temp = "/scratch";
 
+    static AppFolders Linux(Func<string, string> environment, string home) =>
+        new(HostSystem.Linux, environment, f => f == Environment.SpecialFolder.UserProfile ? home : null);
+
     [Theory]
     [InlineData("/data/cli", "/data/env", "/xdg", Home, "/data/cli")]
     [InlineData(null, "/data/env", "/xdg", Home, "/data/env")]
@@ -624,13 +627,13 @@ public class DataFolderTests
     public void ChoosesInOrderCommandLineEnvironmentXdgHomeTemp(string cli, string playroomDir, string xdg, string home, string expected)
     {
         var env = new Dictionary<string, string> { ["PLAYROOM_DATA_DIR"] = playroomDir, ["XDG_CONFIG_HOME"] = xdg };
-        Assert.Equal(expected, DataFolder.Choose(cli, k => env.GetValueOrDefault(k), home, Temp));
+        Assert.Equal(expected, DataFolder.Choose(cli, Linux(k => env.GetValueOrDefault(k), home), Temp));
     }
 
     [Fact]
     public void RelativeCommandLineFolderIsMadeAbsolute()
     {
-        string chosen = DataFolder.Choose("rel/data", _ => null, Home, Temp);
+        string chosen = DataFolder.Choose("rel/data", Linux(_ => null, Home), Temp);
         Assert.Equal(Path.GetFullPath("rel/data"), chosen);
     }
 
@@ -641,13 +644,13 @@ public class DataFolderTests
         try
         {
             string home = Path.Combine(root, "home");
-            string made = DataFolder.Resolve(null, _ => null, home, root);
+            string made = DataFolder.Resolve(null, Linux(_ => null, home), root);
             Assert.Equal(Path.Combine(home, ".config", "playroom"), made);
             Assert.True(Directory.Exists(made));
 
             string blocker = Path.Combine(root, "blocker");
             File.WriteAllText(blocker, "");
-            string fallback = DataFolder.Resolve(Path.Combine(blocker, "sub"), _ => null, home, root);
+            string fallback = DataFolder.Resolve(Path.Combine(blocker, "sub"), Linux(_ => null, home), root);
             Assert.Equal(Path.Combine(root, "playroom"), fallback);
             Assert.True(Directory.Exists(fallback));
         }
@@ -664,17 +667,17 @@ public class DataFolderTests
         try
         {
             Directory.CreateDirectory(root);
-            DataFolder.Resolve(null, _ => null, Path.Combine(root, "home"), root);
+            DataFolder.Resolve(null, Linux(_ => null, Path.Combine(root, "home")), root);
             Assert.Empty(warnings); // a home folder: nothing to say
 
-            Assert.Equal(Path.Combine(root, "playroom"), DataFolder.Resolve(null, _ => null, null, root));
+            Assert.Equal(Path.Combine(root, "playroom"), DataFolder.Resolve(null, Linux(_ => null, null), root));
             string noHome = Assert.Single(warnings);
             Assert.Contains("no home folder", noHome);
             Assert.Contains("progress will not be kept", noHome);
 
             string blocker = Path.Combine(root, "blocker");
             File.WriteAllText(blocker, "");
-            DataFolder.Resolve(Path.Combine(blocker, "sub"), _ => null, null, root);
+            DataFolder.Resolve(Path.Combine(blocker, "sub"), Linux(_ => null, null), root);
             Assert.Equal(2, warnings.Count);
             Assert.Contains(Path.Combine(blocker, "sub") + " cannot be created", warnings[1]);
             Assert.Contains("progress will not be kept", warnings[1]);
