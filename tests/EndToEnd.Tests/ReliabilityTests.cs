@@ -249,27 +249,41 @@ public class ReliabilityTests
         return new Outcome("kill -9 eight seconds into a game", "killed", $"{kept} s of spelling in {Journal}", failure);
     }
 
-    /// <summary>A second copy plays while the first sits at the hub and quits: its minutes reach the journal.</summary>
-    static Outcome SecondCopysPlayTime()
+    /// <summary>What two copies on one folder did: the first at the hub, the second running
+    /// <paramref name="more"/> after the hub until it reaches <paramref name="step"/>, when the first
+    /// quits by SIGTERM. <see cref="Failure"/> says what went wrong with that much.</summary>
+    sealed record TwoCopies(string Failure, int FirstExit, int SecondExit, string SecondLog, string SecondLogName);
+
+    static TwoCopies RunTwoCopies(Run run, string more, string step)
     {
-        using var run = new Run();
         using var first = RealProgram.Start(new[] { "--data-dir", run.Data });
-        if (!first.WaitForOutput(Hub, Timeout)) return new Outcome("second copy's play time", "", "", "the first copy did not reach the hub\n" + first.Output);
-        using var second = RealProgram.Start(Args(run, HubScript(run, PlaySpelling("9"))));
-        bool playing = second.WaitForOutput("wait 9", Timeout);
+        if (!first.WaitForOutput(Hub, Timeout)) return new("the first copy did not reach the hub\n" + first.Output, -1, -1, "", "none");
+        using var second = RealProgram.Start(Args(run, HubScript(run, more)));
+        bool reached = second.WaitForOutput(step, Timeout);
         first.Signal(SIGTERM);
         int firstExit = first.WaitForExit(Timeout);
         int secondExit = second.WaitForExit(Timeout);
         var own = Directory.GetFiles(run.Data, "playroom-*.log");
-        string secondLog = own.Length == 1 ? System.IO.File.ReadAllText(own[0]) : "";
-        var added = secondLog.Split('\n').FirstOrDefault(l => l.Contains("this copy recorded meanwhile")) ?? "";
-        double? kept = SecondsIn(run.File(Journal), "spelling");
-        string failure = !playing ? "the second copy did not reach the spelling game\n" + second.Output
+        string failure = !reached ? $"the second copy did not reach \"{step}\"\n" + second.Output
             : firstExit != 0 || secondExit != 0 ? $"exit codes {firstExit} and {secondExit}\n" + second.Output
-            : added.Length == 0 ? "the second copy did not say it added its play time"
-            : kept is not >= 8 ? "the second copy's play time is lost: " + kept
+            : own.Length != 1 ? "the second copy did not write a log of its own"
             : null;
-        return new Outcome("second copy plays while the first quits", Short($"exits {firstExit}, {secondExit}; {added}", run),
+        return new(failure, firstExit, secondExit, own.Length == 1 ? System.IO.File.ReadAllText(own[0]) : "",
+            own.Length == 1 ? Path.GetFileName(own[0]) : "none");
+    }
+
+    /// <summary>A second copy plays while the first sits at the hub and quits: its minutes reach the journal.</summary>
+    static Outcome SecondCopysPlayTime()
+    {
+        using var run = new Run();
+        var copies = RunTwoCopies(run, PlaySpelling("9"), "wait 9");
+        var added = copies.SecondLog.Split('\n').FirstOrDefault(l => l.Contains("this copy recorded meanwhile")) ?? "";
+        double? kept = SecondsIn(run.File(Journal), "spelling");
+        string failure = copies.Failure
+            ?? (added.Length == 0 ? "the second copy did not say it added its play time"
+            : kept is not >= 8 ? "the second copy's play time is lost: " + kept
+            : null);
+        return new Outcome("second copy plays while the first quits", Short($"exits {copies.FirstExit}, {copies.SecondExit}; {added}", run),
             $"{kept} s of spelling in {Journal}", failure);
     }
 
@@ -377,31 +391,21 @@ public class ReliabilityTests
     {
         using var run = new Run();
         System.IO.File.WriteAllText(run.File(Settings), Progress);
-        using var first = RealProgram.Start(new[] { "--data-dir", run.Data });
-        if (!first.WaitForOutput(Hub, Timeout)) return new Outcome("second copy", "", "", "the first copy did not reach the hub\n" + first.Output);
         // the second copy opens the album (writes level_index = 2) and stays there while the first quits
-        using var second = RealProgram.Start(Args(run, HubScript(run, "press Slot4\nexpect-scene Album\nwait 7\n")));
-        bool pressed = second.WaitForOutput("wait 7", Timeout);
-        first.Signal(SIGTERM);
-        int firstExit = first.WaitForExit(Timeout);
-        int secondExit = second.WaitForExit(Timeout);
-        var own = Directory.GetFiles(run.Data, "playroom-*.log");
-        string secondLog = own.Length == 1 ? System.IO.File.ReadAllText(own[0]) : "";
+        var copies = RunTwoCopies(run, "press Slot4\nexpect-scene Album\nwait 7\n", "wait 7");
         string firstLog = run.Log;
-        var held = Marked(secondLog, "another copy");
-        var taken = secondLog.Split('\n').FirstOrDefault(l => l.Contains("afresh")) ?? "";
-        string failure = !pressed ? "the second copy did not reach the album\n" + second.Output
-            : firstExit != 0 || secondExit != 0 ? $"exit codes {firstExit} and {secondExit}\n" + second.Output
-            : own.Length != 1 ? "the second copy did not write a log of its own"
-            : !firstLog.Contains("SIGTERM received") || firstLog.Contains("press Slot4") ? "the first copy's log was not kept apart"
+        var held = Marked(copies.SecondLog, "another copy");
+        var taken = copies.SecondLog.Split('\n').FirstOrDefault(l => l.Contains("afresh")) ?? "";
+        string failure = copies.Failure
+            ?? (!firstLog.Contains("SIGTERM received") || firstLog.Contains("press Slot4") ? "the first copy's log was not kept apart"
             : held.Count != 1 ? "the second copy did not say once that another copy holds the folder"
             : taken.Length == 0 ? "the second copy did not take the lock over"
             : IntIn(run.File(Settings), "level_index") != 2 ? "the second copy's change was lost"
             : IntIn(run.File(Settings), "Score") != 777 ? "the progress is gone"
-            : null;
-        return new Outcome("second copy on the same folder", Short($"exits {firstExit}, {secondExit}; {held.FirstOrDefault()} / {taken}", run),
+            : null);
+        return new Outcome("second copy on the same folder", Short($"exits {copies.FirstExit}, {copies.SecondExit}; {held.FirstOrDefault()} / {taken}", run),
             Short($"level_index {IntIn(run.File(Settings), "level_index")} (from the second copy), Score {IntIn(run.File(Settings), "Score")}; "
-                + $"logs playroom.log and {(own.Length == 1 ? Path.GetFileName(own[0]) : "none")}", run), failure);
+                + $"logs playroom.log and {copies.SecondLogName}", run), failure);
     }
 
     static Outcome ReadOnlyFolder()
