@@ -11,7 +11,7 @@ public class FontFileTests
     [Theory]
     [InlineData("Andika-Regular.ttf")]
     [InlineData("Andika-Bold.ttf")]
-    public void The_shipped_fonts_pass(string name) => Assert.Null(FontFile.Check(Andika(name)));
+    public void TheShippedFontsPass(string name) => Assert.Null(FontFile.Check(Andika(name)));
 
     /// <summary>The bold font with the last glyph offset moved past the end of the glyph table.</summary>
     static byte[] GlyphOffsetPastTheTable()
@@ -54,7 +54,7 @@ public class FontFileTests
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_damaged_font_is_caught_before_the_native_reader_sees_it(string what, byte[] font, string expected)
+    public void ADamagedFontIsCaughtBeforeTheNativeReaderSeesIt(string what, byte[] font, string expected)
     {
         string problem = FontFile.Check(font);
         Assert.NotNull(problem);
@@ -63,7 +63,7 @@ public class FontFileTests
     }
 
     [Fact]
-    public void A_missing_file_says_it_cannot_be_read() =>
+    public void AMissingFileSaysItCannotBeRead() =>
         Assert.Contains("cannot be read", FontFile.Check(Path.Combine(Path.GetTempPath(), "no-such-font-" + Guid.NewGuid().ToString("N") + ".ttf")));
 
     /// <summary>The table tags of the bold font with their offsets and lengths.</summary>
@@ -82,7 +82,7 @@ public class FontFileTests
     public static TheoryData<string> TableTags => new(Tables(Andika("Andika-Bold.ttf")).Keys);
 
     [Fact]
-    public void The_shipped_fonts_match_the_digest_list_built_into_the_program()
+    public void TheShippedFontsMatchTheDigestListBuiltIntoTheProgram()
     {
         Assert.Equal(new[] { "Andika-Bold.ttf", "Andika-Regular.ttf" }, FontFile.Shipped.Keys.Order());
         foreach (var name in FontFile.Shipped.Keys)
@@ -97,7 +97,7 @@ public class FontFileTests
     /// was overwritten: only the digest tells.</summary>
     [Theory]
     [MemberData(nameof(TableTags))]
-    public void A_font_with_any_one_table_garbled_never_reaches_the_native_reader(string tag)
+    public void AFontWithAnyOneTableGarbledNeverReachesTheNativeReader(string tag)
     {
         var font = Andika("Andika-Bold.ttf");
         var (offset, length) = Tables(font)[tag];
@@ -114,7 +114,7 @@ public class FontFileTests
     }
 
     [Fact]
-    public void A_font_of_another_name_is_refused_even_when_whole()
+    public void AFontOfAnotherNameIsRefusedEvenWhenWhole()
     {
         var folder = Directory.CreateTempSubdirectory("playroom-font-");
         try

@@ -45,7 +45,7 @@ public class PackageTests
     static string NewFolder(string what) => Directory.CreateTempSubdirectory("playroom-package-" + what + "-").FullName;
 
     [Fact]
-    public void The_macOS_bundle_holds_both_builds_their_native_libraries_the_content_and_its_plist()
+    public void TheMacOSBundleHoldsBothBuildsTheirNativeLibrariesTheContentAndItsPlist()
     {
         var folder = NewFolder("macos");
         try
@@ -104,12 +104,17 @@ public class PackageTests
     static string WinePath(string path) => "Z:" + path.Replace('/', '\\');
 
     [Fact]
-    public void The_Windows_installer_under_Wine_installs_a_program_that_keeps_its_data_and_drawings_in_the_Windows_folders()
+    public void TheWindowsInstallerUnderWineInstallsAProgramThatKeepsItsDataAndDrawingsInTheWindowsFolders()
     {
-        string wine = RealProgram.FindOnPath("wine");
-        if (wine == null || RealProgram.XvfbRun() == null)
+        if (RealProgram.Unavailable() is string why)
         {
-            if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail("wine or xvfb-run is missing: install Debian's wine, wine64 and xvfb");
+            output.WriteLine("SKIPPED: the Windows build was not tried: " + why);
+            return;
+        }
+        string wine = RealProgram.FindOnPath("wine");
+        if (wine == null)
+        {
+            if (Environment.GetEnvironmentVariable("CI") == "true") Assert.Fail("wine is missing: install Debian's wine and wine64");
             output.WriteLine("SKIPPED: the Windows build was not tried: wine is not installed");
             return;
         }

@@ -10,7 +10,7 @@ static class Tally
 public class StaticResetTests
 {
     [Fact]
-    public void A_static_registered_by_its_owner_is_reset_by_World_Reset()
+    public void AStaticRegisteredByItsOwnerIsResetByWorldReset()
     {
         Tally.count = 5;
         World.Reset();
@@ -18,7 +18,7 @@ public class StaticResetTests
     }
 
     [Fact]
-    public void The_engine_statics_start_fresh_with_every_host()
+    public void TheEngineStaticsStartFreshWithEveryHost()
     {
         Hook hook = null;
         int clicks = 0;
@@ -46,7 +46,7 @@ public class StaticResetTests
     }
 
     [Fact]
-    public void Two_hosts_in_a_row_start_with_only_the_built_in_layers_and_their_own_seed()
+    public void TwoHostsInARowStartWithOnlyTheBuiltInLayersAndTheirOwnSeed()
     {
         static int[] Draws() => Enumerable.Range(0, 8).Select(_ => Rand.Range(0, 1 << 30)).ToArray();
         int magnifier;

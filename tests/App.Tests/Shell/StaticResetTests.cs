@@ -8,7 +8,7 @@ namespace Playroom.App.Tests.Shell;
 public class StaticResetTests : ShellFixture
 {
     [Fact]
-    public void The_apps_live_instances_tap_sound_simulated_safe_area_and_glyph_table_are_reset_with_the_engine()
+    public void TheAppsLiveInstancesTapSoundSimulatedSafeAreaAndGlyphTableAreResetWithTheEngine()
     {
         StartApp();
         var glyphs = Glyphs.All;

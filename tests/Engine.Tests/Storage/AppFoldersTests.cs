@@ -58,7 +58,7 @@ public class AppFoldersTests
 
     [Theory]
     [MemberData(nameof(Systems))]
-    public void Each_system_keeps_data_cache_and_drawings_where_it_keeps_them(string what, AppFolders folders, string data, string cache,
+    public void EachSystemKeepsDataCacheAndDrawingsWhereItKeepsThem(string what, AppFolders folders, string data, string cache,
         string pictures, string linuxStyle)
     {
         Assert.Equal(data, folders.Data);
@@ -72,7 +72,7 @@ public class AppFoldersTests
     [InlineData(HostSystem.Windows)]
     [InlineData(HostSystem.MacOS)]
     [InlineData(HostSystem.Linux)]
-    public void The_command_line_then_the_environment_win_over_the_systems_folder(HostSystem system)
+    public void TheCommandLineThenTheEnvironmentWinOverTheSystemsFolder(HostSystem system)
     {
         var env = new Dictionary<string, string> { [DataFolder.EnvironmentVariable] = "/data/env" };
         var folders = new AppFolders(system, env.GetValueOrDefault, system == HostSystem.Windows ? WindowsFolder : MacFolder);
@@ -100,7 +100,7 @@ public class AppFoldersTests
     }
 
     [Fact]
-    public void A_linux_style_folder_moves_once_to_the_systems_folder_with_one_line()
+    public void ALinuxStyleFolderMovesOnceToTheSystemsFolderWithOneLine()
     {
         using var home = new FakeHome();
         Directory.CreateDirectory(home.LinuxStyle);
@@ -121,7 +121,7 @@ public class AppFoldersTests
     }
 
     [Fact]
-    public void A_given_folder_moves_nothing_and_a_failed_move_keeps_the_old_folder_in_use()
+    public void AGivenFolderMovesNothingAndAFailedMoveKeepsTheOldFolderInUse()
     {
         using var home = new FakeHome();
         Directory.CreateDirectory(home.LinuxStyle);
