@@ -118,6 +118,7 @@ public sealed class CornerPages : MonoBehaviour
             case CornerGames.Tracing: TracingFacts(facts); break;
             case CornerGames.Words: WordFacts(facts); break;
             case CornerGames.Spelling: SpellingFacts(facts); break;
+            case CornerGames.Puzzle: PuzzleFacts(facts); break;
             default: Line(facts, "NoProgress", "This game keeps no progress of its own: it is free play.", new Vector2(0, -110), 840); break;
         }
     }
@@ -214,6 +215,24 @@ public sealed class CornerPages : MonoBehaviour
         }
     }
 
+    void PuzzleFacts(Transform facts)
+    {
+        var scenes = GameFacts.PuzzleScenes();
+        var done = scenes.Where(p => p.largest > 0).ToList();
+        var own = GameFacts.PuzzleOwnDone();
+        Line(facts, "PuzzleDone", $"Pictures done: {done.Count} of {scenes.Count}, {done.Sum(p => p.stars)} stars", new Vector2(0, -100), 840);
+        Line(facts, "PuzzleOwn", own == 0 ? "Own pictures puzzled: none yet" : $"Own pictures puzzled: {own}", new Vector2(0, -160), 840);
+        const int PerColumn = 7;
+        for (int i = 0; i < scenes.Count && i < 3 * PerColumn; i++)
+        {
+            var p = scenes[i];
+            string text = p.largest == 0 ? $"{p.title}: not yet" : $"{p.title}: {p.largest} pieces, {p.stars} stars";
+            Line(facts, "Puzzle" + p.id, text, new Vector2((i / PerColumn) * 280, -225 - (i % PerColumn) * 56), 275, 24f, p.largest == 0 ? Theme.SoftInk : Theme.Leaf);
+        }
+        if (scenes.Count > 3 * PerColumn)
+            Line(facts, "PuzzleMore", $"and {scenes.Count - 3 * PerColumn} more pictures", new Vector2(0, -225 - PerColumn * 56), 840, 24f, Theme.SoftInk);
+    }
+
     // ---- settings ----
 
     void SettingsPage()
@@ -244,10 +263,10 @@ public sealed class CornerPages : MonoBehaviour
         for (int i = 0; i < resettable.Count; i++)
         {
             var game = resettable[i];
-            Ui.Button(page, "Reset" + char.ToUpperInvariant(game.id[0]) + game.id[1..], Ui.TopLeft, new Vector2(230 + i * 400, -620),
-                new Vector2(370, 110), Theme.White, game.title, game.picture, () => AskReset(game), radius: 30f, fontSize: 34f);
+            Ui.Button(page, "Reset" + char.ToUpperInvariant(game.id[0]) + game.id[1..], Ui.TopLeft, new Vector2(220 + i * 350, -620),
+                new Vector2(330, 110), Theme.White, game.title, game.picture, () => AskReset(game), radius: 30f, fontSize: 34f);
         }
-        if (resetNote != null) Line(page, "ResetDone", resetNote, new Vector2(1260, -620), 520, 30f, Theme.Leaf);
+        if (resetNote != null) Line(page, "ResetDone", resetNote, new Vector2(70 + resettable.Count * 350, -620), Size.X - 90 - resettable.Count * 350, 30f, Theme.Leaf);
     }
 
     public void ToggleKiosk()

@@ -12,10 +12,15 @@ public static class MyPictures
     public const long MaxBytes = 12 * 1024 * 1024;
     static readonly byte[] Signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
-    /// <summary>The kept pictures of <paramref name="folder"/> (the drawing book's by default).</summary>
+    /// <summary>Where the kept pictures are: the drawing book's folder (tests point it elsewhere).</summary>
+    public static Func<string> Folder = WebPrint.Folder;
+
+    static MyPictures() => StaticReset.Register(() => Folder = WebPrint.Folder);
+
+    /// <summary>The kept pictures of <paramref name="folder"/> (by default <see cref="Folder"/>).</summary>
     public static List<PuzzlePicture> Load(string folder = null)
     {
-        folder ??= WebPrint.Folder();
+        folder ??= Folder();
         var pictures = new List<PuzzlePicture>();
         if (folder == null || !Directory.Exists(folder)) return pictures;
         FileInfo[] files;
@@ -50,7 +55,7 @@ public static class MyPictures
         }
         if (!bytes.AsSpan(0, Signature.Length).SequenceEqual(Signature)) { Log.Warning($"my pictures: {file.Name} is not a PNG picture"); return null; }
         string stem = Path.GetFileNameWithoutExtension(file.Name);
-        string id = "mine-" + new string(stem.Where(ch => char.IsAsciiLetterOrDigit(ch) || ch == '-').ToArray());
+        string id = PuzzleProgress.OwnPrefix + new string(stem.Where(ch => char.IsAsciiLetterOrDigit(ch) || ch == '-').ToArray());
         // the picture fills the puzzle's frame, cut evenly at the sides that do not fit
         string content = $"<image x=\"0\" y=\"0\" width=\"{PuzzleContent.PictureWidth}\" height=\"{PuzzleContent.PictureHeight}\" "
             + $"preserveAspectRatio=\"xMidYMid slice\" xlink:href=\"data:image/png;base64,{Convert.ToBase64String(bytes)}\"/>";

@@ -9,6 +9,8 @@ namespace Playroom.App.Puzzle;
 public static class PuzzleProgress
 {
     public const string Prefix = "Puzzle-";
+    /// <summary>The start of the ID of a picture of the child's own.</summary>
+    public const string OwnPrefix = "mine-";
     public const int MaxStars = 3;
 
     /// <summary>The key of picture <paramref name="id"/> done with <paramref name="pieces"/> pieces.</summary>

@@ -4,7 +4,7 @@ using Playroom.App.Kit;
 
 namespace Playroom.App.Puzzle;
 
-/// <summary>The jigsaw game's screen. "Menu": the home button, the title, the shelf tabs
+/// <summary>The jigsaw game's screen. "Menu": the home button ("BackButton"), the title, the shelf tabs
 /// ("ScenesTab", "MineTab") and the pages of picture cards ("Card" + picture id). "SizeDialog": the
 /// chosen picture and a button a size ("Size" + pieces). "Play": the board ("Table"), the title, the
 /// progress ("Progress", "3 / 9"), the help picture ("HelpButton") and the hint ("HintButton"), and at
@@ -48,7 +48,7 @@ public static class PuzzleScene
         var menu = Ui.Group(parent, "Menu");
         m.menu = menu;
         var r = menu.transform;
-        Ui.RoundButton(r, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, m.GoHome);
+        Ui.RoundButton(r, "BackButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, m.GoHome);
         Ui.Picture(r, "TitleIcon", PuzzleContent.ShelfIcon, Ui.Top, new Vector2(-250, -115), new Vector2(120, 120));
         Ui.Label(r, "Title", "Puzzles", Ui.Top, new Vector2(50, -115), new Vector2(440, 130), Theme.TitleSize);
         var count = Ui.Box(r, "ShelfCountBox", Ui.TopRight, new Vector2(-190, -120), new Vector2(260, 110), Theme.White, 55f);
