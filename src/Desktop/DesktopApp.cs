@@ -128,6 +128,7 @@ public sealed class DesktopApp
         if (options.Bench == "tracing") return new TracingBench(() => lastFrameMs);
         if (options.Bench == "drawing") return new DrawingBench(() => lastFrameMs);
         if (options.Bench == "spelling") return new SpellingBench(() => lastFrameMs);
+        if (options.Bench == "puzzle") return new PuzzleBench(() => lastFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }
@@ -151,7 +152,7 @@ public sealed class DesktopApp
         DesktopDecoder decoder)
     {
         var work = new Stopwatch();
-        var pacer = new FramePacer(driver is HubBench or TracingBench or DrawingBench or WordsBench or SpellingBench ? 0 : TargetFps);
+        var pacer = new FramePacer(driver is HubBench or TracingBench or DrawingBench or WordsBench or SpellingBench or PuzzleBench ? 0 : TargetFps);
         bool everyFrame = driver?.EveryFrame == true;
         Action pumpAudio = () => audio?.Update();
         while (!platform.QuitRequested && !signals.Requested && driver?.Done != true)

@@ -9,7 +9,8 @@ namespace Playroom.App.Puzzle;
 /// place it snaps in with a click, elsewhere it stays where it was dropped; from
 /// <see cref="PuzzleContent.JoinFrom"/> pieces on two loose pieces that fit join and move together.
 /// With the hint on, the held piece's place glows. When every piece is in, the seams fade into the
-/// whole picture and <see cref="onFinished"/> is called. Nothing changes on screen at rest.</summary>
+/// whole picture and <see cref="onFinished"/> is called. The pieces are dealt onto the table one a
+/// frame when a game begins; after that nothing changes on screen at rest.</summary>
 public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     const float FadeSeconds = 0.7f, GlowPeriod = 1.1f;
@@ -32,7 +33,7 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
     public bool finished;
 
     PuzzlePiece held;
-    int heldPointer = -1;
+    int heldPointer = -1, dealt;
     Vector2 grab;
     float glowAge;
     readonly Dictionary<int, Sprite> glows = new();
@@ -76,8 +77,11 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
             face.color = Color.white;
             var piece = new PuzzlePiece(i, root, face, shadow, PuzzleLayout.Home(cut, board, i), places[i]);
             piece.Lift(false);
+            root.SetActive(false);
             pieces.Add(piece);
         }
+        dealt = 0;
+        placedLayer.gameObject.SetActive(true);
         glow.gameObject.SetActive(false);
     }
 
@@ -135,7 +139,7 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
         for (int i = children.Count - 1; i >= 0; i--)
         {
             var piece = Find(children[i].gameObject);
-            if (piece == null || piece.placed) continue;
+            if (piece == null || piece.placed || !piece.root.activeSelf) continue;
             var d = Vector2.Abs(point - piece.position);
             if (d.X <= cut.cellWidth / 2 + pad && d.Y <= cut.cellHeight / 2 + pad) return piece;
         }
@@ -253,8 +257,13 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
         glowAge = 0;
     }
 
+    /// <summary>Whether every piece has been dealt onto the table.</summary>
+    public bool Dealt => dealt >= pieces.Count;
+
     protected override void Update()
     {
+        // the pieces are dealt one a frame, so drawing their pictures never stalls a frame
+        if (!Dealt) pieces[dealt++].root.SetActive(true);
         if (held == null || !glow.gameObject.activeSelf) return;
         glowAge += Time.deltaTime;
         glow.color = new Color(1, 1, 1, 0.55f + 0.45f * MathF.Sin(glowAge / GlowPeriod * MathF.PI * 2));

@@ -29,7 +29,7 @@ public class MyPicturesTests
         Assert.True(f.host.Press("Cardmine-Cat-001"));
         f.host.Step();
         Assert.True(f.host.Press("Size4"));
-        f.host.Step();
+        f.Deal();
         var board = f.Board;
         Assert.Equal(4, board.pieces.Count);
         Assert.All(board.pieces, p => Assert.Contains("data:image/png;base64,", p.face.sprite.svg));

@@ -57,7 +57,7 @@ public class PlayTests
         Assert.Equal("6 pieces", f.host.TextOf("NextButton"));
 
         Assert.True(f.host.Press("NextButton"));
-        f.host.Step();
+        f.Deal();
         Assert.Equal(6, f.Board.pieces.Count);
         Assert.Equal("0 / 6", f.host.TextOf("Progress"));
     }

@@ -35,7 +35,13 @@ public sealed class PuzzleFixture : IDisposable
         Assert.True(host.Press("Card" + id));
         host.Step();
         Assert.True(host.Press("Size" + pieces));
-        host.Step();
+        Deal();
+    }
+
+    /// <summary>Steps until every piece is dealt onto the table.</summary>
+    public void Deal()
+    {
+        Assert.True(host.StepUntil(() => Board.Dealt && Board.pieces.Count > 0, 2f));
         Assert.True(host.IsShown("Play"));
     }
 
