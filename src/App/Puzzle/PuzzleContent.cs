@@ -26,7 +26,7 @@ public static class PuzzleContent
 
     public static readonly PuzzleSize[] Sizes =
     {
-        new(4, 2, 2, 720), new(6, 3, 2, 780), new(9, 3, 3, 810), new(12, 4, 3, 840), new(16, 4, 4, 880), new(24, 6, 4, 960),
+        new(4, 2, 2, 720), new(6, 3, 2, 720), new(9, 3, 3, 810), new(12, 4, 3, 840), new(16, 4, 4, 880), new(24, 6, 4, 960),
     };
 
     /// <summary>From this many pieces on, two pieces that fit join anywhere and move together.</summary>

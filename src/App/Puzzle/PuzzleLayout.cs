@@ -38,35 +38,50 @@ public static class PuzzleLayout
         return RectF.FromMinMax(new Vector2(hx, hy), new Vector2(ScreenWidth - hx, ScreenHeight - TopBar - hy));
     }
 
-    /// <summary>Starting places of the loose pieces, beside the board on the left and the right,
-    /// spread by the best-candidate rule (each new place the farthest of a few tries from those
-    /// before), drawn from <paramref name="random"/>.</summary>
+    /// <summary>Starting places of the loose pieces, beside the board on the left and the right: each
+    /// side holds half of them on an even grid of slots (the columns and rows that let the pieces'
+    /// cells overlap least), in an order and with a small shift drawn from <paramref name="random"/>.</summary>
     public static Vector2[] Scatter(PieceCut cut, RectF board, Random random)
     {
         var allowed = Allowed(cut);
         float hx = cut.cellWidth / 2 + cut.Reach;
         var left = RectF.FromMinMax(allowed.min, new Vector2(MathF.Max(allowed.xMin, board.xMin - Gap - hx), allowed.yMax));
         var right = RectF.FromMinMax(new Vector2(MathF.Min(allowed.xMax, board.xMax + Gap + hx), allowed.yMin), allowed.max);
-        var places = new Vector2[cut.Count];
+        int leftCount = (cut.Count + random.Next(2)) / 2;
+        var slots = Slots(cut, left, leftCount).Concat(Slots(cut, right, cut.Count - leftCount)).ToList();
         var order = Enumerable.Range(0, cut.Count).OrderBy(_ => random.Next()).ToArray();
-        float tolerance = Tolerance(cut);
+        var places = new Vector2[cut.Count];
+        float jitter = MathF.Min(cut.cellWidth, cut.cellHeight) * 0.08f;
         for (int n = 0; n < order.Length; n++)
         {
-            int piece = order[n];
-            var home = Home(cut, board, piece);
-            Vector2 best = default;
-            float bestScore = float.MinValue;
-            for (int attempt = 0; attempt < 24; attempt++)
-            {
-                var side = (n + attempt) % 2 == 0 ? left : right;
-                var p = new Vector2(side.xMin + (float)random.NextDouble() * side.width, side.yMin + (float)random.NextDouble() * side.height);
-                if (Vector2.Distance(p, home) < tolerance * 2) continue;
-                float score = float.MaxValue;
-                for (int k = 0; k < n; k++) score = MathF.Min(score, Vector2.Distance(p, places[order[k]]));
-                if (score > bestScore) { bestScore = score; best = p; }
-            }
-            places[piece] = bestScore == float.MinValue ? new Vector2(left.xMin, left.yMin) : best;
+            var shift = new Vector2((float)(random.NextDouble() * 2 - 1), (float)(random.NextDouble() * 2 - 1)) * jitter;
+            places[order[n]] = Vector2.Clamp(slots[n] + shift, allowed.min, allowed.max);
         }
         return places;
+    }
+
+    /// <summary><paramref name="count"/> places spread evenly over <paramref name="area"/>.</summary>
+    static IEnumerable<Vector2> Slots(PieceCut cut, RectF area, int count)
+    {
+        if (count == 0) yield break;
+        int bestColumns = 1;
+        float bestOverlap = float.MaxValue;
+        for (int columns = 1; columns <= count; columns++)
+        {
+            int rows = (count + columns - 1) / columns;
+            float dx = columns == 1 ? float.MaxValue : area.width / (columns - 1), dy = rows == 1 ? float.MaxValue : area.height / (rows - 1);
+            float overlap = MathF.Max(0, cut.cellWidth - dx) * cut.cellHeight + MathF.Max(0, cut.cellHeight - dy) * cut.cellWidth;
+            if (overlap < bestOverlap - 1) { bestOverlap = overlap; bestColumns = columns; }
+        }
+        int r = (count + bestColumns - 1) / bestColumns;
+        for (int i = 0; i < count; i++)
+        {
+            int c = i % bestColumns, row = i / bestColumns;
+            // a short last row stands in the middle
+            int inRow = row == r - 1 ? count - row * bestColumns : bestColumns;
+            float x = bestColumns == 1 ? area.center.X : area.xMin + area.width * (c + (bestColumns - inRow) / 2f) / (bestColumns - 1);
+            float y = r == 1 ? area.center.Y : area.yMax - area.height * row / (r - 1);
+            yield return new Vector2(x, y);
+        }
     }
 }
