@@ -43,7 +43,7 @@ public static class PuzzleContent
         StarSound = "audio/sfx/star.ogg", LockedSound = "audio/sfx/locked.ogg";
 
     public static readonly string HelpIcon = Art.Emoji("eye"), HintIcon = Art.Emoji("hint"), ShelfIcon = Art.Emoji("puzzle_piece"),
-        MineIcon = Art.Emoji("album"), LockIcon = Art.Emoji("lock"), AgainIcon = Art.Emoji("replay");
+        MineIcon = Art.Emoji("album"), LockIcon = Art.Emoji("lock"), AgainIcon = Art.Emoji("replay"), DrawingIcon = Art.Emoji("hub_drawing");
 
     /// <summary>The spoken texts by clip name (made by the speech tool from tools/puzzle/speech.py).</summary>
     public const string ChooseClip = "choose", MineClip = "my_pictures", MineEmptyClip = "my_pictures_empty", SizeClip = "how_many",

@@ -20,7 +20,7 @@ public static class PuzzleScene
             .Concat(PuzzleContent.Clips(PuzzleContent.Scenes()))
             .Concat(new[]
             {
-                Art.Home, Art.Back, Art.Next, Art.Previous, Art.Star, PuzzleContent.HelpIcon, PuzzleContent.HintIcon, PuzzleContent.ShelfIcon,
+                Art.Home, Art.Check, Art.Cross, PuzzleContent.DrawingIcon, Art.Next, Art.Previous, Art.Star, PuzzleContent.HelpIcon, PuzzleContent.HintIcon, PuzzleContent.ShelfIcon,
                 PuzzleContent.MineIcon, PuzzleContent.LockIcon, PuzzleContent.AgainIcon, PuzzleContent.SnapSound, PuzzleContent.PickSound,
                 PuzzleContent.WinSound, PuzzleContent.StarSound, PuzzleContent.LockedSound,
             })
@@ -64,7 +64,7 @@ public static class PuzzleScene
         m.scenesShelf = Shelf(r, "ScenesShelf", m.scenes, m);
         m.mineShelf = Shelf(r, "MineShelf", m.mine, m);
         var empty = Ui.Box(r, "MineEmpty", Ui.Center, new Vector2(0, -140), new Vector2(1100, 440), Theme.Cream);
-        Ui.Picture(empty.transform, "Icon", Art.Emoji("hub_drawing"), Ui.Top, new Vector2(0, -120), new Vector2(170, 170));
+        Ui.Picture(empty.transform, "Icon", PuzzleContent.DrawingIcon, Ui.Top, new Vector2(0, -120), new Vector2(170, 170));
         var say = Ui.Button(empty.transform, "MineEmptyText", Ui.Bottom, new Vector2(0, 130), new Vector2(1000, 170), Theme.Cream,
             "Draw in the drawing book and keep your picture. Then it comes here!", onClick: () => m.ShowShelf(true), fontSize: Theme.ButtonTextSize);
         ((Image)say.targetGraphic).shadowColor = Color.clear;
