@@ -67,21 +67,25 @@ public static class PuzzleContent
 
     /// <summary>What lies inside a scene file's outer svg element; a picture that cannot be read is a
     /// plain sky (logged), so the puzzle still plays.</summary>
-    public static string SceneContent(string path)
+    public static string SceneContent(string path) => Inner(path) ?? $"<rect width=\"{PictureWidth}\" height=\"{PictureHeight}\" fill=\"#cdebff\"/>";
+
+    /// <summary>What lies inside a picture file's outer svg element; null (logged) when it cannot be read.</summary>
+    public static string Inner(string path)
     {
         try
         {
             string text = File.ReadAllText(Resources.FullPath(path));
-            int open = text.IndexOf('>', text.IndexOf("<svg", StringComparison.Ordinal)) + 1;
+            int start = text.IndexOf("<svg", StringComparison.Ordinal);
+            int open = start < 0 ? -1 : text.IndexOf('>', start) + 1;
             int close = text.LastIndexOf("</svg>", StringComparison.Ordinal);
             if (open > 0 && close > open) return text[open..close];
-            Log.Warning($"puzzle picture {path} holds no picture");
+            Log.Warning($"picture {path} holds no picture");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"puzzle picture {path} cannot be read: {e.Message}");
+            Log.Warning($"picture {path} cannot be read: {e.Message}");
         }
-        return $"<rect width=\"{PictureWidth}\" height=\"{PictureHeight}\" fill=\"#cdebff\"/>";
+        return null;
     }
 
     public static IEnumerable<string> Clips(IEnumerable<PuzzlePicture> scenes) =>

@@ -34,7 +34,7 @@ public static class PuzzleScene
         screen.AddComponent<EscapeEvent>().sceneName = Scenes.Loading;
         m.voice = screen.AddComponent<AudioSource>();
         m.scenes = PuzzleContent.Scenes();
-        m.mine = MyPictures.Load();
+        m.mine = DrawingPages.Coloured().Concat(MyPictures.Load()).ToList();
 
         Menu(screen.transform, m);
         Play(screen.transform, m);
