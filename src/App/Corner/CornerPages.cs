@@ -220,13 +220,14 @@ public sealed class CornerPages : MonoBehaviour
         var scenes = GameFacts.PuzzleScenes();
         var done = scenes.Where(p => p.largest > 0).ToList();
         var own = GameFacts.PuzzleOwnDone();
-        Line(facts, "PuzzleDone", $"Pictures done: {done.Count} of {scenes.Count}, {done.Sum(p => p.stars)} stars", new Vector2(0, -100), 840);
+        static string Stars(int n) => n == 1 ? "1 star" : $"{n} stars";
+        Line(facts, "PuzzleDone", $"Pictures done: {done.Count} of {scenes.Count}, {Stars(done.Sum(p => p.stars))}", new Vector2(0, -100), 840);
         Line(facts, "PuzzleOwn", own == 0 ? "Own pictures puzzled: none yet" : $"Own pictures puzzled: {own}", new Vector2(0, -160), 840);
         const int PerColumn = 7;
         for (int i = 0; i < scenes.Count && i < 3 * PerColumn; i++)
         {
             var p = scenes[i];
-            string text = p.largest == 0 ? $"{p.title}: not yet" : $"{p.title}: {p.largest} pieces, {p.stars} stars";
+            string text = p.largest == 0 ? $"{p.title}: not yet" : $"{p.title}: {p.largest} pieces, {Stars(p.stars)}";
             Line(facts, "Puzzle" + p.id, text, new Vector2((i / PerColumn) * 280, -225 - (i % PerColumn) * 56), 275, 24f, p.largest == 0 ? Theme.SoftInk : Theme.Leaf);
         }
         if (scenes.Count > 3 * PerColumn)
