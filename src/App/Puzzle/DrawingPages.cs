@@ -25,7 +25,7 @@ public static class DrawingPages
             var root = catalogue.shapes[i].picture;
             if (!EngineObject.Alive(contents) || root == null || !pages.TryGetValue(catalogue.shapes[i].Name, out var page) || !Touched(contents)) continue;
             string content = Content(page, contents, root.transform.position);
-            string whole = $"<svg xmlns=\"http://www.w3.org/2000/svg\" xmlns:xlink=\"http://www.w3.org/1999/xlink\" viewBox=\"0 0 {PuzzleContent.PictureWidth} {PuzzleContent.PictureHeight}\">{content}</svg>";
+            string whole = PuzzleContent.Svg(PuzzleContent.PictureWidth, PuzzleContent.PictureHeight, content);
             string id = PuzzleProgress.OwnPrefix + "page-" + new string(page.name.Where(char.IsAsciiLetterOrDigit).ToArray());
             var sprite = Resources.SpriteFromSvg($"mine/page/{page.name}/{whole.GetHashCode():x8}", whole);
             pictures.Add(new PuzzlePicture(id, "My picture", PuzzleContent.Clip(PuzzleContent.MineClip), sprite, () => content, own: true));

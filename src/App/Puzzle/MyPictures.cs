@@ -59,8 +59,7 @@ public static class MyPictures
         // the picture fills the puzzle's frame, cut evenly at the sides that do not fit
         string content = $"<image x=\"0\" y=\"0\" width=\"{PuzzleContent.PictureWidth}\" height=\"{PuzzleContent.PictureHeight}\" "
             + $"preserveAspectRatio=\"xMidYMid slice\" xlink:href=\"data:image/png;base64,{Convert.ToBase64String(bytes)}\"/>";
-        string whole = "<svg xmlns=\"http://www.w3.org/2000/svg\" xmlns:xlink=\"http://www.w3.org/1999/xlink\" "
-            + $"viewBox=\"0 0 {PuzzleContent.PictureWidth} {PuzzleContent.PictureHeight}\">{content}</svg>";
+        string whole = PuzzleContent.Svg(PuzzleContent.PictureWidth, PuzzleContent.PictureHeight, content);
         var sprite = Resources.SpriteFromSvg($"mine/{file.Name}/{file.LastWriteTimeUtc.Ticks}/{bytes.Length}", whole);
         return new PuzzlePicture(id, "My picture", PuzzleContent.Clip(PuzzleContent.MineClip), sprite, () => content, own: true);
     }

@@ -15,11 +15,7 @@ public static class PieceArt
 
     static string N(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 
-    static string Head(PieceCut cut)
-    {
-        var size = Size(cut);
-        return $"<svg xmlns=\"http://www.w3.org/2000/svg\" xmlns:xlink=\"http://www.w3.org/1999/xlink\" viewBox=\"0 0 {N(size.X)} {N(size.Y)}\">";
-    }
+    static string Whole(PieceCut cut, string body) => PuzzleContent.Svg(Size(cut).X, Size(cut).Y, body);
 
     /// <summary>Where the piece's outline lies in its own picture: the cell moved to the margin.</summary>
     static string Outline(PieceCut cut, int piece) => cut.Outline(piece, new Vector2(cut.Margin, cut.Margin) - cut.CellOrigin(piece));
@@ -31,13 +27,12 @@ public static class PieceArt
         string d = Outline(cut, piece);
         var origin = cut.CellOrigin(piece);
         float edge = MathF.Max(1.5f, MathF.Min(cut.cellWidth, cut.cellHeight) * 0.018f);
-        string svg = Head(cut)
-            + $"<defs><clipPath id=\"piece\"><path d=\"{d}\"/></clipPath></defs>"
+        string svg = Whole(cut, $"<defs><clipPath id=\"piece\"><path d=\"{d}\"/></clipPath></defs>"
             + $"<g clip-path=\"url(#piece)\"><g transform=\"translate({N(cut.Margin - origin.X)} {N(cut.Margin - origin.Y)}) scale({N(pictureScale)})\">{picture}</g>"
             // light from the top left: a pale rim inside the outline, darker towards the bottom right
             + $"<path d=\"{d}\" fill=\"none\" stroke=\"#ffffff\" stroke-opacity=\"0.55\" stroke-width=\"{N(edge * 2.4f)}\" transform=\"translate({N(edge * 0.6f)} {N(edge * 0.6f)})\"/>"
             + $"<path d=\"{d}\" fill=\"none\" stroke=\"#1d2440\" stroke-opacity=\"0.22\" stroke-width=\"{N(edge * 2.4f)}\" transform=\"translate({N(-edge * 0.6f)} {N(-edge * 0.6f)})\"/></g>"
-            + $"<path d=\"{d}\" fill=\"none\" stroke=\"#1d2440\" stroke-opacity=\"0.35\" stroke-width=\"{N(edge * 0.7f)}\"/></svg>";
+            + $"<path d=\"{d}\" fill=\"none\" stroke=\"#1d2440\" stroke-opacity=\"0.35\" stroke-width=\"{N(edge * 0.7f)}\"/>");
         return Resources.SpriteFromSvg(name, svg);
     }
 
@@ -45,9 +40,8 @@ public static class PieceArt
     public static Sprite Blur(string name, PieceCut cut, int piece, string colour, float opacity)
     {
         float blur = MathF.Min(cut.cellWidth, cut.cellHeight) * 0.035f;
-        string svg = Head(cut)
-            + $"<defs><filter id=\"soft\" x=\"-20%\" y=\"-20%\" width=\"140%\" height=\"140%\"><feGaussianBlur stdDeviation=\"{N(blur)}\"/></filter></defs>"
-            + $"<path d=\"{Outline(cut, piece)}\" fill=\"{colour}\" fill-opacity=\"{N(opacity)}\" filter=\"url(#soft)\"/></svg>";
+        string svg = Whole(cut, $"<defs><filter id=\"soft\" x=\"-20%\" y=\"-20%\" width=\"140%\" height=\"140%\"><feGaussianBlur stdDeviation=\"{N(blur)}\"/></filter></defs>"
+            + $"<path d=\"{Outline(cut, piece)}\" fill=\"{colour}\" fill-opacity=\"{N(opacity)}\" filter=\"url(#soft)\"/>");
         return Resources.SpriteFromSvg(name, svg);
     }
 }

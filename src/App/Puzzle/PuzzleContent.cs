@@ -69,6 +69,12 @@ public static class PuzzleContent
     /// plain sky (logged), so the puzzle still plays.</summary>
     public static string SceneContent(string path) => Inner(path) ?? $"<rect width=\"{PictureWidth}\" height=\"{PictureHeight}\" fill=\"#cdebff\"/>";
 
+    /// <summary>A whole picture of <paramref name="width"/> x <paramref name="height"/> units around <paramref name="body"/>.</summary>
+    public static string Svg(float width, float height, string body) =>
+        "<svg xmlns=\"http://www.w3.org/2000/svg\" xmlns:xlink=\"http://www.w3.org/1999/xlink\" viewBox=\"0 0 "
+        + width.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " "
+        + height.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "\">" + body + "</svg>";
+
     /// <summary>What lies inside a picture file's outer svg element; null (logged) when it cannot be read.</summary>
     public static string Inner(string path)
     {
