@@ -151,7 +151,15 @@ public sealed class PuzzleManager : MonoBehaviour
         Say(PuzzleContent.Clip(clip));
     }
 
-    void Placed(int placed) => progress.text = $"{placed} / {board.pieces.Count}";
+    /// <summary>Counts the pieces in; the last one keeps the stars at once, so leaving during the
+    /// picture's fade loses nothing.</summary>
+    void Placed(int placed)
+    {
+        progress.text = $"{placed} / {board.pieces.Count}";
+        if (placed < board.pieces.Count || board.pieces.Count == 0) return;
+        stars = PuzzleProgress.StarsFor(usedHelp, usedHint);
+        PuzzleProgress.Finish(picture.id, pieces, stars);
+    }
 
     public void ToggleHelp()
     {
@@ -174,8 +182,6 @@ public sealed class PuzzleManager : MonoBehaviour
 
     void Finished()
     {
-        stars = PuzzleProgress.StarsFor(usedHelp, usedHint);
-        PuzzleProgress.Finish(picture.id, pieces, stars);
         board.ShowHelp(false);
         helpButton.gameObject.SetActive(false);
         hintButton.gameObject.SetActive(false);

@@ -62,6 +62,18 @@ public class PlayTests
         Assert.Equal("0 / 6", f.host.TextOf("Progress"));
     }
 
+    [Fact]
+    public void Leaving_while_the_finished_picture_fades_keeps_the_stars()
+    {
+        using var f = new PuzzleFixture();
+        f.Open("train", 4);
+        foreach (var p in f.Board.pieces) f.Carry(p, p.home);
+        Assert.True(f.host.Press("ShelfButton"));
+        f.host.Step();
+        Assert.True(f.host.IsShown("Menu"));
+        Assert.Equal(3, PuzzleProgress.Stars("train", 4));
+    }
+
     [Theory]
     [InlineData(false, false, 3)]
     [InlineData(true, false, 2)]
