@@ -123,7 +123,8 @@ public sealed class PuzzleManager : MonoBehaviour
             Say(PuzzleContent.Clip(PuzzleContent.LockedClip));
             return;
         }
-        StartGame(picture, count);
+        // the smallest size says what to do; a larger one how many pieces it has
+        StartGame(picture, count, count == PuzzleContent.Sizes[0].pieces ? PuzzleContent.StartClip : PuzzleContent.PiecesClip(count));
     }
 
     // ---- a game ----

@@ -13,6 +13,7 @@ public class PlayTests
     {
         using var f = new PuzzleFixture();
         f.Open("farm", 4);
+        Assert.Contains(f.host.Sounds, s => s.clip == "start");
         var board = f.Board;
         var piece = board.pieces[0];
         float tolerance = PuzzleLayout.Tolerance(board.cut);
@@ -60,6 +61,7 @@ public class PlayTests
         f.Deal();
         Assert.Equal(6, f.Board.pieces.Count);
         Assert.Equal("0 / 6", f.host.TextOf("Progress"));
+        Assert.Contains(f.host.Sounds, s => s.clip == "next_size");
     }
 
     [Fact]
@@ -112,6 +114,7 @@ public class PlayTests
     {
         using var f = new PuzzleFixture();
         f.Open("zoo", 12);
+        Assert.Contains(f.host.Sounds, s => s.clip == "pieces_12");
         var board = f.Board;
         var a = board.pieces[0];
         var b = board.pieces[1];
