@@ -65,6 +65,25 @@ public class PlayTests
     }
 
     [Fact]
+    public void The_board_rests_once_dealt_and_after_its_reward()
+    {
+        using var f = new PuzzleFixture();
+        f.Open("garden", 24);
+        f.host.StepSeconds(4);
+        FrameSchedule.ScreenChanged();
+        f.host.Step();
+        Assert.False(FrameSchedule.ScreenChanged(), "a dealt board draws at rest");
+        Assert.True(FrameSchedule.TakeSecondsUntilDue() > 1f);
+
+        foreach (var p in f.Board.pieces) f.Carry(p, p.home);
+        f.host.StepSeconds(6);
+        FrameSchedule.ScreenChanged();
+        f.host.Step();
+        Assert.True(f.host.IsShown("EndPanel"));
+        Assert.False(FrameSchedule.ScreenChanged(), "the finished picture draws at rest");
+    }
+
+    [Fact]
     public void Leaving_while_the_finished_picture_fades_keeps_the_stars()
     {
         using var f = new PuzzleFixture();
