@@ -80,7 +80,8 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
             root.SetActive(false);
             pieces.Add(piece);
         }
-        dealt = 0;
+        // the first frame draws the screen itself; the pieces follow from the next one
+        dealt = -1;
         placedLayer.gameObject.SetActive(true);
         glow.gameObject.SetActive(false);
     }
@@ -263,7 +264,8 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
     protected override void Update()
     {
         // the pieces are dealt one a frame, so drawing their pictures never stalls a frame
-        if (!Dealt) pieces[dealt++].root.SetActive(true);
+        if (dealt < 0) dealt = 0;
+        else if (!Dealt) pieces[dealt++].root.SetActive(true);
         if (held == null || !glow.gameObject.activeSelf) return;
         glowAge += Time.deltaTime;
         glow.color = new Color(1, 1, 1, 0.55f + 0.45f * MathF.Sin(glowAge / GlowPeriod * MathF.PI * 2));

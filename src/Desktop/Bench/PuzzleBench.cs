@@ -98,8 +98,8 @@ public sealed class PuzzleBench : IFrameDriver
     {
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         long grown = GC.GetTotalMemory(false) - heapAtStart;
-        Console.Out.WriteLine($"puzzle bench: opening {Pieces} pieces: {opening.Count} frames, first {opening.FirstOrDefault():0.0} ms, "
-            + $"max {opening.DefaultIfEmpty(0).Max():0.0} ms, sum {opening.Sum():0} ms");
+        Console.Out.WriteLine($"puzzle bench: opening {Pieces} pieces: {opening.Count} frames, "
+            + $"max {opening.DefaultIfEmpty(0).Max():0.0} ms, sum {opening.Sum():0} ms; the first frames {string.Join(" ", opening.Take(8).Select(ms => ms.ToString("0")))} ms");
         BenchReport.Print("puzzle", samples.Skip(1));
         var slow = samples.Skip(1).Select((ms, i) => (ms, i)).Where(x => x.ms > 12).Select(x => $"{x.i}:{x.ms:0}").ToList();
         Console.Out.WriteLine($"puzzle bench: frames over 12 ms (frame:ms): {(slow.Count == 0 ? "none" : string.Join(" ", slow))}");
