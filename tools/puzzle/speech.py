@@ -8,6 +8,7 @@ HERE = os.path.dirname(os.path.abspath(__file__))
 TEXTS = [
     ("choose", "Choose a picture."),
     ("my_pictures", "My pictures."),
+    ("my_picture", "My picture."),
     ("my_pictures_empty", "Draw in the drawing book and keep your picture. Then it comes here!"),
     ("how_many", "How many pieces?"),
     ("start", "Put the pieces in the frame."),

@@ -28,7 +28,7 @@ public static class DrawingPages
             string whole = PuzzleContent.Svg(PuzzleContent.PictureWidth, PuzzleContent.PictureHeight, content);
             string id = PuzzleProgress.OwnPrefix + "page-" + new string(page.name.Where(char.IsAsciiLetterOrDigit).ToArray());
             var sprite = Resources.SpriteFromSvg($"mine/page/{page.name}/{whole.GetHashCode():x8}", whole);
-            pictures.Add(new PuzzlePicture(id, "My picture", PuzzleContent.Clip(PuzzleContent.MineClip), sprite, () => content, own: true));
+            pictures.Add(new PuzzlePicture(id, "My picture", PuzzleContent.Clip(PuzzleContent.MyPictureClip), sprite, () => content, own: true));
         }
         return pictures;
     }

@@ -61,6 +61,6 @@ public static class MyPictures
             + $"preserveAspectRatio=\"xMidYMid slice\" xlink:href=\"data:image/png;base64,{Convert.ToBase64String(bytes)}\"/>";
         string whole = PuzzleContent.Svg(PuzzleContent.PictureWidth, PuzzleContent.PictureHeight, content);
         var sprite = Resources.SpriteFromSvg($"mine/{file.Name}/{file.LastWriteTimeUtc.Ticks}/{bytes.Length}", whole);
-        return new PuzzlePicture(id, "My picture", PuzzleContent.Clip(PuzzleContent.MineClip), sprite, () => content, own: true);
+        return new PuzzlePicture(id, "My picture", PuzzleContent.Clip(PuzzleContent.MyPictureClip), sprite, () => content, own: true);
     }
 }

@@ -250,7 +250,7 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
     {
         if (!hint) return;
         if (!glows.TryGetValue(piece.index, out var sprite))
-            glows[piece.index] = sprite = PieceArt.Blur(piece.face.sprite.path + "/glow", cut, piece.index, "#fff3a0", 1f);
+            glows[piece.index] = sprite = PieceArt.Blur(piece.face.sprite.path + "/glow", cut, piece.index, "#ffb020", 0.9f);
         glow.sprite = sprite;
         glow.rectTransform.sizeDelta = PieceArt.Size(cut);
         glow.rectTransform.anchoredPosition = piece.home;

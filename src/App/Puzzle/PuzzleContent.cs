@@ -46,7 +46,7 @@ public static class PuzzleContent
         MineIcon = Art.Emoji("album"), LockIcon = Art.Emoji("lock"), AgainIcon = Art.Emoji("replay"), DrawingIcon = Art.Emoji("hub_drawing");
 
     /// <summary>The spoken texts by clip name (made by the speech tool from tools/puzzle/speech.py).</summary>
-    public const string ChooseClip = "choose", MineClip = "my_pictures", MineEmptyClip = "my_pictures_empty", SizeClip = "how_many",
+    public const string ChooseClip = "choose", MineClip = "my_pictures", MyPictureClip = "my_picture", MineEmptyClip = "my_pictures_empty", SizeClip = "how_many",
         StartClip = "start", HelpOnClip = "help_on", HelpOffClip = "help_off", HintOnClip = "hint_on", HintOffClip = "hint_off",
         LockedClip = "locked", NextSizeClip = "next_size", NextPictureClip = "next_picture";
     public static readonly string[] PraiseClips = { "praise_1", "praise_2", "praise_3" };
@@ -95,6 +95,6 @@ public static class PuzzleContent
     }
 
     public static IEnumerable<string> Clips(IEnumerable<PuzzlePicture> scenes) =>
-        new[] { ChooseClip, MineClip, MineEmptyClip, SizeClip, StartClip, HelpOnClip, HelpOffClip, HintOnClip, HintOffClip, LockedClip, NextSizeClip, NextPictureClip }
+        new[] { ChooseClip, MineClip, MyPictureClip, MineEmptyClip, SizeClip, StartClip, HelpOnClip, HelpOffClip, HintOnClip, HintOffClip, LockedClip, NextSizeClip, NextPictureClip }
             .Concat(PraiseClips).Concat(Sizes.Select(s => PiecesClip(s.pieces))).Select(Clip).Concat(scenes.Select(p => p.clip));
 }
