@@ -14,10 +14,18 @@ namespace Playroom.App.Puzzle;
 public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     const float FadeSeconds = 0.7f, GlowPeriod = 1.1f;
+    /// <summary>On the small boards, after this long without a touch a hand shows how a piece goes in
+    /// (at most <see cref="HandShows"/> times a game, each <see cref="HandGlides"/> glides of <see cref="HandGlide"/> s).</summary>
+    public const float HandAfter = 6f, HandGlide = 1.4f;
+    public const int HandShows = 3, HandGlides = 2, HandUpTo = 6;
 
     /// <summary>Placed pieces lie under the loose ones; the held group is moved to the top of the loose.</summary>
     public RectTransform placedLayer, looseLayer;
     public Image frame, helpPicture, finalPicture, glow;
+    /// <summary>The hand that shows a small child how a piece goes in (its fingertip at its bottom centre).</summary>
+    public RectTransform hand;
+    /// <summary>A see-through copy of the piece the hand carries.</summary>
+    public Image ghost;
     public AudioSource sounds;
     public AudioClip snapSound, pickSound;
     /// <summary>Called once every piece is in its place and the seams have faded.</summary>
@@ -33,7 +41,8 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
     public bool finished;
 
     PuzzlePiece held;
-    int heldPointer = -1, dealt;
+    int heldPointer = -1, dealt, handShows;
+    Coroutine handRoutine;
     Vector2 grab;
     float glowAge;
     readonly Dictionary<int, Sprite> glows = new();
@@ -84,6 +93,8 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
         dealt = -1;
         placedLayer.gameObject.SetActive(true);
         glow.gameObject.SetActive(false);
+        handShows = 0;
+        WaitForHand();
     }
 
     /// <summary>Removes the pieces of the game before (their pictures are let go with them).</summary>
@@ -95,6 +106,10 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
         held = null;
         heldPointer = -1;
         StopAllCoroutines();
+        CancelInvoke();
+        handRoutine = null;
+        hand?.gameObject.SetActive(false);
+        ghost?.gameObject.SetActive(false);
     }
 
     public void ShowHelp(bool on) => helpPicture.gameObject.SetActive(on);
@@ -106,6 +121,7 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
         if (finished || held != null) return;
         var piece = PieceAt(e.position);
         if (piece == null) return;
+        StopHand();
         held = piece;
         heldPointer = e.pointerId;
         grab = piece.position - e.position;
@@ -179,6 +195,7 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
         foreach (var p in piece.group) p.Lift(false);
         if (Vector2.Distance(piece.position, piece.home) <= PuzzleLayout.Tolerance(cut)) Place(piece.group);
         else if (size.pieces >= PuzzleContent.JoinFrom && Join(piece)) Click();
+        WaitForHand();
     }
 
     void Place(List<PuzzlePiece> group)
@@ -271,11 +288,69 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
         glow.color = new Color(1, 1, 1, 0.55f + 0.45f * MathF.Sin(glowAge / GlowPeriod * MathF.PI * 2));
     }
 
+    // ---- the hand ----
+
+    /// <summary>Starts the wait for the hand again (small boards, a few times a game, never after the end).</summary>
+    void WaitForHand()
+    {
+        CancelInvoke(nameof(ShowHand));
+        if (hand != null && size != null && size.pieces <= HandUpTo && handShows < HandShows && !finished) Invoke(ShowHand, HandAfter);
+    }
+
+    /// <summary>The hand glides the topmost loose piece's way to its place (only the hand moves).</summary>
+    public void ShowHand()
+    {
+        if (held != null || finished) return;
+        PuzzlePiece piece = null;
+        for (int i = looseLayer.Children.Count - 1; i >= 0 && piece == null; i--)
+        {
+            var p = Find(looseLayer.Children[i].gameObject);
+            if (p != null && !p.placed && p.root.activeSelf) piece = p;
+        }
+        if (piece == null) return;
+        handShows++;
+        handRoutine = StartCoroutine(GlideHand(piece));
+    }
+
+    System.Collections.IEnumerator GlideHand(PuzzlePiece piece)
+    {
+        ghost.sprite = piece.face.sprite;
+        ghost.rectTransform.sizeDelta = PieceArt.Size(cut);
+        ghost.gameObject.SetActive(true);
+        ghost.transform.SetAsLastSibling();
+        hand.gameObject.SetActive(true);
+        hand.SetAsLastSibling();
+        var lift = new Vector2(0, hand.sizeDelta.Y * 0.45f);
+        for (int glide = 0; glide < HandGlides; glide++)
+            for (float t = 0; t <= HandGlide; t += Time.deltaTime)
+            {
+                float k = Mathf.Clamp01(t / HandGlide);
+                var at = Vector2.Lerp(piece.position, piece.home, k * k * (3 - 2 * k));
+                ghost.rectTransform.anchoredPosition = at;
+                hand.anchoredPosition = at + lift;
+                yield return null;
+            }
+        hand.gameObject.SetActive(false);
+        ghost.gameObject.SetActive(false);
+        handRoutine = null;
+        WaitForHand();
+    }
+
+    void StopHand()
+    {
+        CancelInvoke(nameof(ShowHand));
+        if (handRoutine != null) StopCoroutine(handRoutine);
+        handRoutine = null;
+        hand?.gameObject.SetActive(false);
+        ghost?.gameObject.SetActive(false);
+    }
+
     // ---- the end ----
 
     System.Collections.IEnumerator Finish()
     {
         finished = true;
+        StopHand();
         yield return new WaitForSeconds(0.25f);
         finalPicture.gameObject.SetActive(true);
         for (float t = 0; t < FadeSeconds; t += Time.deltaTime)

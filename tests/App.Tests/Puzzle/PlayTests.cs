@@ -84,6 +84,33 @@ public class PlayTests
     }
 
     [Fact]
+    public void On_a_small_board_a_hand_shows_the_way_after_a_while_without_a_touch_and_a_touch_stops_it()
+    {
+        using var f = new PuzzleFixture();
+        f.Open("farm", 4);
+        f.host.StepSeconds(PuzzleBoard.HandAfter - 1);
+        Assert.False(f.host.IsShown("HelpHand"));
+        f.host.StepSeconds(1.2f);
+        Assert.True(f.host.IsShown("HelpHand"));
+        var start = f.Board.hand.anchoredPosition;
+        f.host.StepSeconds(PuzzleBoard.HandGlide * 0.8f);
+        Assert.NotEqual(start, f.Board.hand.anchoredPosition);
+        f.host.StepSeconds(PuzzleBoard.HandGlide * PuzzleBoard.HandGlides);
+        Assert.False(f.host.IsShown("HelpHand"));
+
+        // it comes again after another wait, and a touch on a piece sends it away
+        f.host.StepSeconds(PuzzleBoard.HandAfter + 0.2f);
+        Assert.True(f.host.IsShown("HelpHand"));
+        var p = f.Board.pieces[0];
+        p.root.transform.SetAsLastSibling();
+        f.host.TouchDown(0, p.position);
+        f.host.Step(2);
+        Assert.False(f.host.IsShown("HelpHand"));
+        f.host.TouchUp(0);
+        f.host.Step();
+    }
+
+    [Fact]
     public void Leaving_while_the_finished_picture_fades_keeps_the_stars()
     {
         using var f = new PuzzleFixture();
