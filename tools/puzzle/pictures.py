@@ -4,7 +4,6 @@ puzzle scenes of tools/puzzle/make_pictures.py beside the pictures the house has
 GROUPS = [("puzzle", "Jigsaw puzzle scenes")]
 
 PICTURES = [
-    ("puzzle_piece", "puzzle-piece", "puzzle", "the jigsaw game: its shelf and title"),
     ("puzzle_castle", "castle", "puzzle", "fairy tale: the castle"),
     ("puzzle_ewe", "ewe", "puzzle", "farm: a sheep"),
     ("puzzle_snowman", "snowman", "puzzle", "winter: a snowman"),

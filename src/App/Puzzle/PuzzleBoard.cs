@@ -14,17 +14,19 @@ namespace Playroom.App.Puzzle;
 public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     const float FadeSeconds = 0.7f, GlowPeriod = 1.1f;
-    /// <summary>On the small boards, after this long without a touch a hand shows how a piece goes in
-    /// (at most <see cref="HandShows"/> times a game, each <see cref="HandGlides"/> glides of <see cref="HandGlide"/> s).</summary>
-    public const float HandAfter = 6f, HandGlide = 1.4f;
-    public const int HandShows = 3, HandGlides = 2, HandUpTo = 6;
+    /// <summary>On the small boards (up to <see cref="HandUpTo"/> pieces), after this long without a
+    /// touch the kit's drag hand shows how a piece goes in, at most <see cref="HandShows"/> times a game.</summary>
+    public const float HandAfter = 6f;
+    public const int HandShows = 3, HandUpTo = 6;
+    /// <summary>How long the hand's rounds take.</summary>
+    public const float HandSeconds = DragHintHand.Rounds * (DragHintHand.MoveSeconds + DragHintHand.PauseSeconds);
 
     /// <summary>Placed pieces lie under the loose ones; the held group is moved to the top of the loose.</summary>
     public RectTransform placedLayer, looseLayer;
     public Image frame, helpPicture, finalPicture, glow;
-    /// <summary>The hand that shows a small child how a piece goes in (its fingertip at its bottom centre).</summary>
-    public RectTransform hand;
-    /// <summary>A see-through copy of the piece the hand carries.</summary>
+    /// <summary>The hand that shows a small child how a piece goes in, carrying <see cref="ghost"/>.</summary>
+    public DragHintHand hand;
+    /// <summary>A see-through copy of the piece the hand carries (a child of the hand).</summary>
     public Image ghost;
     public AudioSource sounds;
     public AudioClip snapSound, pickSound;
@@ -42,7 +44,6 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
 
     PuzzlePiece held;
     int heldPointer = -1, dealt, handShows;
-    Coroutine handRoutine;
     Vector2 grab;
     float glowAge;
     readonly Dictionary<int, Sprite> glows = new();
@@ -107,9 +108,7 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
         heldPointer = -1;
         StopAllCoroutines();
         CancelInvoke();
-        handRoutine = null;
-        hand?.gameObject.SetActive(false);
-        ghost?.gameObject.SetActive(false);
+        hand?.Hide();
     }
 
     public void ShowHelp(bool on) => helpPicture.gameObject.SetActive(on);
@@ -297,7 +296,8 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
         if (hand != null && size != null && size.pieces <= HandUpTo && handShows < HandShows && !finished) Invoke(ShowHand, HandAfter);
     }
 
-    /// <summary>The hand glides the topmost loose piece's way to its place (only the hand moves).</summary>
+    /// <summary>The hand carries a see-through copy of the topmost loose piece to its place, and
+    /// comes again after the next wait.</summary>
     public void ShowHand()
     {
         if (held != null || finished) return;
@@ -309,40 +309,17 @@ public sealed class PuzzleBoard : MonoBehaviour, IPointerDownHandler, IDragHandl
         }
         if (piece == null) return;
         handShows++;
-        handRoutine = StartCoroutine(GlideHand(piece));
-    }
-
-    System.Collections.IEnumerator GlideHand(PuzzlePiece piece)
-    {
         ghost.sprite = piece.face.sprite;
         ghost.rectTransform.sizeDelta = PieceArt.Size(cut);
-        ghost.gameObject.SetActive(true);
-        ghost.transform.SetAsLastSibling();
-        hand.gameObject.SetActive(true);
-        hand.SetAsLastSibling();
-        var lift = new Vector2(0, hand.sizeDelta.Y * 0.45f);
-        for (int glide = 0; glide < HandGlides; glide++)
-            for (float t = 0; t <= HandGlide; t += Time.deltaTime)
-            {
-                float k = Mathf.Clamp01(t / HandGlide);
-                var at = Vector2.Lerp(piece.position, piece.home, k * k * (3 - 2 * k));
-                ghost.rectTransform.anchoredPosition = at;
-                hand.anchoredPosition = at + lift;
-                yield return null;
-            }
-        hand.gameObject.SetActive(false);
-        ghost.gameObject.SetActive(false);
-        handRoutine = null;
-        WaitForHand();
+        hand.transform.SetAsLastSibling();
+        hand.Show(new Vector3(Camera.main.ScreenToWorld(piece.position), 0), new Vector3(Camera.main.ScreenToWorld(piece.home), 0));
+        if (handShows < HandShows) Invoke(ShowHand, HandSeconds + HandAfter);
     }
 
     void StopHand()
     {
         CancelInvoke(nameof(ShowHand));
-        if (handRoutine != null) StopCoroutine(handRoutine);
-        handRoutine = null;
-        hand?.gameObject.SetActive(false);
-        ghost?.gameObject.SetActive(false);
+        hand?.Hide();
     }
 
     // ---- the end ----

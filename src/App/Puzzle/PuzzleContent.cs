@@ -42,7 +42,7 @@ public static class PuzzleContent
     public static readonly string SnapSound = "audio/sfx/snap.ogg", PickSound = "audio/sfx/tap.ogg", WinSound = "audio/sfx/success.ogg",
         StarSound = "audio/sfx/star.ogg", LockedSound = "audio/sfx/locked.ogg";
 
-    public static readonly string HelpIcon = Art.Emoji("eye"), HintIcon = Art.Emoji("hint"), ShelfIcon = Art.Emoji("puzzle_piece"),
+    public static readonly string HelpIcon = Art.Emoji("eye"), HintIcon = Art.Emoji("hint"), ShelfIcon = Art.Emoji("hub_puzzle"),
         MineIcon = Art.Emoji("album"), LockIcon = Art.Emoji("lock"), AgainIcon = Art.Emoji("replay"), DrawingIcon = Art.Emoji("hub_drawing");
 
     /// <summary>The spoken texts by clip name (made by the speech tool from tools/puzzle/speech.py).</summary>

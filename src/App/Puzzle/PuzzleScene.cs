@@ -20,7 +20,7 @@ public static class PuzzleScene
             .Concat(PuzzleContent.Clips(PuzzleContent.Scenes()))
             .Concat(new[]
             {
-                Art.Home, Art.HandDown, Art.Check, Art.Cross, PuzzleContent.DrawingIcon, Art.Next, Art.Previous, Art.Star, PuzzleContent.HelpIcon, PuzzleContent.HintIcon, PuzzleContent.ShelfIcon,
+                Art.Home, Art.Emoji("hand_up"), Art.Check, Art.Cross, PuzzleContent.DrawingIcon, Art.Next, Art.Previous, Art.Star, PuzzleContent.HelpIcon, PuzzleContent.HintIcon, PuzzleContent.ShelfIcon,
                 PuzzleContent.MineIcon, PuzzleContent.LockIcon, PuzzleContent.AgainIcon, PuzzleContent.SnapSound, PuzzleContent.PickSound,
                 PuzzleContent.WinSound, PuzzleContent.StarSound, PuzzleContent.LockedSound,
             })
@@ -186,10 +186,11 @@ public static class PuzzleScene
         board.placedLayer = Ui.Group(table.transform, "Placed").rectTransform;
         board.looseLayer = Ui.Group(table.transform, "Loose").rectTransform;
         board.finalPicture = BoardPicture(table.transform, "FinalPicture", 1f);
-        board.ghost = BoardPicture(table.transform, "HelpGhost", 0.55f);
-        var hand = Ui.Picture(table.transform, "HelpHand", Art.HandDown, Ui.BottomLeft, Vector2.Zero, new Vector2(150, 150));
-        board.hand = hand.rectTransform;
-        hand.gameObject.SetActive(false);
+        board.hand = DragHintHand.Build(table.transform, "HelpHand");
+        board.ghost = Ui.Picture(board.hand.transform, "HelpGhost", null, Ui.Center, Vector2.Zero, new Vector2(100, 100));
+        board.ghost.color = new Color(1, 1, 1, 0.55f);
+        board.ghost.preserveAspect = false;
+        board.ghost.transform.SetSiblingIndex(0);
 
         Ui.RoundButton(r, "PlayHomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, m.GoHome);
         Ui.RoundButton(r, "ShelfButton", PuzzleContent.ShelfIcon, Ui.TopLeft, new Vector2(300, -120), Theme.Ocean, m.ShowMenu);

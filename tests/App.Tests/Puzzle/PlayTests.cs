@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Kit;
 using Playroom.App.Puzzle;
 
 namespace Playroom.App.Tests.Puzzle;
@@ -92,10 +93,11 @@ public class PlayTests
         Assert.False(f.host.IsShown("HelpHand"));
         f.host.StepSeconds(1.2f);
         Assert.True(f.host.IsShown("HelpHand"));
-        var start = f.Board.hand.anchoredPosition;
-        f.host.StepSeconds(PuzzleBoard.HandGlide * 0.8f);
-        Assert.NotEqual(start, f.Board.hand.anchoredPosition);
-        f.host.StepSeconds(PuzzleBoard.HandGlide * PuzzleBoard.HandGlides);
+        Assert.Same(f.Board.ghost.sprite, f.Board.pieces.Single(p => p.face.sprite == f.Board.ghost.sprite).face.sprite);
+        var start = f.Board.hand.transform.position;
+        f.host.StepSeconds(DragHintHand.MoveSeconds * 0.8f);
+        Assert.NotEqual(start, f.Board.hand.transform.position);
+        f.host.StepSeconds(PuzzleBoard.HandSeconds);
         Assert.False(f.host.IsShown("HelpHand"));
 
         // it comes again after another wait, and a touch on a piece sends it away
