@@ -76,7 +76,7 @@ public static class PuzzleScene
     static GameObject Shelf(Transform parent, string name, List<PuzzlePicture> pictures, PuzzleManager m)
     {
         var holder = Ui.Group(parent, name);
-        var slider = PagedSliderView.Build(holder.transform, name + "Slider", Ui.Center, new Vector2(0, -150), ShelfSize);
+        var slider = PagedSliderView.Build(holder.transform, name + "Slider", Ui.Center, new Vector2(0, -120), ShelfSize);
         slider.loop = false;
         GameObject page = null;
         for (int i = 0; i < pictures.Count; i++)

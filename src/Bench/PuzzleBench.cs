@@ -2,7 +2,7 @@ using System.Numerics;
 using Playroom.App.Puzzle;
 using Playroom.Engine;
 
-namespace Playroom.Desktop;
+namespace Playroom.Bench;
 
 /// <summary>Measures the jigsaw board in the real window: opens the first picture at 24 pieces,
 /// reports what drawing the pieces' pictures costs the first frames, then lets a finger carry one
@@ -26,6 +26,7 @@ public sealed class PuzzleBench : IFrameDriver
     public PuzzleBench(Func<double> lastFrameMs) => this.lastFrameMs = lastFrameMs;
 
     public bool Done { get; private set; }
+    public bool Paced => false;
     public int ExitCode => 0;
 
     public void BeforeFrame()
