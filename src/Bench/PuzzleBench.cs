@@ -4,7 +4,8 @@ using Playroom.Engine;
 
 namespace Playroom.Bench;
 
-/// <summary>Measures the jigsaw board in the real window: opens the first picture at 24 pieces,
+/// <summary>Measures the jigsaw board in the real window: opens the first picture's size question,
+/// then the picture at 24 pieces,
 /// reports what drawing the pieces' pictures costs the first frames, then lets a finger carry one
 /// piece after another round the table (a new piece every <see cref="FramesPerPiece"/> frames,
 /// dropped away from its place) and records <see cref="Frames"/> frames' work time, the memory
@@ -46,6 +47,9 @@ public sealed class PuzzleBench : IFrameDriver
             if (shownSince < 0) shownSince = Time.time;
             var manager = GameObject.FindObjectOfType<PuzzleManager>();
             if (manager == null || manager.scenes.Count == 0 || Time.time - shownSince < 1f) return;
+            // then the size question, as a child comes to the board
+            if (!manager.sizeDialog.activeSelf && Time.time - shownSince < 2f) { manager.OpenPicture(manager.scenes[0]); return; }
+            if (Time.time - shownSince < 2f) return;
             manager.StartGame(manager.scenes[0], Pieces);
             board = manager.board;
             shownSince = Time.time;
