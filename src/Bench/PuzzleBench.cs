@@ -5,9 +5,8 @@ using Playroom.Engine;
 namespace Playroom.Bench;
 
 /// <summary>Measures the jigsaw board in the real window: opens the first picture's size question,
-/// then the picture at 24 pieces,
-/// reports what drawing the pieces' pictures costs the first frames, then lets a finger carry one
-/// piece after another round the table (a new piece every <see cref="FramesPerPiece"/> frames,
+/// then the picture at 24 pieces, reports what drawing the pieces' pictures costs the first frames,
+/// then lets a finger carry one piece after another round the table (a new piece every <see cref="FramesPerPiece"/> frames,
 /// dropped away from its place) and records <see cref="Frames"/> frames' work time, the memory
 /// allocated meanwhile and the growth of the managed heap.</summary>
 public sealed class PuzzleBench : IFrameDriver
