@@ -9,7 +9,7 @@ namespace Playroom.App.Puzzle;
 public static class MyPictures
 {
     public const int MaxPictures = 24;
-    public const long MaxBytes = 12 * 1024 * 1024;
+    public const long MaxBytes = 4 * 1024 * 1024;
     static readonly byte[] Signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
     /// <summary>Where the kept pictures are: the drawing book's folder (tests point it elsewhere).</summary>

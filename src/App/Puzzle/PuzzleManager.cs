@@ -34,6 +34,7 @@ public sealed class PuzzleManager : MonoBehaviour
         board.onPlaced = Placed;
         board.onFinished = Finished;
         ShowMenu();
+        Say(PuzzleContent.Clip(PuzzleContent.ChooseClip));
     }
 
     public void GoHome() => SceneManager.LoadScene(Scenes.Loading);
@@ -131,6 +132,8 @@ public sealed class PuzzleManager : MonoBehaviour
 
     public void StartGame(PuzzlePicture chosen, int count, string clip = PuzzleContent.StartClip)
     {
+        // stars still coming in from the game before stop with it
+        StopAllCoroutines();
         picture = chosen;
         pieces = count;
         usedHelp = usedHint = false;

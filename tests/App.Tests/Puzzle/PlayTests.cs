@@ -51,15 +51,19 @@ public class PlayTests
 
         f.Carry(board.pieces[3], board.pieces[3].home + new Vector2(10, -10));
         Assert.True(board.finished);
-        f.host.StepSeconds(1.5f);
+        f.host.StepSeconds(1.2f);
         Assert.True(f.host.IsShown("EndPanel"));
         Assert.True(f.host.IsShown("FinalPicture"));
         Assert.Equal(3, PuzzleProgress.Stars("sea", 4));
         Assert.True(PuzzleProgress.IsOpen("sea", 6));
         Assert.Equal("6 pieces", f.host.TextOf("NextButton"));
 
+        // the stars are still coming in when Next is pressed: they stop with the game they belong to
         Assert.True(f.host.Press("NextButton"));
         f.Deal();
+        float started = f.host.Sounds.Last(s => s.clip == "next_size").time;
+        f.host.StepSeconds(2);
+        Assert.DoesNotContain(f.host.SoundsSince(started), s => s.clip == "star");
         Assert.Equal(6, f.Board.pieces.Count);
         Assert.Equal("0 / 6", f.host.TextOf("Progress"));
         Assert.Contains(f.host.Sounds, s => s.clip == "next_size");
