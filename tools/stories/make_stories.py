@@ -30,7 +30,8 @@ MAX_WORDS = 12
 
 
 class Font:
-    """Advance widths of a TrueType font from its cmap (format 4) and hmtx tables."""
+    """Advance widths of a TrueType font from its cmap (format 4) and hmtx tables, for a font
+    whose line (ascender to descender) is 1 high, as the window sizes its fonts."""
 
     def __init__(self, path):
         with open(path, "rb") as f:
@@ -40,7 +41,10 @@ class Font:
         for i in range(count):
             tag, _, offset, length = struct.unpack(">4sIII", self.data[12 + 16 * i:28 + 16 * i])
             self.tables[tag.decode()] = offset
-        self.units = struct.unpack(">H", self.data[self.tables["head"] + 18:self.tables["head"] + 20])[0]
+        # the window's font is sized by its line height (ascender to descender), not by its em
+        hhea = self.tables["hhea"]
+        ascender, descender = struct.unpack(">hh", self.data[hhea + 4:hhea + 8])
+        self.units = ascender - descender
         self.metrics = struct.unpack(">H", self.data[self.tables["hhea"] + 34:self.tables["hhea"] + 36])[0]
         self.cmap = self.read_cmap()
 

@@ -118,6 +118,7 @@ public sealed class CornerPages : MonoBehaviour
             case CornerGames.Tracing: TracingFacts(facts); break;
             case CornerGames.Words: WordFacts(facts); break;
             case CornerGames.Spelling: SpellingFacts(facts); break;
+            case CornerGames.Stories: StoryFacts(facts); break;
             default: Line(facts, "NoProgress", "This game keeps no progress of its own: it is free play.", new Vector2(0, -110), 840); break;
         }
     }
@@ -211,6 +212,19 @@ public sealed class CornerPages : MonoBehaviour
             var stage = GameFacts.SpellingStages[n];
             Line(facts, "Stage" + n, $"{stage.title}: word {GameFacts.SpellingNextWord(n)} of {stage.words.Length}{done}", new Vector2(x, y), 410, 30f,
                 done == "" ? Theme.Ink : Theme.Leaf);
+        }
+    }
+
+    void StoryFacts(Transform facts)
+    {
+        var books = GameFacts.StoryBooks();
+        Line(facts, "StoriesRead", $"Books read: {books.Count(b => b.read)} of {books.Length}, {books.Sum(b => b.stars)} stars", new Vector2(0, -100), 840);
+        for (int i = 0; i < books.Length; i++)
+        {
+            var (title, read, stars) = books[i];
+            float y = -160 - i * 40;
+            string state = read ? $"read, {stars} of {Playroom.App.Stories.StoryKeys.MaxStars} stars" : "not read yet";
+            Line(facts, "Story" + i, $"{title}: {state}", new Vector2(0, y), 840, 26f, read ? Theme.Leaf : Theme.Ink);
         }
     }
 

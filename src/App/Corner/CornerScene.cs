@@ -13,11 +13,11 @@ public static class CornerScene
     public static readonly string[] PageGames =
     {
         CornerGames.Spelling, CornerGames.Words, CornerGames.Tracing, CornerGames.Math,
-        CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano,
+        CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano, CornerGames.Stories,
     };
 
     public static readonly Vector2 PageSize = new(1800, 715);
-    const float TabWidth = 166f, TabGap = 12f, TabY = -245f;
+    const float TabRow = 1840f, TabMaxWidth = 166f, TabGap = 12f, TabY = -245f;
 
     public static IEnumerable<string> Assets() =>
         CornerGames.All.Select(g => g.picture).Concat(new[]
@@ -40,6 +40,8 @@ public static class CornerScene
         var tabs = new List<(string id, string label, string icon)> { ("Week", "This week", CornerPages.WeekIcon) };
         tabs.AddRange(PageGames.Select(id => CornerGames.ById(id)).Select(g => (g.id, g.title, g.picture)));
         tabs.Add(("Settings", "Settings", Art.Settings));
+        // the tabs share the row: as wide as they can be, up to their full width
+        float TabWidth = System.Math.Min(TabMaxWidth, (TabRow - (tabs.Count - 1) * TabGap) / tabs.Count);
         float left = -(tabs.Count * TabWidth + (tabs.Count - 1) * TabGap) / 2 + TabWidth / 2;
         for (int i = 0; i < tabs.Count; i++)
         {

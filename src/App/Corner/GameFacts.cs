@@ -1,6 +1,7 @@
 using System.Globalization;
 using Playroom.App.Kit;
 using Playroom.App.Spelling;
+using Playroom.App.Stories;
 using Playroom.App.Tracing;
 using Playroom.App.Words;
 
@@ -90,4 +91,12 @@ public static class GameFacts
         }
         return new(kinds, copies);
     }
+
+    // ---- story book ----
+
+    public readonly record struct StoryTally(string title, bool read, int stars);
+
+    /// <summary>Every book of the shelf: read to its end or not, and its best stars.</summary>
+    public static StoryTally[] StoryBooks() =>
+        StoryLibrary.LoadShelf().Select(b => new StoryTally(b.title, StoryKeys.IsRead(b.id), StoryKeys.StarsOf(b.id))).ToArray();
 }
