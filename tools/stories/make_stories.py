@@ -136,12 +136,14 @@ def story_document(font, story):
                       "actors": [placing(story, s) for s in specs]})
     if story["ground"] not in GROUNDS:
         sys.exit("%s: unknown ground %s" % (sid, story["ground"]))
-    pictures = sorted({a["picture"] for p in pages for a in p["actors"]} | {c for _, cs in story["questions"] for c in cs} | {story["cover"]})
+    lesson_pictures = {placing(story, s)["picture"] for s in story["lesson_scene"]}
+    pictures = sorted({a["picture"] for p in pages for a in p["actors"]} | lesson_pictures | {c for _, cs in story["questions"] for c in cs} | {story["cover"]})
     return {
         "id": sid, "title": story["title"], "cover": story["cover"], "ground": story["ground"],
         "titleClip": clip("title"),
         "pages": pages,
         "lesson": {"clip": clip("lesson"), "words": words(font, story, "lesson", story["lesson"])},
+        "lessonActors": [placing(story, s) for s in story["lesson_scene"]],
         "questions": [{"text": q, "clip": clip("q%d" % (i + 1)), "words": words(font, story, "q%d" % (i + 1), q), "choices": choices}
                       for i, (q, choices) in enumerate(story["questions"])],
         "cast": [{"picture": p, "name": stories.NAMES[p], "clip": "audio/story_names/%s.ogg" % p} for p in pictures],

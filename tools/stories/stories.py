@@ -9,6 +9,7 @@ Each story is a dict:
   cast      who is in the story: name -> how the child hears it named
   pages     (text, [placings]): one to three sentences and what the scene shows
   lesson    the lesson in one sentence
+  lesson_scene  placings of the lesson page (who the lesson is about)
   questions (question, [right picture, wrong picture, wrong picture])
 
 A placing is "WHO X Y SIZE [MOTION [X2 [Y2]]]": a picture name, where it stands in the
@@ -59,6 +60,7 @@ STORIES = [
              ["story_flag 0.7 0.05 220", "turtle 0.6 0.05 210 walk 0.78", "~rabbit 0.2 0.05 220 run 0.5"]),
         ],
         "lesson": "Slow and steady wins the race.",
+        "lesson_scene": ["story_flag 0.75 0.05 220", "turtle 0.45 0.05 280 grow"],
         "questions": [
             ("Who won the race?", ["turtle", "rabbit", "fox"]),
             ("What did the hare do under the tree?", ["story_zzz", "guitar", "story_grain"]),
@@ -89,6 +91,7 @@ STORIES = [
              ["lion 0.4 0.05 360 hop", "story_mouse 0.7 0.05 130 hop"]),
         ],
         "lesson": "A small friend can be a big help.",
+        "lesson_scene": ["lion 0.35 0.05 340", "story_mouse 0.65 0.05 170 hop"],
         "questions": [
             ("Who helped the lion?", ["story_mouse", "rabbit", "story_crow"]),
             ("What was the lion caught in?", ["story_net", "house", "wave"]),
@@ -119,6 +122,7 @@ STORIES = [
              ["house 0.35 0.05 360", "story_ant 0.62 0.05 150 hop", "story_grain 0.78 0.05 170"], "winter"),
         ],
         "lesson": "Work first, then play.",
+        "lesson_scene": ["story_ant 0.4 0.05 200 hop", "story_grain 0.62 0.05 200"],
         "questions": [
             ("Who worked hard all summer?", ["story_ant", "story_grasshopper", "story_wolf"]),
             ("What did the grasshopper play?", ["guitar", "story_bell", "story_egg"]),
@@ -149,6 +153,7 @@ STORIES = [
              ["story_boy 0.45 0.05 260 shake"], "dusk"),
         ],
         "lesson": "Always tell the truth, so people believe you.",
+        "lesson_scene": ["story_boy 0.45 0.05 280 grow", "story_sheep 0.7 0.05 170"],
         "questions": [
             ("What did the boy look after?", ["story_sheep", "hen", "story_goose"]),
             ("Who came at the end?", ["story_wolf", "story_farmer", "dog"]),
@@ -177,6 +182,7 @@ STORIES = [
              ["story_pitcher 0.45 0.05 300", "story_crow 0.6 0.3 190 hop"]),
         ],
         "lesson": "Think hard, and you can find a way.",
+        "lesson_scene": ["story_pitcher 0.45 0.05 300", "story_crow 0.65 0.3 200 hop"],
         "questions": [
             ("Who was thirsty?", ["story_crow", "story_mouse", "cat"]),
             ("What did the crow drop in the pitcher?", ["rock", "story_egg", "bone"]),
@@ -205,6 +211,7 @@ STORIES = [
              ["sun_face 0.8 0.72 200", "story_walker 0.35 0.05 290 hop", "coat 0.58 0.05 150 fall 0.58 0.05"]),
         ],
         "lesson": "Being kind works better than being rough.",
+        "lesson_scene": ["sun_face 0.5 0.6 260 grow", "story_walker 0.25 0.05 260"],
         "questions": [
             ("Who took off the coat?", ["story_walker", "story_boy", "story_farmer"]),
             ("Who won?", ["sun_face", "story_wind", "cloud"]),
@@ -231,6 +238,7 @@ STORIES = [
              ["tree 0.6 0.3 360", "grapes 0.6 0.7 120", "~fox 0.45 0.05 220 walk 0.1"]),
         ],
         "lesson": "Do not pretend you did not want something.",
+        "lesson_scene": ["fox 0.4 0.05 240 shake", "grapes 0.62 0.6 140"],
         "questions": [
             ("What did the fox want?", ["grapes", "story_cheese", "bone"]),
             ("Who could not reach the grapes?", ["fox", "story_crow", "lion"]),
@@ -259,6 +267,7 @@ STORIES = [
              ["dog 0.5 0.05 250 shake", "wave 0.8 0.0 200"]),
         ],
         "lesson": "Be happy with what you have.",
+        "lesson_scene": ["dog 0.45 0.05 260 grow"],
         "questions": [
             ("What did the dog find?", ["bone", "grapes", "story_egg"]),
             ("Where did the bone fall?", ["wave", "house", "tree"]),
@@ -285,6 +294,7 @@ STORIES = [
              ["story_farmer 0.45 0.05 260 shake", "house 0.8 0.05 300"], "dusk"),
         ],
         "lesson": "If you want too much, you can lose it all.",
+        "lesson_scene": ["story_goose 0.45 0.05 230 grow", "story_egg 0.65 0.05 110"],
         "questions": [
             ("What did the goose lay?", ["story_egg", "rock", "story_cheese"]),
             ("Who had the goose?", ["story_farmer", "story_boy", "story_hunter"]),
@@ -311,6 +321,7 @@ STORIES = [
              ["story_mouse 0.45 0.05 160 walk 0.2", "story_corn 0.75 0.05 170 sway", "flower 0.9 0.05 110"]),
         ],
         "lesson": "A safe, quiet home is better than fancy food.",
+        "lesson_scene": ["house 0.3 0.05 300", "story_mouse 0.6 0.05 170 hop"],
         "questions": [
             ("Who chased the mice?", ["cat", "dog", "story_wolf"]),
             ("What did the mice eat in town?", ["story_cheese", "bone", "grapes"]),
@@ -339,6 +350,7 @@ STORIES = [
              ["tree 0.75 0.3 360", "dove 0.75 0.6 140 fly 0.95 0.85", "story_hunter 0.35 0.05 290 shake"]),
         ],
         "lesson": "When you help others, they will help you.",
+        "lesson_scene": ["story_ant 0.35 0.05 140 hop", "dove 0.6 0.3 180 hop"],
         "questions": [
             ("What did the dove drop?", ["leaf", "rock", "bone"]),
             ("Who bit the hunter?", ["story_ant", "dog", "lion"]),
@@ -365,6 +377,7 @@ STORIES = [
              ["story_mouse 0.3 0.05 130 shake", "story_mouse 0.45 0.05 130 shake", "cat 0.8 0.05 220 sleep"]),
         ],
         "lesson": "An idea is easy to say, but hard to do.",
+        "lesson_scene": ["story_bell 0.55 0.4 180 sway", "story_mouse 0.35 0.05 150 shake"],
         "questions": [
             ("What did the mice want to put on the cat?", ["story_bell", "coat", "story_net"]),
             ("Who were the mice scared of?", ["cat", "turtle", "dove"]),

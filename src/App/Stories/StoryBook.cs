@@ -13,6 +13,8 @@ public sealed class StoryBook : MonoBehaviour
 {
     public const float TurnTime = 0.4f, AutoTurnPause = 1.2f, AnswerPause = 1.8f, SwipeDistance = 140f;
     public const float WordSize = 64f;
+    /// <summary>Words stand further apart than in running text, so each is easy to see and tap.</summary>
+    public const float WordGap = 1.9f;
     public static readonly Vector2 TextBox = new(1380, 230);
 
     // shelf
@@ -170,22 +172,21 @@ public sealed class StoryBook : MonoBehaviour
         PlayQueued();
     }
 
-    /// <summary>The lesson page's scene: the book's cover picture, growing, under a clear sky.</summary>
+    /// <summary>The lesson page's scene: the story's own (who the lesson is about), with sparkles.</summary>
     StoryPage LessonScene() => new()
     {
         sky = "day",
-        actors = new[]
+        actors = story.lessonActors.Concat(new[]
         {
-            new StoryActor { picture = story.cover, x = 0.5f, y = 0.2f, size = 340f, motion = "grow" },
-            new StoryActor { picture = "sparkles", x = 0.68f, y = 0.7f, size = 130f, motion = "pop" },
-            new StoryActor { picture = "sparkles", x = 0.32f, y = 0.6f, size = 100f, motion = "pop" },
-        },
+            new StoryActor { picture = "sparkles", x = 0.82f, y = 0.75f, size = 120f, motion = "pop" },
+            new StoryActor { picture = "sparkles", x = 0.18f, y = 0.65f, size = 100f, motion = "pop" },
+        }).ToArray(),
     };
 
     void LayWords(StoryLine line)
     {
         foreach (var child in words.Children.ToList()) if (child != glow.transform) EngineObject.Destroy(child.gameObject);
-        var (size, placed) = StoryText.Layout(line.words, story.space, TextBox, WordSize);
+        var (size, placed) = StoryText.Layout(line.words, story.space * WordGap, TextBox, WordSize);
         wordButtons = new Button[line.words.Length];
         for (int i = 0; i < line.words.Length; i++)
         {
@@ -296,7 +297,7 @@ public sealed class StoryBook : MonoBehaviour
         if (index < 0 || index >= wordButtons.Length) { glow.gameObject.SetActive(false); Highlighted = -1; return; }
         var word = (RectTransform)wordButtons[index].transform;
         glow.rectTransform.anchoredPosition = word.anchoredPosition;
-        glow.rectTransform.sizeDelta = word.sizeDelta + new Vector2(18, 4);
+        glow.rectTransform.sizeDelta = word.sizeDelta + new Vector2(10, 4);
         glow.gameObject.SetActive(true);
     }
 
@@ -389,7 +390,6 @@ public sealed class StoryBook : MonoBehaviour
             var member = story.Member(shownChoices[i]);
             choices[i].transform.Find("Icon").GetComponent<Image>().sprite = Resources.LoadSprite(Art.Emoji(shownChoices[i]));
             choices[i].transform.Find("Label").GetComponent<Text>().text = member?.Label ?? shownChoices[i];
-            choices[i].interactable = true;
         }
         queue.Enqueue((Resources.LoadClip(q.clip), null));
         PlayQuizQueue();
@@ -446,7 +446,6 @@ public sealed class StoryBook : MonoBehaviour
             var member = story.Member(shownChoices[index]);
             celebration.Celebrate(member?.Label ?? shownChoices[index], button.transform);
             if (member != null) Say(Resources.LoadClip(member.clip));
-            foreach (var c in choices) c.interactable = false;
             nextQuestionAt = Time.time + AnswerPause;
         }
         else
@@ -468,6 +467,7 @@ public sealed class StoryBook : MonoBehaviour
     void Finish()
     {
         StoryKeys.Finish(story.id, firstTryRight);
+        celebration.Clear();
         book.SetActive(false);
         quiz.SetActive(true);
         done.SetActive(true);

@@ -25,6 +25,8 @@ public sealed class StoryDocument
     public string titleClip = "";
     public StoryPage[] pages = Array.Empty<StoryPage>();
     public StoryLine lesson = new();
+    /// <summary>What the lesson page shows.</summary>
+    public StoryActor[] lessonActors = Array.Empty<StoryActor>();
     public StoryQuestion[] questions = Array.Empty<StoryQuestion>();
     public StoryCastMember[] cast = Array.Empty<StoryCastMember>();
     /// <summary>The width of a space for a font of size 1.</summary>

@@ -31,6 +31,7 @@ public static class StoryLibrary
         doc.questions = doc.questions?.Where(q => q?.choices is { Length: > 0 }).ToArray() ?? Array.Empty<StoryQuestion>();
         doc.cast ??= Array.Empty<StoryCastMember>();
         doc.lesson ??= new StoryLine();
+        doc.lessonActors = doc.lessonActors?.Where(a => a != null).ToArray() ?? Array.Empty<StoryActor>();
         foreach (var line in doc.pages.Cast<StoryLine>().Append(doc.lesson).Concat(doc.questions))
             line.words = line.words?.Where(w => w != null).ToArray() ?? Array.Empty<StoryWord>();
         foreach (var page in doc.pages) page.actors = page.actors?.Where(a => a != null).ToArray() ?? Array.Empty<StoryActor>();

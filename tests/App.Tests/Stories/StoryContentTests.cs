@@ -64,7 +64,7 @@ public class StoryContentTests
     public void Every_picture_in_a_scene_is_drawn_and_has_its_name_spoken(string id)
     {
         var story = Load(id);
-        var pictures = story.pages.SelectMany(p => p.actors.Select(a => a.picture)).Concat(story.questions.SelectMany(q => q.choices)).Append(story.cover);
+        var pictures = story.pages.SelectMany(p => p.actors).Concat(story.lessonActors).Select(a => a.picture).Concat(story.questions.SelectMany(q => q.choices)).Append(story.cover);
         foreach (var picture in pictures.Distinct())
         {
             Assert.True(Exists($"art/emoji/{picture}.svg"), $"{id}: no picture {picture}");
@@ -72,6 +72,7 @@ public class StoryContentTests
             Assert.True(member != null && member.name.Length > 0, $"{id}: {picture} has no name");
             Assert.True(Exists(member.clip), $"{id}: no clip {member.clip}");
         }
+        Assert.NotEmpty(story.lessonActors);
         Assert.All(story.pages.SelectMany(p => p.actors), a => Assert.True(a.motion == "" || StoryMotion.Length(a.motion) > 0, a.motion));
     }
 
@@ -133,7 +134,7 @@ public class StoryContentTests
         var story = Load(id);
         foreach (var line in Lines(story))
         {
-            var (size, placed) = StoryText.Layout(line.words, story.space, StoryBook.TextBox, StoryBook.WordSize);
+            var (size, placed) = StoryText.Layout(line.words, story.space * StoryBook.WordGap, StoryBook.TextBox, StoryBook.WordSize);
             Assert.True(size >= StoryBook.WordSize * 0.75f, $"{id}: \"{line.Text}\" shrinks to {size}");
             Assert.All(placed, p => Assert.True(MathF.Abs(p.center.X) + p.width / 2 <= StoryBook.TextBox.X / 2 + 0.5f));
             Assert.All(placed, p => Assert.True(MathF.Abs(p.center.Y) + size * StoryText.LineSpacing / 2 <= StoryBook.TextBox.Y / 2 + 0.5f));
