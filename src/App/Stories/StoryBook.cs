@@ -50,6 +50,8 @@ public sealed class StoryBook : MonoBehaviour
     public int firstTryRight;
 
     readonly Queue<(AudioClip clip, StoryLine line)> queue = new();
+    /// <summary>The open book's word timings by clip, read once.</summary>
+    readonly Dictionary<string, WordTiming[]> timed = new();
     StoryLine reading;
     WordTiming[] timings = Array.Empty<WordTiming>();
     Button[] wordButtons = Array.Empty<Button>();
@@ -122,6 +124,7 @@ public sealed class StoryBook : MonoBehaviour
         if (doc == null) { WrongShake.Play(covers[index].gameObject); return; }
         story = doc;
         bookIndex = index;
+        timed.Clear();
         shelf.SetActive(false);
         quiz.SetActive(false);
         done.SetActive(false);
@@ -266,7 +269,8 @@ public sealed class StoryBook : MonoBehaviour
         if (queue.Count == 0) return;
         var (clip, line) = queue.Dequeue();
         reading = line;
-        timings = line == null ? Array.Empty<WordTiming>() : StoryLibrary.Timings(line, clip.length);
+        if (line != null && !timed.ContainsKey(line.clip)) timed[line.clip] = StoryLibrary.Timings(line, clip.length);
+        timings = line == null ? Array.Empty<WordTiming>() : timed[line.clip];
         voice.clip = clip;
         voice.Play();
     }
