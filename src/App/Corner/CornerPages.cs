@@ -218,12 +218,13 @@ public sealed class CornerPages : MonoBehaviour
     void StoryFacts(Transform facts)
     {
         var books = GameFacts.StoryBooks();
-        Line(facts, "StoriesRead", $"Books read: {books.Count(b => b.read)} of {books.Length}, {books.Sum(b => b.stars)} stars", new Vector2(0, -100), 840);
+        int stars = books.Sum(b => b.stars);
+        Line(facts, "StoriesRead", $"Books read: {books.Count(b => b.read)} of {books.Length}, {stars} {(stars == 1 ? "star" : "stars")} from the questions", new Vector2(0, -100), 840);
         for (int i = 0; i < books.Length; i++)
         {
-            var (title, read, stars) = books[i];
+            var (title, read, earned) = books[i];
             float y = -160 - i * 40;
-            string state = read ? $"read, {stars} of {Playroom.App.Stories.StoryKeys.MaxStars} stars" : "not read yet";
+            string state = read ? $"read, {earned} of {Playroom.App.Stories.StoryKeys.MaxStars} stars" : "not read yet";
             Line(facts, "Story" + i, $"{title}: {state}", new Vector2(0, y), 840, 26f, read ? Theme.Leaf : Theme.Ink);
         }
     }

@@ -475,7 +475,7 @@ public sealed class StoryBook : MonoBehaviour
         book.SetActive(false);
         quiz.SetActive(true);
         done.SetActive(true);
-        for (int i = 0; i < doneStars.Length; i++) doneStars[i].color = i < firstTryRight ? Color.white : Color.white.WithAlpha(0.25f);
+        for (int i = 0; i < doneStars.Length; i++) doneStars[i].color = i < firstTryRight ? Color.white : StoryCover.Unearned;
         int following = bookIndex + 1;
         nextBook.gameObject.SetActive(following < entries.Length && StoryKeys.IsOpen(entries, following));
         effects.PlayOneShot(cheer);

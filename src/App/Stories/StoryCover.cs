@@ -11,6 +11,9 @@ public sealed class StoryCover : MonoBehaviour
     public Text title;
     public Image[] stars = Array.Empty<Image>();
 
+    /// <summary>A star not earned yet: a faint grey shape, seen on every cover colour.</summary>
+    public static readonly Color Unearned = new(0.2f, 0.22f, 0.35f, 0.3f);
+
     public void Show(StoryBookEntry entry, bool open)
     {
         gameObject.SetActive(entry != null);
@@ -21,6 +24,6 @@ public sealed class StoryCover : MonoBehaviour
         tick.gameObject.SetActive(StoryKeys.IsRead(entry.id));
         lockIcon.gameObject.SetActive(!open);
         int earned = StoryKeys.StarsOf(entry.id);
-        for (int i = 0; i < stars.Length; i++) stars[i].color = i < earned ? Color.white : Color.white.WithAlpha(0.22f);
+        for (int i = 0; i < stars.Length; i++) stars[i].color = i < earned ? Color.white : Unearned;
     }
 }

@@ -10,8 +10,6 @@ public sealed class StoryMotion : MonoBehaviour
 {
     public string motion = "";
     public Vector2 from, to;
-    /// <summary>-1 for a mirrored picture.</summary>
-    public float facing = 1f;
     /// <summary>Seconds to wait before the motion begins (the page turn).</summary>
     public float delay;
 
@@ -53,7 +51,7 @@ public sealed class StoryMotion : MonoBehaviour
     {
         var rt = (RectTransform)transform;
         rt.anchoredPosition = pose.position;
-        transform.localScale = new Vector3(pose.scale.X * facing, pose.scale.Y, 1f);
+        transform.localScale = new Vector3(pose.scale.X, pose.scale.Y, 1f);
         transform.localRotationZ = pose.rotation;
     }
 

@@ -69,20 +69,24 @@ public static class StoryStage
         return new Vector2(cx, cy);
     }
 
+    /// <summary>A placing as a button that moves; its picture is a child, so a mirrored picture
+    /// stays mirrored whatever scale the button and the motion give it.</summary>
     static StoryMotion Actor(Transform stage, string name, StoryActor actor, Action<StoryActor, StoryMotion> onTap, float delay)
     {
         float size = System.Math.Clamp(actor.size, 40f, Size.Y - 20f);
         var at = Place(actor.x, actor.y, size);
-        var picture = Ui.Picture(stage, name, Art.Emoji(actor.picture), Ui.BottomLeft, at, new Vector2(size, size));
+        var node = Ui.Node(stage, name, Ui.BottomLeft, at, new Vector2(size, size));
+        var hit = node.AddComponent<Image>();
+        hit.color = Color.clear;
+        var picture = Ui.Picture(node.transform, "Picture", Art.Emoji(actor.picture), Ui.Center, Vector2.Zero, new Vector2(size, size));
         if (Tint(actor.tint) is { } tint) picture.color = tint;
-        picture.raycastTarget = true;
-        var motion = picture.gameObject.AddComponent<StoryMotion>();
+        if (actor.flip) picture.transform.localScale = new Vector3(-1f, 1f, 1f);
+        var motion = node.AddComponent<StoryMotion>();
         motion.motion = actor.motion ?? "";
         motion.from = at;
         motion.to = StoryMotion.Moves(motion.motion) ? Place(actor.x2, actor.y2, size) : at;
-        motion.facing = actor.flip ? -1f : 1f;
-        var button = picture.gameObject.AddComponent<Button>();
-        button.targetGraphic = picture;
+        var button = node.AddComponent<Button>();
+        button.targetGraphic = hit;
         button.pressScale = 1f;
         button.onClick.AddListener(() => onTap(actor, motion));
         motion.Play(delay);
