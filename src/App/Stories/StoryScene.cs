@@ -113,9 +113,10 @@ public static class StoryScene
 
         var turning = Ui.Group(p, "Turning");
         book.turning = turning.rectTransform;
+        // a swipe anywhere on the page (its scene or its words) turns it
+        turning.AddComponent<StorySwipe>().book = book;
         var stage = Ui.Box(turning.transform, "Stage", Ui.Bottom, new Vector2(0, 310 + StoryStage.Size.Y / 2), StoryStage.Size, Theme.Sky, 36f);
         stage.gameObject.AddComponent<RectMask2D>();
-        stage.gameObject.AddComponent<StorySwipe>().book = book;
         book.stage = stage.transform;
 
         var card = Ui.Box(turning.transform, "TextCard", Ui.Bottom, new Vector2(0, 158), new Vector2(StoryStage.Size.X, 260), Theme.White, 36f);

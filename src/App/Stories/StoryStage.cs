@@ -6,8 +6,8 @@ using Playroom.App.Kit;
 namespace Playroom.App.Stories;
 
 /// <summary>Draws a page's scene into the stage: the sky of its time of day, the ground, a few
-/// clouds or stars, and the page's pictures ("Actor0", "Actor1"...), each a button that says its
-/// name and plays its motion again.</summary>
+/// clouds or stars, and the page's pictures ("Actor0", "Actor1"...), each of which says its name
+/// and plays its motion again when tapped.</summary>
 public static class StoryStage
 {
     public static readonly Vector2 Size = new(1560, 600);
@@ -69,8 +69,8 @@ public static class StoryStage
         return new Vector2(cx, cy);
     }
 
-    /// <summary>A placing as a button that moves; its picture is a child, so a mirrored picture
-    /// stays mirrored whatever scale the button and the motion give it.</summary>
+    /// <summary>A placing as a tappable picture that moves; the picture is a child, so a mirrored
+    /// picture stays mirrored whatever scale the motion gives it.</summary>
     static StoryMotion Actor(Transform stage, string name, StoryActor actor, Action<StoryActor, StoryMotion> onTap, float delay)
     {
         float size = System.Math.Clamp(actor.size, 40f, Size.Y - 20f);
@@ -85,10 +85,7 @@ public static class StoryStage
         motion.motion = actor.motion ?? "";
         motion.from = at;
         motion.to = StoryMotion.Moves(motion.motion) ? Place(actor.x2, actor.y2, size) : at;
-        var button = node.AddComponent<Button>();
-        button.targetGraphic = hit;
-        button.pressScale = 1f;
-        button.onClick.AddListener(() => onTap(actor, motion));
+        node.AddComponent<StoryPicture>().onTap.AddListener(() => onTap(actor, motion));
         motion.Play(delay);
         return motion;
     }

@@ -134,9 +134,12 @@ public class StoryBookTests : ShellFixture
         host.StepSeconds(0.5f);
         host.DragObject("Stage", HeadlessHost.ScreenCenter(stage) + new Vector2(400, 0));
         Assert.Equal(1, Book.page);
-        // a short drag is no swipe
+        // a short drag is no swipe; a swipe over the words turns too
         host.DragObject("Stage", HeadlessHost.ScreenCenter(stage) + new Vector2(60, 0));
         Assert.Equal(1, Book.page);
+        host.StepSeconds(0.5f);
+        host.DragObject("Word0", HeadlessHost.ScreenCenter(host.Find("Word0")) - new Vector2(400, 0));
+        Assert.Equal(2, Book.page);
     }
 
     [Fact]
