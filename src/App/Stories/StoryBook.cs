@@ -457,7 +457,11 @@ public sealed class StoryBook : MonoBehaviour
             missed = true;
             effects.PlayOneShot(wrong);
             WrongShake.Play(button.gameObject);
-            Say(StoryScene.Clip("try_again"));
+            // the child hears what the picture was, then is asked to try again
+            var tapped = story.Member(shownChoices[index]);
+            var said = new List<AudioClip> { StoryScene.Clip("try_again") };
+            if (tapped != null) said.Insert(0, Resources.LoadClip(tapped.clip));
+            StartCoroutine(PlayInTurn(said));
         }
     }
 

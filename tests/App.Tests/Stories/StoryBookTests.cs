@@ -104,6 +104,17 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
+    public void Read_to_me_goes_through_the_whole_book_to_the_questions_by_itself()
+    {
+        OpenBook(2);
+        int pages = Book.story.pages.Length;
+        Assert.True(host.StepUntil(() => host.IsShown("StoryQuiz"), 120f));
+        Assert.All(Enumerable.Range(1, pages), p => Assert.True(Said("p" + p), $"page {p} was not read"));
+        Assert.True(Said("lesson"));
+        Assert.True(host.StepUntil(() => Said("q1"), 5f));
+    }
+
+    [Fact]
     public void Reading_alone_waits_for_the_child_and_says_nothing_by_itself()
     {
         OpenBook(0, alone: true);
@@ -176,6 +187,8 @@ public class StoryBookTests : ShellFixture
         host.Press("Choice" + wrongChoice);
         Assert.True(host.Find("Choice" + wrongChoice).GetComponent<WrongShake>().IsPlaying);
         Assert.Equal("wrong", host.Sounds.Last(s => s.oneShot).clip);
+        Assert.Equal(Book.ShownChoices[wrongChoice], host.Sounds.Last(s => !s.oneShot).clip);
+        Assert.True(host.StepUntil(() => host.Sounds.Last().clip == "try_again", 3f));
         Assert.False(host.IsShown("QuizReward"));
         for (int q = 0; q < 3; q++)
         {
