@@ -57,7 +57,7 @@ public sealed class StoryBook : MonoBehaviour
     Button[] wordButtons = Array.Empty<Button>();
     int tappedWord = -1;
     float turnAge = -1f, turnFrom;
-    float autoTurnAt = -1f, nextQuestionAt = -1f;
+    double autoTurnAt = -1, nextQuestionAt = -1;
     bool pageRead, missed;
     string[] shownChoices = Array.Empty<string>();
 
@@ -316,7 +316,7 @@ public sealed class StoryBook : MonoBehaviour
             if (t >= 1f) turnAge = -1f;
         }
         if (book.activeSelf) UpdateReading();
-        if (nextQuestionAt >= 0 && Time.time >= nextQuestionAt)
+        if (nextQuestionAt >= 0 && Time.timeAsDouble >= nextQuestionAt)
         {
             nextQuestionAt = -1;
             NextQuestion();
@@ -344,10 +344,10 @@ public sealed class StoryBook : MonoBehaviour
             else if (finishedPage)
             {
                 pageRead = true;
-                if (!StoryKeys.ReadsAlone) autoTurnAt = Time.time + AutoTurnPause;
+                if (!StoryKeys.ReadsAlone) autoTurnAt = Time.timeAsDouble + AutoTurnPause;
             }
         }
-        if (autoTurnAt >= 0 && Time.time >= autoTurnAt)
+        if (autoTurnAt >= 0 && Time.timeAsDouble >= autoTurnAt)
         {
             autoTurnAt = -1;
             Next();
@@ -450,7 +450,7 @@ public sealed class StoryBook : MonoBehaviour
             var member = story.Member(shownChoices[index]);
             celebration.Celebrate(member?.Label ?? shownChoices[index], button.transform);
             if (member != null) Say(Resources.LoadClip(member.clip));
-            nextQuestionAt = Time.time + AnswerPause;
+            nextQuestionAt = Time.timeAsDouble + AnswerPause;
         }
         else
         {
