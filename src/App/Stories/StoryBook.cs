@@ -15,6 +15,9 @@ public sealed class StoryBook : MonoBehaviour
     public const float WordSize = 64f;
     /// <summary>Words stand further apart than in running text, so each is easy to see and tap.</summary>
     public const float WordGap = 1.9f;
+    /// <summary>The narrowest a word's tap area is ("a", "I"): a finger wide on a small window.</summary>
+    public const float MinWordWidth = 72f;
+    const float LabelRoom = 1.8f;
     public static readonly Vector2 TextBox = new(1380, 230);
 
     // shelf
@@ -189,16 +192,19 @@ public sealed class StoryBook : MonoBehaviour
     void LayWords(StoryLine line)
     {
         foreach (var child in words.Children.ToList()) if (child != glow.transform) EngineObject.Destroy(child.gameObject);
-        var (size, placed) = StoryText.Layout(line.words, story.space * WordGap, TextBox, WordSize);
+        var (size, placed) = StoryText.Layout(line.words, story.space * WordGap, TextBox, WordSize, minWidth: MinWordWidth);
         wordButtons = new Button[line.words.Length];
         for (int i = 0; i < line.words.Length; i++)
         {
             int index = i;
-            var box = Ui.Node(words, "Word" + i, Ui.Center, placed[i].center, new Vector2(placed[i].width + size * 0.12f, size * 1.2f));
+            var box = Ui.Node(words, "Word" + i, Ui.Center, placed[i].center, new Vector2(placed[i].width + size * 0.12f, size * 1.25f));
             var hit = box.AddComponent<Image>();
             hit.color = Color.clear;
-            var label = Ui.Label(box.transform, "Text", line.words[i].text, Ui.Center, Vector2.Zero, new Vector2(placed[i].width + size * 0.12f, size * 1.2f), size);
-            label.minSize = size * 0.7f;
+            // the word's text box is wider than its tap area, so no measure of the font can make it
+            // wrap or shrink; centred, it draws the same
+            var label = Ui.Label(box.transform, "Text", line.words[i].text, Ui.Center, Vector2.Zero, new Vector2(placed[i].width * LabelRoom + size, size * 1.2f), size);
+            label.bestFit = false;
+            label.wrap = false;
             var b = box.AddComponent<Button>();
             b.targetGraphic = hit;
             b.onClick.AddListener(() => TapWord(index));

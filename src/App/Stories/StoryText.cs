@@ -16,54 +16,54 @@ public static class StoryText
     public readonly record struct Placed(Vector2 center, float width);
 
     /// <summary>The words in lines that fit <paramref name="box"/> at the largest size from
-    /// <paramref name="size"/> down; the size chosen and each word's place.</summary>
-    public static (float size, Placed[] words) Layout(StoryWord[] words, float space, Vector2 box, float size, int maxLines = 3)
+    /// <paramref name="size"/> down; the size chosen and each word's place. A word takes at least
+    /// <paramref name="minWidth"/> of its line (so a short word is still a finger wide).</summary>
+    public static (float size, Placed[] words) Layout(StoryWord[] words, float space, Vector2 box, float size, int maxLines = 3, float minWidth = 0f)
     {
         for (float s = size; ; s *= 0.92f)
         {
-            var lines = Lines(words, space, box.X, s);
+            float[] widths = words.Select(w => MathF.Max(w.width * s, minWidth)).ToArray();
+            var lines = Lines(widths, space * s, box.X);
             if ((lines.Count <= maxLines && lines.Count * s * LineSpacing <= box.Y) || s < size * 0.4f)
-                return (s, Place(words, lines, space, s));
+                return (s, Place(widths, lines, space * s, s));
         }
     }
 
     /// <summary>Index ranges of the words on each line, filled greedily to <paramref name="width"/>.</summary>
-    static List<(int from, int to)> Lines(StoryWord[] words, float space, float width, float size)
+    static List<(int from, int to)> Lines(float[] widths, float space, float width)
     {
         var lines = new List<(int, int)>();
         int start = 0;
         float used = 0f;
-        for (int i = 0; i < words.Length; i++)
+        for (int i = 0; i < widths.Length; i++)
         {
-            float w = words[i].width * size;
-            if (i > start && used + space * size + w > width)
+            if (i > start && used + space + widths[i] > width)
             {
                 lines.Add((start, i));
                 start = i;
                 used = 0f;
             }
-            used += (i > start ? space * size : 0f) + w;
+            used += (i > start ? space : 0f) + widths[i];
         }
-        if (words.Length > 0) lines.Add((start, words.Length));
+        if (widths.Length > 0) lines.Add((start, widths.Length));
         return lines;
     }
 
-    static Placed[] Place(StoryWord[] words, List<(int from, int to)> lines, float space, float size)
+    static Placed[] Place(float[] widths, List<(int from, int to)> lines, float space, float size)
     {
-        var placed = new Placed[words.Length];
+        var placed = new Placed[widths.Length];
         float lineHeight = size * LineSpacing;
         float top = lines.Count * lineHeight / 2f - lineHeight / 2f;
         for (int l = 0; l < lines.Count; l++)
         {
             var (from, to) = lines[l];
             float width = 0f;
-            for (int i = from; i < to; i++) width += words[i].width * size + (i > from ? space * size : 0f);
+            for (int i = from; i < to; i++) width += widths[i] + (i > from ? space : 0f);
             float x = -width / 2f;
             for (int i = from; i < to; i++)
             {
-                float w = words[i].width * size;
-                placed[i] = new Placed(new Vector2(x + w / 2f, top - l * lineHeight), w);
-                x += w + space * size;
+                placed[i] = new Placed(new Vector2(x + widths[i] / 2f, top - l * lineHeight), widths[i]);
+                x += widths[i] + space;
             }
         }
         return placed;

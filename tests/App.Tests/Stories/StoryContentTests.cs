@@ -134,7 +134,7 @@ public class StoryContentTests
         var story = Load(id);
         foreach (var line in Lines(story))
         {
-            var (size, placed) = StoryText.Layout(line.words, story.space * StoryBook.WordGap, StoryBook.TextBox, StoryBook.WordSize);
+            var (size, placed) = StoryText.Layout(line.words, story.space * StoryBook.WordGap, StoryBook.TextBox, StoryBook.WordSize, minWidth: StoryBook.MinWordWidth);
             Assert.True(size >= StoryBook.WordSize * 0.75f, $"{id}: \"{line.Text}\" shrinks to {size}");
             Assert.All(placed, p => Assert.True(MathF.Abs(p.center.X) + p.width / 2 <= StoryBook.TextBox.X / 2 + 0.5f));
             Assert.All(placed, p => Assert.True(MathF.Abs(p.center.Y) + size * StoryText.LineSpacing / 2 <= StoryBook.TextBox.Y / 2 + 0.5f));

@@ -39,6 +39,14 @@ public class StoryTextTests
     }
 
     [Fact]
+    public void A_short_word_takes_at_least_the_smallest_width()
+    {
+        var (_, placed) = StoryText.Layout(Words(2, 0.4f, 2), 0.5f, new Vector2(1000, 400), 50f, minWidth: 60f);
+        Assert.Equal(new[] { 100f, 60f, 100f }, placed.Select(p => p.width));
+        Assert.Equal(60f / 2 + 25f + 100f / 2, placed[1].center.X - placed[0].center.X, 3);
+    }
+
+    [Fact]
     public void Too_many_lines_shrink_the_words_until_they_fit()
     {
         var words = Words(Enumerable.Repeat(2f, 20).ToArray());
