@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Playroom.Engine;
 using Playroom.App.Kit;
+using Playroom.App.Stories;
 
 namespace Playroom.App.Corner;
 
@@ -52,7 +53,7 @@ public static class CornerGames
         new(Drawing, "Drawing", Art.Emoji("hub_drawing"), Theme.Rose, new[] { Scenes.DRAWING, Scenes.DRAW }),
         new(Piano, "Piano", Art.Emoji("hub_piano"), Theme.Teal, new[] { Scenes.PIANO }),
         new(Puzzle, "Puzzle", Art.Emoji("hub_puzzle"), Theme.Leaf, new[] { Scenes.PUZZLE }),
-        new(Stories, "Stories", Art.Emoji("hub_stories"), Theme.Grape, new[] { Scenes.STORIES }, Rule(@"Story[a-z_]+(?:Read|Stars)|StoryMode")),
+        new(Stories, "Stories", Art.Emoji("hub_stories"), Theme.Grape, new[] { Scenes.STORIES }, Rule(StoryKeys.Pattern)),
     };
 
     public static CornerGame ById(string id) => All.FirstOrDefault(g => g.id == id);

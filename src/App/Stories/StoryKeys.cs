@@ -8,6 +8,8 @@ namespace Playroom.App.Stories;
 public static class StoryKeys
 {
     public const string Mode = "StoryMode";
+    /// <summary>Matches every key above (book ids are lower case letters and underscores).</summary>
+    public const string Pattern = @"Story[a-z_]+(?:Read|Stars)|StoryMode";
     public const int ReadAlone = 1;
     /// <summary>Books open from the start; each book read opens one more.</summary>
     public const int OpenAtStart = 3;
