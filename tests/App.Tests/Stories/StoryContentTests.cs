@@ -24,6 +24,9 @@ public class StoryContentTests
         Assert.Equal(12, Shelf.Length);
         Assert.Equal(12, Shelf.Select(b => b.id).Distinct().Count());
         Assert.All(Shelf, b => Assert.True(Exists(b.titleClip), b.titleClip));
+        // the corner finds a book's keys by their rule
+        var rule = new System.Text.RegularExpressions.Regex("^(?:" + StoryKeys.Pattern + ")$");
+        Assert.All(Shelf, b => Assert.True(rule.IsMatch(StoryKeys.Read(b.id)) && rule.IsMatch(StoryKeys.Stars(b.id)), b.id));
     }
 
     [Theory]
