@@ -36,7 +36,7 @@ public class StoryBookTests : ShellFixture
     [InlineData(30)]
     [InlineData(60)]
     [InlineData(144)]
-    public void Words_light_up_as_the_clock_reaches_them(int fps)
+    public void WordsLightUpAsTheClockReachesThem(int fps)
     {
         host.Dispose();
         using var h = new HeadlessHost(BuildList.Create(), frameTime: 1f / fps);
@@ -71,7 +71,7 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
-    public void A_tapped_word_is_said_alone_and_lit_while_it_is_said()
+    public void ATappedWordIsSaidAloneAndLitWhileItIsSaid()
     {
         OpenBook(0, alone: true);
         var word = Book.story.pages[0].words[1];
@@ -83,7 +83,7 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
-    public void A_tapped_picture_says_its_name_and_moves_again()
+    public void ATappedPictureSaysItsNameAndMovesAgain()
     {
         OpenBook(0, alone: true);
         host.StepSeconds(3f);
@@ -95,7 +95,7 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
-    public void Reading_to_the_child_turns_the_pages_by_itself()
+    public void ReadingToTheChildTurnsThePagesByItself()
     {
         OpenBook(0);
         Assert.True(host.StepUntil(() => Book.page == 1, 20f));
@@ -104,7 +104,7 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
-    public void Read_to_me_goes_through_the_whole_book_to_the_questions_by_itself()
+    public void ReadToMeGoesThroughTheWholeBookToTheQuestionsByItself()
     {
         OpenBook(2);
         int pages = Book.story.pages.Length;
@@ -115,7 +115,7 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
-    public void Reading_alone_waits_for_the_child_and_says_nothing_by_itself()
+    public void ReadingAloneWaitsForTheChildAndSaysNothingByItself()
     {
         OpenBook(0, alone: true);
         host.StepSeconds(12f);
@@ -126,7 +126,7 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
-    public void Pages_turn_both_ways_by_arrows_keys_and_swipes_and_not_past_the_first()
+    public void PagesTurnBothWaysByArrowsKeysAndSwipesAndNotPastTheFirst()
     {
         OpenBook(0, alone: true);
         host.Press("PreviousPage");
@@ -154,7 +154,7 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
-    public void The_last_page_is_the_lesson_and_the_next_turn_asks_the_questions()
+    public void TheLastPageIsTheLessonAndTheNextTurnAsksTheQuestions()
     {
         OpenBook(2, alone: true);
         int pages = Book.story.pages.Length;
@@ -179,7 +179,7 @@ public class StoryBookTests : ShellFixture
     int RightChoice() => Array.IndexOf(Book.ShownChoices, Book.story.questions[Book.questionIndex].choices[0]);
 
     [Fact]
-    public void Answers_are_judged_with_the_reward_and_the_wrong_cue_and_the_book_keeps_its_stars()
+    public void AnswersAreJudgedWithTheRewardAndTheWrongCueAndTheBookKeepsItsStars()
     {
         ToQuestions(0);
         Assert.Equal("1 / 3", host.TextOf("QuestionNumber"));
@@ -211,7 +211,7 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
-    public void The_right_answer_stands_in_every_place()
+    public void TheRightAnswerStandsInEveryPlace()
     {
         var places = new HashSet<int>();
         for (int seed = 0; seed < 40 && places.Count < 3; seed++)
@@ -225,7 +225,7 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
-    public void Three_books_are_open_at_first_and_each_book_read_opens_one_more()
+    public void ThreeBooksAreOpenAtFirstAndEachBookReadOpensOneMore()
     {
         OpenShelf();
         var shelf = Book.entries;
@@ -245,7 +245,7 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
-    public void The_back_key_goes_one_step_back_from_the_questions_to_the_shelf_and_home()
+    public void TheBackKeyGoesOneStepBackFromTheQuestionsToTheShelfAndHome()
     {
         ToQuestions(1);
         host.PressKey(Key.Escape);
@@ -259,7 +259,7 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
-    public void The_reading_mode_is_kept_and_the_corner_resets_only_the_books()
+    public void TheReadingModeIsKeptAndTheCornerResetsOnlyTheBooks()
     {
         OpenShelf();
         host.Press("ReadMyself");
@@ -275,7 +275,7 @@ public class StoryBookTests : ShellFixture
     }
 
     [Fact]
-    public void Missing_timings_spread_the_words_over_the_clip()
+    public void MissingTimingsSpreadTheWordsOverTheClip()
     {
         var line = new StoryLine { clip = "audio/story_ui/none.ogg", words = new[] { new StoryWord { text = "one", width = 1 }, new StoryWord { text = "two", width = 1 } } };
         var timings = StoryLibrary.Timings(line, 2f);

@@ -19,7 +19,7 @@ public class StoryContentTests
     static IEnumerable<StoryLine> Lines(StoryDocument s) => s.pages.Cast<StoryLine>().Append(s.lesson).Concat(s.questions);
 
     [Fact]
-    public void The_shelf_holds_twelve_different_books()
+    public void TheShelfHoldsTwelveDifferentBooks()
     {
         Assert.Equal(12, Shelf.Length);
         Assert.Equal(12, Shelf.Select(b => b.id).Distinct().Count());
@@ -31,7 +31,7 @@ public class StoryContentTests
 
     [Theory]
     [MemberData(nameof(Books))]
-    public void Pages_have_one_to_three_short_sentences(string id)
+    public void PagesHaveOneToThreeShortSentences(string id)
     {
         var story = Load(id);
         Assert.InRange(story.pages.Length, 6, 10);
@@ -64,7 +64,7 @@ public class StoryContentTests
 
     [Theory]
     [MemberData(nameof(Books))]
-    public void Every_picture_in_a_scene_is_drawn_and_has_its_name_spoken(string id)
+    public void EveryPictureInASceneIsDrawnAndHasItsNameSpoken(string id)
     {
         var story = Load(id);
         var pictures = story.pages.SelectMany(p => p.actors).Concat(story.lessonActors).Select(a => a.picture).Concat(story.questions.SelectMany(q => q.choices)).Append(story.cover);
@@ -81,7 +81,7 @@ public class StoryContentTests
 
     [Theory]
     [MemberData(nameof(Books))]
-    public void Every_word_is_timed_inside_its_clip_in_order(string id)
+    public void EveryWordIsTimedInsideItsClipInOrder(string id)
     {
         foreach (var line in Lines(Load(id)))
         {
@@ -103,7 +103,7 @@ public class StoryContentTests
 
     [Theory]
     [MemberData(nameof(Books))]
-    public void Questions_offer_three_different_pictures_with_the_right_one_among_them(string id)
+    public void QuestionsOfferThreeDifferentPicturesWithTheRightOneAmongThem(string id)
     {
         var story = Load(id);
         Assert.Equal(3, story.questions.Length);
@@ -124,7 +124,7 @@ public class StoryContentTests
     [InlineData("wind_sun", "Who won?", "sun_face")]
     [InlineData("dog_bone", "Where did the bone fall?", "wave")]
     [InlineData("boy_wolf", "Who came at the end?", "story_wolf")]
-    public void Right_answers_follow_the_story(string id, string question, string answer)
+    public void RightAnswersFollowTheStory(string id, string question, string answer)
     {
         var q = Load(id).questions.Single(q => q.text == question);
         Assert.Equal(answer, q.choices[0]);
@@ -132,7 +132,7 @@ public class StoryContentTests
 
     [Theory]
     [MemberData(nameof(Books))]
-    public void Every_line_fits_the_text_box_at_a_readable_size(string id)
+    public void EveryLineFitsTheTextBoxAtAReadableSize(string id)
     {
         var story = Load(id);
         foreach (var line in Lines(story))

@@ -20,12 +20,12 @@ public class StoryTextTests
     [InlineData(0.5f, 1)]
     [InlineData(0.9f, 2)]
     [InlineData(5f, 2)]
-    public void The_word_said_is_the_last_one_begun(float time, int word) => Assert.Equal(word, StoryText.WordAt(Three, time));
+    public void TheWordSaidIsTheLastOneBegun(float time, int word) => Assert.Equal(word, StoryText.WordAt(Three, time));
 
     static StoryWord[] Words(params float[] widths) => widths.Select((w, i) => new StoryWord { text = "w" + i, width = w }).ToArray();
 
     [Fact]
-    public void Words_wrap_into_centred_lines_without_touching()
+    public void WordsWrapIntoCentredLinesWithoutTouching()
     {
         var words = Words(2, 2, 2, 2, 2);
         var (size, placed) = StoryText.Layout(words, 0.5f, new Vector2(500, 400), 50f);
@@ -39,7 +39,7 @@ public class StoryTextTests
     }
 
     [Fact]
-    public void A_short_word_takes_at_least_the_smallest_width()
+    public void AShortWordTakesAtLeastTheSmallestWidth()
     {
         var (_, placed) = StoryText.Layout(Words(2, 0.4f, 2), 0.5f, new Vector2(1000, 400), 50f, minWidth: 60f);
         Assert.Equal(new[] { 100f, 60f, 100f }, placed.Select(p => p.width));
@@ -47,7 +47,7 @@ public class StoryTextTests
     }
 
     [Fact]
-    public void Too_many_lines_shrink_the_words_until_they_fit()
+    public void TooManyLinesShrinkTheWordsUntilTheyFit()
     {
         var words = Words(Enumerable.Repeat(2f, 20).ToArray());
         var (size, placed) = StoryText.Layout(words, 0.5f, new Vector2(500, 200), 50f, maxLines: 3);
@@ -57,7 +57,7 @@ public class StoryTextTests
     }
 
     [Fact]
-    public void Spread_timings_cover_the_clip_in_order()
+    public void SpreadTimingsCoverTheClipInOrder()
     {
         var spread = StoryLibrary.Spread(Words(1, 3, 1), 2.5f);
         Assert.Equal(0f, spread[0].start);
@@ -70,5 +70,5 @@ public class StoryTextTests
     [InlineData("Hare,", "hare")]
     [InlineData("\"Let's", "let's")]
     [InlineData("go!\"", "go")]
-    public void Keys_drop_punctuation_and_case(string word, string key) => Assert.Equal(key, StoryText.Key(word));
+    public void KeysDropPunctuationAndCase(string word, string key) => Assert.Equal(key, StoryText.Key(word));
 }
