@@ -119,6 +119,7 @@ public sealed class CornerPages : MonoBehaviour
             case CornerGames.Words: WordFacts(facts); break;
             case CornerGames.Spelling: SpellingFacts(facts); break;
             case CornerGames.Puzzle: PuzzleFacts(facts); break;
+            case CornerGames.Stories: StoryFacts(facts); break;
             default: Line(facts, "NoProgress", "This game keeps no progress of its own: it is free play.", new Vector2(0, -110), 840); break;
         }
     }
@@ -237,6 +238,20 @@ public sealed class CornerPages : MonoBehaviour
         }
         if (scenes.Count > 3 * PerColumn)
             Line(facts, "PuzzleMore", $"and {scenes.Count - 3 * PerColumn} more pictures", new Vector2(0, -225 - PerColumn * 56), 840, 24f, Theme.SoftInk);
+    }
+
+    void StoryFacts(Transform facts)
+    {
+        var books = GameFacts.StoryBooks();
+        int stars = books.Sum(b => b.stars);
+        Line(facts, "StoriesRead", $"Books read: {books.Count(b => b.read)} of {books.Length}, {stars} {(stars == 1 ? "star" : "stars")} from the questions", new Vector2(0, -100), 840);
+        for (int i = 0; i < books.Length; i++)
+        {
+            var (title, read, earned) = books[i];
+            float y = -160 - i * 40;
+            string state = read ? $"read, {earned} of {Playroom.App.Stories.StoryKeys.MaxStars} stars" : "not read yet";
+            Line(facts, "Story" + i, $"{title}: {state}", new Vector2(0, y), 840, 26f, read ? Theme.Leaf : Theme.Ink);
+        }
     }
 
     // ---- settings ----

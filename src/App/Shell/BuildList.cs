@@ -6,6 +6,7 @@ using Playroom.App.Math;
 using Playroom.App.Music;
 using Playroom.App.Puzzle;
 using Playroom.App.Spelling;
+using Playroom.App.Stories;
 using Playroom.App.Tracing;
 using Playroom.App.Words;
 
@@ -38,6 +39,8 @@ public static class BuildList
         /* 17 */ new SceneEntry("Puzzle", PuzzleScene.Build, PuzzleScene.Assets),
         /* 18 */ TracingAlbum(TracingBook.Sentences),
         /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),
+        /* 20 */ PlaceholderScene.Entry("Grammar", "Grammar", Art.Emoji("hub_grammar")),
+        /* 21 */ new SceneEntry("Stories", StoryScene.Build, StoryScene.Assets),
     };
 
     static SceneEntry TracingAlbum(string managerName)

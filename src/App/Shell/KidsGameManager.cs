@@ -35,7 +35,7 @@ public sealed class KidsGameManager : MonoBehaviour
         /* GAME_NUMBER */ Scenes.NUMBER,
         /* GAME_DRAWING */ Scenes.DRAWING,
         /* GAME_GRAMMER */ ComingSoon,
-        /* GAME_MORALSTROY */ ComingSoon,
+        /* GAME_MORALSTROY */ Scenes.STORIES,
         /* GAME_SCIENCE */ ComingSoon,
         /* GAME_GEOGRAPHY */ ComingSoon,
         /* GAME_ALPHABET_DRAWING */ Scenes.TRACING_BOOK,

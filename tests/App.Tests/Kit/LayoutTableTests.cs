@@ -131,7 +131,14 @@ public sealed class LayoutTableTests : IDisposable
             View("board of 24", "Play", "do open-sizes", "press Cardfarm", "press Size24", "wait 1")),
         Row("Corner",
             View("settings", "CornerPage", "press TabSettings"),
+            View("stories", "CornerPage", "press TabStories"),
             Pop("reset", "ResetConfirmDialog", "press TabSettings", "press ResetSpelling")),
+        Row("Grammar"),
+        Row("Stories",
+            View("book", "StoryPages", "press Book0", "wait 4"),
+            View("lesson", "StoryPages", "press ReadMyself", "press Book2", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage"),
+            View("question", "StoryQuiz", "press ReadMyself", "press Book0", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage"),
+            Pop("done", "StoryDone", "press ReadMyself", "press Book1", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press Choice0", "press Choice1", "press Choice2", "wait 2", "press Choice0", "press Choice1", "press Choice2", "wait 2", "press Choice0", "press Choice1", "press Choice2", "wait 2")),
     };
 
     /// <summary>The window shapes: the canvas is 16:9 and the window letterboxes it, so at 4:3 the
