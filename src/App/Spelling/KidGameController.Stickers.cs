@@ -20,7 +20,7 @@ public sealed partial class KidGameController
     public Text totalGifted;
 
     /// <summary>Key suffix of the copies of a sticker the album showed last time, for its new-sticker mark.</summary>
-    public const string SEEN_STICKER = "seen_sticker";
+    public const string SEEN_STICKER = SpellingKeys.SeenStickerSuffix;
     public const string TOTAL_STICKER = "Total Sticker: ";
 
     IEnumerator GreetingRoutine(string greeting, AudioClip spoken)

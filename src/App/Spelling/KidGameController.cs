@@ -29,9 +29,9 @@ public sealed partial class KidGameController : MonoBehaviour
     /// <summary>Words up to this length use the big letter piece, longer ones the small one.</summary>
     public const int BIG_LETTER_MAX = 5;
 
-    public const string CURRENT_LERVEL = SettingsKeys.CurrentLevelSuffix;
-    public const string LEVEL_UNLOCK = SettingsKeys.LevelUnlockStatusSuffix;
-    public const string GIFTED_STICKER = SettingsKeys.GiftedStickerSuffix;
+    public const string CURRENT_LERVEL = SpellingKeys.CurrentLevelSuffix;
+    public const string LEVEL_UNLOCK = SpellingKeys.LevelUnlockStatusSuffix;
+    public const string GIFTED_STICKER = SpellingKeys.GiftedStickerSuffix;
     public const string GIFTED_STICKER_COUNT = SettingsKeys.GiftedStickerCount;
 
     /// <summary>The praise shown when a word is complete (one is picked at random).</summary>

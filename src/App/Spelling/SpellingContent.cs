@@ -43,9 +43,9 @@ public static class SpellingContent
         "sun_face", "moon_face", "cupcake", "ice_cream", "doughnut", "birthday_cake", "lollipop", "balloon", "teddy_bear", "crown",
     };
 
-    public const string WrongSound = "audio/sfx/wrong.ogg";
+    public const string WrongSound = Sounds.Wrong;
     public const string GiftSound = "audio/sfx/gift.ogg";
-    public const string CheerSound = "audio/sfx/success.ogg";
+    public const string CheerSound = Sounds.Cleared;
     public static readonly string Sparkle = Art.Emoji("sparkles");
     public static readonly string Hint = Art.Emoji("hint");
     public static readonly string Album = Art.Emoji("gift");

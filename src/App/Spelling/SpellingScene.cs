@@ -18,7 +18,7 @@ public static class SpellingScene
         SpellingContent.Assets().Concat(new[]
         {
             Art.Home, Art.Back, Art.Cross, Art.Star, Art.SpeakerOn, Art.Play, Art.Emoji("glowing_star"), Art.Emoji("party_popper"),
-            WordsLook.Tap, Art.Emoji("music_notes"),
+            Sounds.Tap, Art.Emoji("music_notes"),
         }).Concat(WordsLook.Assets()).Distinct();
 
     public static void Build()
@@ -47,10 +47,10 @@ public static class SpellingScene
         var m = go.AddComponent<GameManagerAdvance>();
         m.SoundBox = effects;
         m.VoiceBox = go.AddComponent<AudioSource>();
-        m.ButtonTapSoundClip = Resources.LoadClip(WordsLook.Tap);
-        m.SuccessSoundClip = Resources.LoadClip(WordsLook.Success);
-        m.WrongSoundClip = Resources.LoadClip(WordsLook.Wrong);
-        m.CompleteSoundClip = Resources.LoadClip(WordsLook.Cleared);
+        m.ButtonTapSoundClip = Resources.LoadClip(Sounds.Tap);
+        m.SuccessSoundClip = Resources.LoadClip(Sounds.Right);
+        m.WrongSoundClip = Resources.LoadClip(Sounds.Wrong);
+        m.CompleteSoundClip = Resources.LoadClip(Sounds.Cleared);
     }
 
     // ---- content ----
@@ -90,7 +90,7 @@ public static class SpellingScene
         var page = Ui.Panel(parent, "HomePage", Theme.Sky);
         var home = page.AddComponent<KidHomePage>();
         var t = page.transform;
-        Ui.RoundButton(t, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () =>
+        Ui.HomeButton(t, () =>
         {
             home.GoHome();
             SceneManager.LoadScene(Scenes.LOADING);

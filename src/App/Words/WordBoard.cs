@@ -338,7 +338,8 @@ public static class WordBoard
     static void MeaningScreen(Transform t, GameController game)
     {
         var (layer, card) = WordsLook.PopUp(t, "MeaningScreen", new Vector2(1300, 940), "The words and what they mean", backCloses: false);
-        var list = Ui.ScrollView(card, "MeaningList", Ui.Top, new Vector2(0, -520), new Vector2(1220, 760));
+        // the list starts below the close button
+        var list = Ui.ScrollView(card, "MeaningList", Ui.Top, new Vector2(0, -550), new Vector2(1220, 740));
         list.content.gameObject.AddComponent<VerticalLayoutGroup>().spacing = GameController.MeaningRowHeight - 290;
         game.MeaningContentHolder = list.content;
         game.MeaningElement = WordsLook.MeaningRow("MeaningElement", 1160, 290);

@@ -68,10 +68,10 @@ public static class WordsScene
         m.SoundBox = effects;
         m.MusicBox = music;
         m.VoiceBox = voice;
-        m.ButtonTapSoundClip = Resources.LoadClip(WordsLook.Tap);
-        m.SuccessSoundClip = Resources.LoadClip(WordsLook.Success);
-        m.WrongSoundClip = Resources.LoadClip(WordsLook.Wrong);
-        m.CompleteSoundClip = Resources.LoadClip(WordsLook.Cleared);
+        m.ButtonTapSoundClip = Resources.LoadClip(Sounds.Tap);
+        m.SuccessSoundClip = Resources.LoadClip(Sounds.Right);
+        m.WrongSoundClip = Resources.LoadClip(Sounds.Wrong);
+        m.CompleteSoundClip = Resources.LoadClip(Sounds.Cleared);
         return m;
     }
 
@@ -87,7 +87,7 @@ public static class WordsScene
         Ui.Label(t, "HomeTitle", "Word Puzzle", Ui.Top, new Vector2(0, -150), new Vector2(1100, 170), Theme.TitleSize * 1.2f);
         Ui.Picture(t, "HomePicture", WordsLook.HomePicture, Ui.Center, new Vector2(0, 130), new Vector2(300, 300));
         Ui.Button(t, "StartGameButton", Ui.Center, new Vector2(0, -170), new Vector2(560, 200), Theme.Mint, "Play", Art.Play, home.StartGameButtonAction, fontSize: Theme.TitleSize);
-        Ui.RoundButton(t, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () => SceneManager.LoadScene(Scenes.Loading));
+        Ui.HomeButton(t, () => SceneManager.LoadScene(Scenes.Loading));
         home.ScoreView = WordsLook.Points(t, "HomeScoreView", Ui.TopRight, new Vector2(-210, -120));
 
         float y = 125;
@@ -181,7 +181,7 @@ public static class WordsScene
     {
         screen.Home = home;
         screen.LevelScreens = levelScreens;
-        Ui.RoundButton(t, "BackButton", Art.Back, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, screen.BackButtonAction);
+        Ui.BackButton(t, screen.BackButtonAction);
         Ui.Label(t, "PickerTitle", "Choose a level", Ui.TopLeft, new Vector2(560, -120), new Vector2(700, 140), Theme.TitleSize);
         for (int d = 0; d < 3; d++)
         {
@@ -207,7 +207,7 @@ public static class WordsScene
         screen.OverrideLimit = true;
         screenGo.AddComponent<BackPress>().LevelSelectionScreen = picker;
         var t = screenGo.transform;
-        Ui.RoundButton(t, "LevelBackButton", Art.Back, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, screen.BackButtonAction);
+        Ui.BackButton(t, screen.BackButtonAction, "LevelBackButton");
         Ui.Label(t, "LevelScreenTitle", DifficultyNames[d] + " levels", Ui.Top, new Vector2(0, -110), new Vector2(1000, 140), Theme.TitleSize);
         var list = Ui.ScrollView(t, "LevelList", Ui.Top, new Vector2(0, -615), new Vector2(1000, 850));
         var grid = list.content.gameObject.AddComponent<GridLayoutGroup>();

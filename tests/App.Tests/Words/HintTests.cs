@@ -38,7 +38,7 @@ public class HintTests
     }
 
     [Fact]
-    public void FourHintsWalkTheRowsLetterByLetter_ThenWrapAfterSolvedRows()
+    public void FourHintsWalkTheRowsLetterByLetterThenWrapAfterSolvedRows()
     {
         using var f = CatDog(1000);
         for (int i = 0; i < 4; i++) f.Game.ShowHint();

@@ -9,7 +9,7 @@ public class NavigationTests
     static LevelButton[] Buttons() => GameObject.FindObjectsOfType<LevelButton>(true).OrderBy(b => b.index).ToArray();
 
     [Fact]
-    public void AFreshStartOpensOnlyTheFirstLevel_PlayingOnOpensTheNext()
+    public void AFreshStartOpensOnlyTheFirstLevelPlayingOnOpensTheNext()
     {
         using var f = new WordsFixture();
         f.Press("StartGameButton");

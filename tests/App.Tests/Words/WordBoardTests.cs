@@ -43,7 +43,7 @@ public class WordBoardTests
     }
 
     [Fact]
-    public void ASolvedRowShowsAndSaysItsMeaning_AnUnsolvedOneNothing()
+    public void ASolvedRowShowsAndSaysItsMeaningAnUnsolvedOneNothing()
     {
         using var f = EatSeat(out var game);
         game.ShowMeaningPopUp(0);
@@ -79,7 +79,7 @@ public class WordBoardTests
     }
 
     [Fact]
-    public void AShortNonAnswerIsDroppedQuietly_AFullLengthOneLocksFor13Seconds()
+    public void AShortNonAnswerIsDroppedQuietlyAFullLengthOneLocksFor13Seconds()
     {
         using var f = EatSeat(out var game);
         f.Trace("sat");
@@ -126,7 +126,7 @@ public class WordBoardTests
     }
 
     [Fact]
-    public void AnAlreadySolvedWordSaysSo_AtFullLengthItIsAlsoAWrongTry()
+    public void AnAlreadySolvedWordSaysSoAtFullLengthItIsAlsoAWrongTry()
     {
         using var f = EatSeat(out var game);
         f.Solve("eat");
@@ -200,7 +200,7 @@ public class WordBoardTests
     }
 
     [Fact]
-    public void StartingALevelRemovesLettersStillFlying_AndWritesItsOpenedKey()
+    public void StartingALevelRemovesLettersStillFlyingAndWritesItsOpenedKey()
     {
         using var f = EatSeat(out var game);
         f.Trace("seat");

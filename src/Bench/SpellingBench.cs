@@ -1,7 +1,7 @@
 using Playroom.Engine;
 using Playroom.App.Spelling;
 
-namespace Playroom.Desktop;
+namespace Playroom.Bench;
 
 /// <summary>Measures the window loop in the letter-spelling game while words are spelled without
 /// pause (each letter by a hint as soon as the last one has landed): sparkles, flying letters, the
@@ -22,6 +22,7 @@ public sealed class SpellingBench : IFrameDriver
     public SpellingBench(Func<double> lastFrameMs) => this.lastFrameMs = lastFrameMs;
 
     public bool Done { get; private set; }
+    public bool Paced => false;
     public int ExitCode => 0;
 
     public void BeforeFrame()

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Playroom.Engine;
 
-namespace Playroom.Desktop;
+namespace Playroom.Bench;
 
 /// <summary>Measures the window loop on the word puzzle's busiest board: opens the scene "WordPuzzle",
 /// starts the last hard level (seven tiles, a crossword of six rows) and, after settling, records
@@ -23,7 +23,9 @@ public sealed class WordsBench : IFrameDriver
     public WordsBench(Func<double> lastFrameMs) => this.lastFrameMs = lastFrameMs;
 
     public ScriptedInput Input { get; } = new();
+    public IInputSource InputSource => Input;
     public bool Done { get; private set; }
+    public bool Paced => false;
     public int ExitCode => 0;
 
     public void BeforeFrame()

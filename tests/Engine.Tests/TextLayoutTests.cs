@@ -1,4 +1,4 @@
-namespace Playroom.Desktop.Tests;
+namespace Playroom.Engine.Tests;
 
 public class TextLayoutTests
 {
@@ -6,7 +6,7 @@ public class TextLayoutTests
     static float Half(int codepoint) => 0.5f;
 
     [Fact]
-    public void Width_adds_the_advances_of_the_codepoints_at_the_size()
+    public void WidthAddsTheAdvancesOfTheCodepointsAtTheSize()
     {
         // a character outside the basic plane is one codepoint, not two
         Assert.Equal(25f, TextLayout.Width("ab😀", 10, cp => cp == 0x1F600 ? 1.5f : 0.5f));
@@ -25,14 +25,14 @@ public class TextLayoutTests
 
     [Theory]
     [MemberData(nameof(Breaks))]
-    public void Lines_split_at_line_breaks_and_at_spaces_to_fit_the_width(string what, string text, float width, bool wrap, string[] lines)
+    public void LinesSplitAtLineBreaksAndAtSpacesToFitTheWidth(string what, string text, float width, bool wrap, string[] lines)
     {
         Assert.True(lines.SequenceEqual(TextLayout.Lines(text, 10, width, wrap, Half)),
             $"{what}: got [{string.Join(" | ", TextLayout.Lines(text, 10, width, wrap, Half))}]");
     }
 
     [Fact]
-    public void Text_that_fits_keeps_its_size()
+    public void TextThatFitsKeepsItsSize()
     {
         Assert.Equal(40f, TextLayout.FitSize("Hello", 40, 10, 100, 48, wrap: false, Half));
     }
@@ -48,7 +48,7 @@ public class TextLayoutTests
 
     [Theory]
     [MemberData(nameof(Shrinks))]
-    public void Text_too_big_for_its_box_gets_the_largest_size_that_fits(string what, string text, float boxWidth, float boxHeight, bool wrap)
+    public void TextTooBigForItsBoxGetsTheLargestSizeThatFits(string what, string text, float boxWidth, float boxHeight, bool wrap)
     {
         float size = TextLayout.FitSize(text, 80, 4, boxWidth, boxHeight, wrap, Half);
         Assert.True(TextLayout.Fits(text, size, boxWidth, boxHeight, wrap, Half), $"{what}: {size} does not fit");
@@ -57,7 +57,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Text_that_fits_at_no_size_gets_the_minimum()
+    public void TextThatFitsAtNoSizeGetsTheMinimum()
     {
         Assert.Equal(12f, TextLayout.FitSize("a very long sentence", 60, 12, 10, 10, wrap: true, Half));
         // a minimum above the size asked does not make the text bigger

@@ -1,4 +1,4 @@
-namespace Playroom.Desktop;
+namespace Playroom.Engine;
 
 /// <summary>Lays text out in a box: lines (split at line breaks, and at spaces to fit the width when
 /// wrapping), their widths, and the largest size down to a minimum at which the text fits.

@@ -2,7 +2,7 @@ using System.Numerics;
 using Playroom.App.Tracing;
 using Playroom.Engine;
 
-namespace Playroom.Desktop;
+namespace Playroom.Bench;
 
 /// <summary>Measures the tracing screen while a finger traces: opens the small letter o, then
 /// moves a finger round its stroke a few degrees a frame (starting again when the letter is done)
@@ -24,6 +24,7 @@ public sealed class TracingBench : IFrameDriver
     public TracingBench(Func<double> lastFrameMs) => this.lastFrameMs = lastFrameMs;
 
     public bool Done { get; private set; }
+    public bool Paced => false;
     public int ExitCode => 0;
 
     public void BeforeFrame()

@@ -3,7 +3,7 @@ using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Drawing;
 
-namespace Playroom.Desktop;
+namespace Playroom.Bench;
 
 /// <summary>Measures the drawing book. First the smoothing of a 10,000-point stroke: the time to add
 /// a point at its end, against building the whole curve again, and that both give the same
@@ -31,6 +31,7 @@ public sealed partial class DrawingBench : IFrameDriver
     public DrawingBench(Func<double> lastFrameMs) => this.lastFrameMs = lastFrameMs;
 
     public bool Done { get; private set; }
+    public bool Paced => false;
     public int ExitCode => failures;
 
     public void BeforeFrame()

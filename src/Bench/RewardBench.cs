@@ -1,7 +1,7 @@
 using Playroom.Engine;
 using Playroom.App.Math;
 
-namespace Playroom.Desktop;
+namespace Playroom.Bench;
 
 /// <summary>Measures the window loop while the math games reward right answers: opens the third
 /// grade's addition quiz, answers right, records the frames while the stars fly and the reward card

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Playroom.Engine;
 
-namespace Playroom.Desktop;
+namespace Playroom.Bench;
 
 /// <summary>Measures what a save of the settings store costs the frame: for a store of the usual
 /// size and one near the largest file the store reads back, the time the frame's

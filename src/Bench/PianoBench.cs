@@ -1,7 +1,7 @@
 using Playroom.Engine;
 using Playroom.App.Music;
 
-namespace Playroom.Desktop;
+namespace Playroom.Bench;
 
 /// <summary>What the piano benchmark does before each measured frame: a key every fifth frame up
 /// and down the keyboard, the next instrument after every sixteen notes.</summary>

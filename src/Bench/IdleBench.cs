@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Playroom.Engine;
 
-namespace Playroom.Desktop;
+namespace Playroom.Bench;
 
 /// <summary>Measures what the program costs at rest in the real window, drawn as it is for a person
 /// (only what changes). Once start-up has reached the hub it opens each screen of <see cref="Screens"/>

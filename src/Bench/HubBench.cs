@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Playroom.Engine;
 
-namespace Playroom.Desktop;
+namespace Playroom.Bench;
 
 /// <summary>Measures the window loop on one scene (the hub unless told otherwise): waits until
 /// the scene has been shown for two seconds (opening it if start-up has not reached it within
@@ -33,6 +33,7 @@ public sealed class HubBench : IFrameDriver
     }
 
     public bool Done { get; private set; }
+    public bool Paced => false;
     public int ExitCode => 0;
 
     public void BeforeFrame()

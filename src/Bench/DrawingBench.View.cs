@@ -2,7 +2,7 @@ using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Drawing;
 
-namespace Playroom.Desktop;
+namespace Playroom.Bench;
 
 /// <summary>The view on the full page: frame work times while the page is zoomed in and out and
 /// panned (the zoom's target size swinging between its limits, a finger circling with the hand),

@@ -1,8 +1,8 @@
 using Playroom.Engine;
 
-namespace Playroom.App.Words;
+namespace Playroom.App.Kit;
 
-/// <summary>The word game's screens share one back key: the first handler in a frame takes the press,
+/// <summary>One back key for screens that share it (the word puzzle's, the spelling game's): the first handler in a frame takes the press,
 /// so a screen shown by one step does not take the same press again.</summary>
 public static class BackKey
 {

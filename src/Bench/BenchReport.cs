@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Playroom.Engine;
 
-namespace Playroom.Desktop;
+namespace Playroom.Bench;
 
 /// <summary>The figures the window benchmarks print: frame times (median, 95th percentile,
 /// maximum), resident memory and what a frame draws.</summary>
