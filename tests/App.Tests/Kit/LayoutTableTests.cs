@@ -86,10 +86,7 @@ public sealed class LayoutTableTests : IDisposable
             Pop("meaning", "MeaningPopUp", "press StartGameButton", "press EasyButton", "press LevelElement", "do solve-first-word", "do tap-solved-row"),
             Pop("found words", "SolvedWordsPanel", "press StartGameButton", "press EasyButton", "press LevelElement", "press WordsButton"),
             Pop("level done", "LevelCompletePopUp", "press StartGameButton", "press EasyButton", "press LevelElement",
-                "do solve-level") with
-            {
-                skip = "its two rows of buttons overlap (Words over Again and the home button, Levels over Next); the word puzzle's rework lays them out apart",
-            },
+                "do solve-level"),
             Pop("meanings", "MeaningScreen", "press StartGameButton", "press EasyButton", "press LevelElement",
                 "do solve-level", "press MeaningsButton")),
         Row("Piano"),
