@@ -30,7 +30,8 @@ public sealed class CommandLine
         "                        engine: headless engine steps; settings: what a save of the settings costs the frame;\n" +
         "                        reward: frame times while a math quiz rewards right answers;\n" +
         "                        drawing: stroke smoothing and a full page in the window;\n" +
-        "                        spelling: frame times while words are spelled without pause\n" +
+        "                        spelling: frame times while words are spelled without pause;\n" +
+        "                        grammar: frame times while sentence cards are dragged and sentences praised\n" +
         "  --help                show this text\n";
 
     public static CommandLine Parse(IReadOnlyList<string> args)

@@ -29,7 +29,7 @@ _SOURCES = [
     ("astronaut", "astronaut-default", "an astronaut"), ("candy", "candy", "a sweet"), ("snowman", "snowman", "a snowman"),
     ("island", "desert-island", "an island"), ("soap", "soap", "a bar of soap"),
     ("clapping_hands", "clapping-hands-default", "hands clapping"), ("bird", "bird", "a bird"),
-    ("bell", "bell", "a bell"), ("ghost", "ghost", "a ghost"), ("pie", "pie", "a pie"),
+    ("basket", "basket", "a basket (the word baskets)"), ("bell", "bell", "a bell"), ("ghost", "ghost", "a ghost"), ("pie", "pie", "a pie"),
 ]
 
 PICTURES = [(name, source, "grammar", shows) for name, source, shows in _SOURCES]

@@ -51,3 +51,5 @@ def clips():
     for i, text in enumerate(g.PRAISE):
         yield FOLDER, "praise_%d" % i, [text]
     yield FOLDER, "level_done", ["You finished the level!"]
+    yield FOLDER, "locked", ["Play the level before this one first."]
+    yield FOLDER, "title", ["Words and sentences."]

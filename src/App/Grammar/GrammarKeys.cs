@@ -16,14 +16,14 @@ public static class GrammarKeys
     /// <summary>The rule every key of the game follows (the grown-up corner's reset removes these).</summary>
     public const string KeyPattern = @"Grammar-[a-z]+-[0-9]+-Stars";
 
-    public static int Stars(string activity, int level) => Math.Clamp(SettingsStore.ReadInt(StarsKey(activity, level)), 0, 3);
+    public static int Stars(string activity, int level) => System.Math.Clamp(SettingsStore.ReadInt(StarsKey(activity, level)), 0, 3);
 
     public static bool IsOpen(string activity, int level) => level <= 1 || Stars(activity, level - 1) > 0;
 
     /// <summary>Keeps a finish: the better of the stars earned now and before.</summary>
     public static void Finish(string activity, int level, int stars)
     {
-        if (stars > Stars(activity, level)) SettingsStore.WriteInt(StarsKey(activity, level), Math.Clamp(stars, 1, 3));
+        if (stars > Stars(activity, level)) SettingsStore.WriteInt(StarsKey(activity, level), System.Math.Clamp(stars, 1, 3));
     }
 
     /// <summary>Stars of a finish with <paramref name="mistakes"/> wrong tries: three for at most

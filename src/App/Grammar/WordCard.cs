@@ -5,7 +5,7 @@ namespace Playroom.App.Grammar;
 
 /// <summary>A card the child taps or drags: a tap calls <see cref="tapped"/>; a drag carries it
 /// under the finger and, when it is let go, <see cref="dropped"/> (false sends it back to where it
-/// lay). A card that is placed or locked does neither.</summary>
+/// lay), with the screen point (canvas units) it was let go at. A locked card does neither.</summary>
 public sealed class WordCard : MonoBehaviour, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     public string word;
@@ -55,6 +55,6 @@ public sealed class WordCard : MonoBehaviour, IPointerClickHandler, IBeginDragHa
     {
         if (!carried) return;
         carried = false;
-        if (dropped == null || !dropped(this, e.worldPosition)) GoHome();
+        if (dropped == null || !dropped(this, e.position)) GoHome();
     }
 }

@@ -126,6 +126,15 @@ public sealed class LayoutTableTests : IDisposable
         Row("Corner",
             View("settings", "CornerPage", "press TabSettings"),
             Pop("reset", "ResetConfirmDialog", "press TabSettings", "press ResetSpelling")),
+        Row("Grammar",
+            View("sentences", "GrammarPlay", "press sentencesLevel1"),
+            View("a sentence built", "GrammarPlay", "press sentencesLevel1", "do grammar-answer"),
+            View("one or many", "GrammarPlay", "press pluralsLevel1"),
+            View("opposites", "GrammarPlay", "press oppositesLevel1"),
+            View("rhymes", "GrammarPlay", "press rhymesLevel1"),
+            View("sorting", "GrammarPlay", "press sortingLevel1"),
+            View("a or an", "GrammarPlay", "press articlesLevel1"),
+            Pop("finish", "GrammarFinish", "press rhymesLevel1", "do grammar-level")),
     };
 
     /// <summary>The window shapes: the canvas is 16:9 and the window letterboxes it, so at 4:3 the
@@ -235,6 +244,8 @@ public sealed class LayoutTableTests : IDisposable
             foreach (var shape in Playroom.App.Tracing.GameManager.compoundShape?.shapes ?? [gm.shape])
                 foreach (var path in shape.paths) h.Drag(Tracing.TracingHost.Along(path), framesPerSegment: 1);
         },
+        ["grammar-answer"] = Grammar.GrammarSteps.AnswerRight,
+        ["grammar-level"] = Grammar.GrammarSteps.FinishLevel,
         ["spell-word"] = h =>
         {
             var game = Playroom.App.Spelling.KidGameController.instance;
