@@ -23,7 +23,7 @@ public static class GrammarScene
             .Concat(content.articles.Select(a => a.picture))
             .Concat(GrammarMenu.Pictures.Values).Append("basket").Append("lock")
             .Select(GrammarContent.Picture);
-        return pictures.Concat(new[] { Art.Home, Art.Back, Art.Star, Art.SpeakerOn, Art.Emoji("hint"), Sounds.Right, Sounds.Wrong })
+        return pictures.Concat(new[] { Art.Home, Art.Back, Art.Next, Art.Star, Art.SpeakerOn, Art.Emoji("hint"), Sounds.Right, Sounds.Wrong })
             .Concat(Celebration.Assets()).Distinct();
     }
 

@@ -10,7 +10,7 @@ public class HouseTests
     static readonly Dictionary<string, string[]> Allowed = new()
     {
         // the corner reads every game's stored progress through the game's own key builders
-        ["Corner"] = ["Math", "Spelling", "Tracing", "Words"],
+        ["Corner"] = ["Grammar", "Math", "Spelling", "Tracing", "Words"],
         // the spelling game's advanced stage is the word puzzle's easy levels
         ["Spelling"] = ["Words"],
         // the word puzzle asks the reward hub for videos that give points and hints

@@ -60,10 +60,7 @@ public sealed class LayoutTableTests : IDisposable
         new(Scenes.Loading, [], settle: 0.05f),
         new("LoadingOther", [], settle: 0.05f),
         Row("Draw",
-            Pop("trash", "TrashConfirmDialog", "press TrashButton") with
-            {
-                skip = "the view's buttons (album, keep, zoom) are built after the question and take presses through it; the drawing book's rework builds the question last",
-            },
+            Pop("trash", "TrashConfirmDialog", "press TrashButton"),
             Pop("leave", "LeaveConfirmDialog", "press HomeButton")),
         Row("Game",
             View("a capital A", "ShapePicture"),
