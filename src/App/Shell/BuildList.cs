@@ -1,6 +1,7 @@
 using Playroom.Engine;
 using Playroom.App.Corner;
 using Playroom.App.Drawing;
+using Playroom.App.Grammar;
 using Playroom.App.Learning;
 using Playroom.App.Math;
 using Playroom.App.Music;
@@ -39,7 +40,7 @@ public static class BuildList
         /* 17 */ new SceneEntry("Puzzle", PuzzleScene.Build, PuzzleScene.Assets),
         /* 18 */ TracingAlbum(TracingBook.Sentences),
         /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),
-        /* 20 */ PlaceholderScene.Entry("Grammar", "Grammar", Art.Emoji("hub_grammar")),
+        /* 20 */ new SceneEntry(GrammarScene.Name, GrammarScene.Build, GrammarScene.Assets),
         /* 21 */ new SceneEntry("Stories", StoryScene.Build, StoryScene.Assets),
     };
 

@@ -34,7 +34,7 @@ public sealed class KidsGameManager : MonoBehaviour
         /* GAME_ALPHABET */ Scenes.ALPHABET,
         /* GAME_NUMBER */ Scenes.NUMBER,
         /* GAME_DRAWING */ Scenes.DRAWING,
-        /* GAME_GRAMMER */ ComingSoon,
+        /* GAME_GRAMMER */ Scenes.GRAMMAR,
         /* GAME_MORALSTROY */ Scenes.STORIES,
         /* GAME_SCIENCE */ ComingSoon,
         /* GAME_GEOGRAPHY */ ComingSoon,

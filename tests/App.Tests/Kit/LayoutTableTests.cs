@@ -60,10 +60,7 @@ public sealed class LayoutTableTests : IDisposable
         new(Scenes.Loading, [], settle: 0.05f),
         new("LoadingOther", [], settle: 0.05f),
         Row("Draw",
-            Pop("trash", "TrashConfirmDialog", "press TrashButton") with
-            {
-                skip = "the view's buttons (album, keep, zoom) are built after the question and take presses through it; the drawing book's rework builds the question last",
-            },
+            Pop("trash", "TrashConfirmDialog", "press TrashButton"),
             Pop("leave", "LeaveConfirmDialog", "press HomeButton")),
         Row("Game",
             View("a capital A", "ShapePicture"),
@@ -133,7 +130,15 @@ public sealed class LayoutTableTests : IDisposable
             View("settings", "CornerPage", "press TabSettings"),
             View("stories", "CornerPage", "press TabStories"),
             Pop("reset", "ResetConfirmDialog", "press TabSettings", "press ResetSpelling")),
-        Row("Grammar"),
+        Row("Grammar",
+            View("sentences", "GrammarPlay", "press sentencesLevel1"),
+            View("a sentence built", "GrammarPlay", "press sentencesLevel1", "do grammar-answer"),
+            View("one or many", "GrammarPlay", "press pluralsLevel1"),
+            View("opposites", "GrammarPlay", "press oppositesLevel1"),
+            View("rhymes", "GrammarPlay", "press rhymesLevel1"),
+            View("sorting", "GrammarPlay", "press sortingLevel1"),
+            View("a or an", "GrammarPlay", "press articlesLevel1"),
+            Pop("finish", "GrammarFinish", "press rhymesLevel1", "do grammar-level")),
         Row("Stories",
             View("book", "StoryPages", "press Book0", "wait 4"),
             View("lesson", "StoryPages", "press ReadMyself", "press Book2", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage"),
@@ -263,6 +268,8 @@ public sealed class LayoutTableTests : IDisposable
             foreach (var shape in Playroom.App.Tracing.GameManager.compoundShape?.shapes ?? [gm.shape])
                 foreach (var path in shape.paths) h.Drag(Tracing.TracingHost.Along(path), framesPerSegment: 1);
         },
+        ["grammar-answer"] = Grammar.GrammarSteps.AnswerRight,
+        ["grammar-level"] = Grammar.GrammarSteps.FinishLevel,
         ["spell-word"] = h =>
         {
             var game = Playroom.App.Spelling.KidGameController.instance;

@@ -13,6 +13,7 @@ public class HubTests : ShellFixture
     [InlineData(3, 14)]
     [InlineData(4, 2)]
     [InlineData(6, 21)]
+    [InlineData(5, 20)]
     [InlineData(9, 7)]
     [InlineData(10, 11)]
     [InlineData(11, 12)]
@@ -30,7 +31,6 @@ public class HubTests : ShellFixture
     }
 
     [Theory]
-    [InlineData(5)]
     [InlineData(7)]
     [InlineData(8)]
     public void UnbuiltSlotShowsComingSoonForHalfASecondAndWritesNothing(int slot)
