@@ -2,11 +2,13 @@ using Playroom.Engine;
 using Playroom.App.Corner;
 using Playroom.App.Drawing;
 using Playroom.App.Geography;
+using Playroom.App.Grammar;
 using Playroom.App.Learning;
 using Playroom.App.Math;
 using Playroom.App.Music;
 using Playroom.App.Puzzle;
 using Playroom.App.Spelling;
+using Playroom.App.Stories;
 using Playroom.App.Tracing;
 using Playroom.App.Words;
 
@@ -39,8 +41,8 @@ public static class BuildList
         /* 17 */ new SceneEntry("Puzzle", PuzzleScene.Build, PuzzleScene.Assets),
         /* 18 */ TracingAlbum(TracingBook.Sentences),
         /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),
-        /* 20 */ new SceneEntry("Grammar", PuzzleScene.Build, PuzzleScene.Assets),
-        /* 21 */ new SceneEntry("Stories", PuzzleScene.Build, PuzzleScene.Assets),
+        /* 20 */ new SceneEntry(GrammarScene.Name, GrammarScene.Build, GrammarScene.Assets),
+        /* 21 */ new SceneEntry("Stories", StoryScene.Build, StoryScene.Assets),
         /* 22 */ new SceneEntry("Science", PuzzleScene.Build, PuzzleScene.Assets),
         /* 23 */ new SceneEntry(GeographyScene.SceneName, GeographyScene.Build, GeographyScene.Assets),
     };
