@@ -78,17 +78,22 @@ public sealed class GeographyFixture : IDisposable
     {
         while (Game.answering)
         {
-            var level = Game.CurrentLevel;
-            switch (level.kind)
-            {
-                case "puzzle": DragPiece(Game.map.CentreOf(Game.atlas.Region(Game.Target))); break;
-                case "animals":
-                    var home = Game.atlas.AnimalOf(Game.Target).continents[0];
-                    DragPiece(PointOn(Game.atlas.Region(home)));
-                    break;
-                default: TapRegion(Game.Target); break;
-            }
+            PlayOne();
             WaitForNext();
+        }
+    }
+
+    /// <summary>Answers the question asked right.</summary>
+    public void PlayOne()
+    {
+        switch (Game.CurrentLevel.kind)
+        {
+            case "puzzle": DragPiece(Game.map.CentreOf(Game.atlas.Region(Game.Target))); break;
+            case "animals":
+                var home = Game.atlas.AnimalOf(Game.Target).continents[0];
+                DragPiece(PointOn(Game.atlas.Region(home)));
+                break;
+            default: TapRegion(Game.Target); break;
         }
     }
 }

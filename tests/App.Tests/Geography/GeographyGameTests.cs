@@ -211,6 +211,34 @@ public class GeographyGameTests
     }
 
     [Theory]
+    [InlineData("continents", 1)]
+    [InlineData("countries", 1)]
+    [InlineData("flags", 3)]
+    public void A_level_draws_nothing_at_rest_after_its_question_a_right_answer_and_the_hint(string activity, int level)
+    {
+        using var g = new GeographyFixture();
+        for (int l = 1; l < level; l++) GeographyProgress.Finish(activity, l, 3);
+        g.Open(activity, level);
+        AssertRests(g, "the question");
+
+        g.PlayOne();
+        g.WaitForNext();
+        AssertRests(g, "the next question");
+
+        g.Press("HintButton");
+        g.host.StepSeconds(HintPulse.Length + 0.2f);
+        AssertRests(g, "the hint");
+    }
+
+    static void AssertRests(GeographyFixture g, string after)
+    {
+        g.host.StepSeconds(MapView.NameSeconds + 0.5f);
+        FrameSchedule.ScreenChanged();
+        g.host.Step();
+        Assert.False(FrameSchedule.ScreenChanged(), $"the map draws at rest after {after}");
+    }
+
+    [Theory]
     [InlineData(7, 0, 3)]
     [InlineData(7, 1, 2)]
     [InlineData(7, 2, 2)]
