@@ -9,7 +9,7 @@ borders once (so neighbours still meet), drops specks of land too small to see, 
     content/art/geography/REGION.svg      one picture per country, continent and ocean,
                                           its view box the region's bounds on the map
     content/art/geography/base_VIEW_LAYER.svg
-                                          the land of a view drawn once as the background
+                                          the land round a view drawn once as the background
                                           (the game lays it on its sea colour)
     content/art/geography/flags/CODE.svg  the flags of the flag levels (flag-icons, MIT)
     content/text/geography_map.json       regions (name, kind, bounds, label point,
@@ -37,6 +37,7 @@ CONTENT = os.path.join(ROOT, "content")
 WIDTH = 2000.0          # map units across the whole world
 TOLERANCE = 0.35        # simplification, map units
 MIN_AREA = 1.2          # smaller pieces of land are left out, square map units
+BOARD_ASPECT = 2.2      # the widest map board of the game (1880 x 860 canvas units)
 LAND = "#EFE6CC"
 BORDER = "#7A8699"
 COAST = "#4F6D8C"
@@ -404,6 +405,7 @@ def main(modules, content=CONTENT):
     # countries: a country's shape is its land on its own continent; land overseas is a
     # territory drawn with it and answering to its name
     country_shapes = []
+    owner_of = {}
     for (name, home, parts, _), colour in zip(countries, colours):
         own = home if home in parts else max(parts, key=lambda c: sum(abs(area(r)) for r in parts[c]))
         rid = country_id(name)
@@ -417,6 +419,7 @@ def main(modules, content=CONTENT):
             box = pad(bounds(rings), 0.6)
             regions.append(region(sid, "country", display, rings, label_point(rings), box, **extra))
             country_shapes.append((sid, continent, rings, COUNTRY_COLOURS[colour]))
+            owner_of[sid] = rid
             files[sid + ".svg"] = svg(box, fill(rings, COUNTRY_COLOURS[colour], BORDER, 0.5))
 
     # continents: every country's land on it, outlined only along its coasts and edges
@@ -438,7 +441,7 @@ def main(modules, content=CONTENT):
 
     # the map of each view, drawn once: the countries in colour, the continents in colour,
     # or all land in one calm colour with its borders (the board of a puzzle, the oceans' map)
-    views = {}
+    views, backgrounds = {}, {}
     used = {(level["view"], layer_of(level)) for _, _, _, levels in atlas.ACTIVITIES for level in levels}
     for vid, (west, south, east, north) in sorted(atlas.VIEWS.items()):
         corners = [project(west, north), project(east, north), project(east, south), project(west, south),
@@ -449,6 +452,8 @@ def main(modules, content=CONTENT):
         box = (min(c[0] for c in corners), min(c[1] for c in corners),
                max(c[0] for c in corners), max(c[1] for c in corners))
         views[vid] = [round(box[0], 1), round(box[1], 1), round(box[2] - box[0], 1), round(box[3] - box[1], 1)]
+        box = widened(box)
+        backgrounds[vid] = [round(box[0], 1), round(box[1], 1), round(box[2] - box[0], 1), round(box[3] - box[1], 1)]
         for layer in ("continents", "countries", "land"):
             if (vid, layer) not in used:
                 continue
@@ -458,11 +463,18 @@ def main(modules, content=CONTENT):
                     rings = continent_rings(country_shapes, cid)
                     body += fill(rings, colour, colour, 0.4) + line(chain(outline_segments(rings)), COAST, 0.9)
             else:
+                # each country filled, then outlined as a whole (no line where its land is cut)
+                width = 0.5 if vid == "world" else 0.3
+                owners = {}
                 for sid, _, rings, colour in country_shapes:
                     b = bounds(rings)
                     if b[2] < box[0] or b[0] > box[2] or b[3] < box[1] or b[1] > box[3]:
                         continue
-                    body += fill(rings, colour if layer == "countries" else LAND, BORDER, 0.5 if vid == "world" else 0.3)
+                    owners.setdefault(owner_of[sid], []).extend(rings)
+                    tint = colour if layer == "countries" else LAND
+                    body += fill(rings, tint, tint, width)
+                for owner in sorted(owners):
+                    body += line(chain(outline_segments(owners[owner])), BORDER, width)
             files["base_%s_%s.svg" % (vid, layer)] = svg(box, body)
 
     # flags of the flag levels, with their licence
@@ -478,7 +490,7 @@ def main(modules, content=CONTENT):
 
     ids = {country_id(n) for n, _, _, _ in countries}
     data = {
-        "width": WIDTH, "height": HEIGHT, "views": views,
+        "width": WIDTH, "height": HEIGHT, "views": views, "backgrounds": backgrounds,
         "continents": [{"id": c, "fact": fact} for c, _, _, _, fact in atlas.CONTINENTS],
         "oceans": [{"id": o, "fact": fact} for o, _, _, fact, _ in atlas.OCEANS],
         "countries": [{"id": country_id(n), "fact": fact, "flag": atlas.FLAG_CODES.get(n, "")}
@@ -493,6 +505,15 @@ def main(modules, content=CONTENT):
     }
     write(os.path.join(content, "text", "geography_map.json"), json.dumps(data, ensure_ascii=False, separators=(",", ":")) + "\n")
     print("%d regions, %d files" % (len(regions), len(files)))
+
+
+def widened(box):
+    """A view's box widened (about its middle, within the map) to the widest board the game lays
+    out, so its background fills the board round the view."""
+    x0, y0, x1, y1 = box
+    width = max(x1 - x0, (y1 - y0) * BOARD_ASPECT)
+    middle = (x0 + x1) / 2
+    return max(0.0, middle - width / 2), y0, min(WIDTH, middle + width / 2), y1
 
 
 def continent_rings(country_shapes, cid):

@@ -58,8 +58,13 @@ public sealed class Atlas
     public Animal AnimalOf(string id) => id != null && animals.TryGetValue(id, out var a) ? a : null;
 
     /// <summary>A view's box on the map (x, y, width, height); the whole world when unknown.</summary>
-    public float[] View(string id) =>
-        id != null && data.views.TryGetValue(id, out var v) && v?.Length == 4 && v[2] > 0 && v[3] > 0 ? v : new[] { 0f, 0f, data.width, data.height };
+    public float[] View(string id) => Box(data.views, id);
+
+    /// <summary>The box a view's background picture covers; the view itself when unknown.</summary>
+    public float[] Background(string id) => data.backgrounds.ContainsKey(id ?? "") ? Box(data.backgrounds, id) : View(id);
+
+    float[] Box(Dictionary<string, float[]> boxes, string id) =>
+        id != null && boxes.TryGetValue(id, out var v) && v?.Length == 4 && v[2] > 0 && v[3] > 0 ? v : new[] { 0f, 0f, data.width, data.height };
 
     /// <summary>The region of <paramref name="candidates"/> whose shape holds the map point; else
     /// the small region whose touch circle (<paramref name="touchRadius"/> map units round its

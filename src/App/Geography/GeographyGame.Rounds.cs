@@ -30,7 +30,7 @@ public sealed partial class GeographyGame
         var level = CurrentLevel;
         map.transform.parent.GetComponent<RectTransform>().anchoredPosition = Tray(level) ? TrayMapPosition : FullMapPosition;
         map.areaSize = Tray(level) ? TrayMapSize : FullMapSize;
-        map.Show(atlas.View(level.view), GeographyArt.Base(level.view, level.layer));
+        map.Show(atlas.View(level.view), GeographyArt.Base(level.view, level.layer), atlas.Background(level.view));
         tray.SetActive(Tray(level));
         continents.Clear();
         continents.AddRange(atlas.OfKind("continent").OrderBy(r => r.id, StringComparer.Ordinal));
@@ -90,7 +90,7 @@ public sealed partial class GeographyGame
         var level = CurrentLevel;
         string target = Target;
         progress.text = $"{question + 1} / {order.Count}";
-        promptPicture.gameObject.SetActive(false);
+        promptPicture.transform.parent.gameObject.SetActive(false);
         switch (level.kind)
         {
             case "flags":
@@ -122,7 +122,7 @@ public sealed partial class GeographyGame
     {
         promptPicture.sprite = Resources.LoadSprite(path);
         promptPicture.color = Color.white;
-        promptPicture.gameObject.SetActive(true);
+        promptPicture.transform.parent.gameObject.SetActive(true);
     }
 
     /// <summary>A region's name inside a sentence ("the Pacific Ocean").</summary>

@@ -97,7 +97,10 @@ public static class GeographyScene
         var banner = Ui.Button(play.transform, "Question", Ui.Top, new Vector2(0, -105), new Vector2(1260, 150), Theme.White, onClick: game.SayQuestion);
         // a white outline on the white card only leaves specks along its edge
         banner.GetComponent<Image>().outlineWidth = 0f;
-        game.promptPicture = Ui.Picture(banner.transform, "PromptPicture", null, Ui.Left, new Vector2(120, 0), new Vector2(180, 135));
+        // a thin frame, so a flag's white stripe does not melt into the white card
+        var frame = Ui.Box(banner.transform, "PromptFrame", Ui.Left, new Vector2(120, 0), new Vector2(186, 141), Theme.SoftInk.WithAlpha(0.45f), 4f, shadow: false);
+        frame.raycastTarget = false;
+        game.promptPicture = Ui.Picture(frame.transform, "PromptPicture", null, Ui.Center, Vector2.Zero, new Vector2(180, 135));
         game.prompt = Ui.Label(banner.transform, "Prompt", "", Ui.Center, new Vector2(20, 0), new Vector2(820, 120), 56f);
         game.progress = Ui.Label(banner.transform, "Progress", "", Ui.Right, new Vector2(-100, 0), new Vector2(160, 80), 44f, Theme.SoftInk);
 

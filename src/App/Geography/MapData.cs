@@ -8,6 +8,8 @@ public sealed class MapData
     public float width;
     public float height;
     public Dictionary<string, float[]> views = new();
+    /// <summary>The box each view's background picture covers: the view widened to the widest board.</summary>
+    public Dictionary<string, float[]> backgrounds = new();
     public List<Fact> continents = new();
     public List<Fact> oceans = new();
     public List<Fact> countries = new();

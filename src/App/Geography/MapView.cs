@@ -37,16 +37,25 @@ public sealed class MapView : MonoBehaviour, IPointerDownHandler
 
     RectTransform Content => rectTransform;
 
-    /// <summary>Shows the view <paramref name="box"/> with the background picture (or the bare sea).</summary>
-    public void Show(float[] box, string backgroundPicture)
+    /// <summary>Shows the view <paramref name="box"/> as large as the area holds, centred, with as much
+    /// of the map round it as the area has room for, over the background picture (covering
+    /// <paramref name="backgroundBox"/>) or the bare sea.</summary>
+    public void Show(float[] box, string backgroundPicture, float[] backgroundBox)
     {
-        view = box;
         scale = MathF.Min(areaSize.X / box[2], areaSize.Y / box[3]);
-        Content.sizeDelta = new Vector2(box[2] * scale, box[3] * scale);
+        float w = areaSize.X / scale, h = areaSize.Y / scale;
+        view = new[] { box[0] + box[2] / 2 - w / 2, box[1] + box[3] / 2 - h / 2, w, h };
+        Content.sizeDelta = areaSize;
         background.sprite = backgroundPicture == null ? null : Resources.LoadSprite(backgroundPicture);
         background.color = background.sprite == null ? Color.clear : Color.white;
+        Place(background.rectTransform, backgroundBox);
         ClearRegions();
     }
+
+    /// <summary>Puts a picture over the map box (x, y, width, height) it covers.</summary>
+    void Place(RectTransform picture, float[] box) => picture.Place(Ui.TopLeft,
+        new Vector2((box[0] - view[0] + box[2] / 2) * scale, -(box[1] - view[1] + box[3] / 2) * scale),
+        new Vector2(box[2] * scale, box[3] * scale), Ui.Center);
 
     /// <summary>Removes the lit regions, slots and names of the last level.</summary>
     public void ClearRegions()
@@ -83,8 +92,8 @@ public sealed class MapView : MonoBehaviour, IPointerDownHandler
         if (!overlays.TryGetValue(region.id, out var img))
         {
             img = Ui.Picture(region.kind == "ocean" ? seaLayer : regionLayer, "Region_" + region.id, GeographyArt.Region(region.id), Ui.TopLeft,
-                new Vector2((region.box[0] - view[0] + region.box[2] / 2) * scale, -(region.box[1] - view[1] + region.box[3] / 2) * scale),
-                SizeOf(region));
+                Vector2.Zero, SizeOf(region));
+            Place(img.rectTransform, region.box);
             img.preserveAspect = false;
             overlays[region.id] = img;
         }
@@ -152,7 +161,7 @@ public sealed class MapView : MonoBehaviour, IPointerDownHandler
         var view = content.AddComponent<MapView>();
         view.areaSize = areaSize;
         view.seaLayer = Ui.Group(content.transform, "Seas").transform;
-        var bg = Ui.Group(content.transform, "Background").AddComponent<Image>();
+        var bg = Ui.Node(content.transform, "Background", Ui.TopLeft, Vector2.Zero, areaSize).AddComponent<Image>();
         bg.raycastTarget = false;
         bg.preserveAspect = false;
         view.background = bg;
