@@ -61,9 +61,9 @@ public static class CornerGames
         new(Drawing, "Drawing", Art.Emoji("hub_drawing"), Theme.Rose, new[] { Scenes.DRAWING, Scenes.DRAW }),
         new(Piano, "Piano", Art.Emoji("hub_piano"), Theme.Teal, new[] { Scenes.PIANO }),
         new(Puzzle, "Puzzle", Art.Emoji("hub_puzzle"), Theme.Leaf, new[] { Scenes.PUZZLE }, Rule(@"Puzzle-[A-Za-z0-9-]+-[0-9]+")),
-        new(Stories, "Stories", Art.Emoji("hub_stories"), Theme.Grape, new[] { Scenes.STORIES }, Rule(StoryKeys.Pattern)),
-        new(Grammar, "Grammar", Art.Emoji("hub_grammar"), Theme.Peach, new[] { Scenes.GRAMMAR }, Rule(GrammarKeys.KeyPattern)),
-        new(Geography, "Geography", Art.Emoji("hub_geography"), Color.Rgb(0x46B3A8), new[] { Scenes.GEOGRAPHY },
+        new(Stories, "Stories", Art.Emoji("hub_stories"), Theme.Indigo, new[] { Scenes.STORIES }, Rule(StoryKeys.Pattern)),
+        new(Grammar, "Grammar", Art.Emoji("hub_grammar"), Theme.Caramel, new[] { Scenes.GRAMMAR }, Rule(GrammarKeys.KeyPattern)),
+        new(Geography, "Geography", Art.Emoji("hub_geography"), Theme.Moss, new[] { Scenes.GEOGRAPHY },
             Rule(@"Geography-[a-z_]+-[0-9]+-Stars")),
     };
 
