@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Playroom.Engine;
 using Playroom.App.Kit;
+using Playroom.App.Science;
 
 namespace Playroom.App.Corner;
 
@@ -23,6 +24,7 @@ public sealed record CornerGame(string id, string title, string picture, Color c
 /// | Spelling | n "CurrentLevel" (stage position), n "LevelUnlockStatus", i "gifted_sticker" (stickers owned), i "seen_sticker" (copies the album has shown) |
 /// | Word puzzle | "Score", "D" d T (solved), "D" d T "Opened", "D" d T "Star", "HintLimit:" D and D (a day "yyyy-MM-dd 00:00:00": hints taken), "WordGameStarted", "WordGiftDay" |
 /// | Tracing | P "-Shape-" n "-Stars", P "-Shape-" n "-isLocked", P "-Shape-" n "-Compound-" c "-Path-" from "-" to |
+/// | Science | "Science-" activity "-" level (1 to 3) "-Stars" (best stars of a level) |
 /// | Math, lessons, drawing, piano | none (the journal counts their minutes and answers) |
 ///
 /// Shared keys stay with the shell and no game's reset touches them: "OpenTime", "level_index",
@@ -31,7 +33,8 @@ public sealed record CornerGame(string id, string title, string picture, Color c
 public static class CornerGames
 {
     public const string Spelling = "spelling", Words = "words", Tracing = "tracing", Math = "math",
-        Alphabet = "alphabet", Numbers = "numbers", Drawing = "drawing", Piano = "piano", Puzzle = "puzzle";
+        Alphabet = "alphabet", Numbers = "numbers", Drawing = "drawing", Piano = "piano", Puzzle = "puzzle",
+        Science = "science";
 
     static Regex Rule(string pattern) => new("^(?:" + pattern + ")$", RegexOptions.CultureInvariant);
 
@@ -50,6 +53,7 @@ public static class CornerGames
         new(Drawing, "Drawing", Art.Emoji("hub_drawing"), Theme.Rose, new[] { Scenes.DRAWING, Scenes.DRAW }),
         new(Piano, "Piano", Art.Emoji("hub_piano"), Theme.Teal, new[] { Scenes.PIANO }),
         new(Puzzle, "Puzzle", Art.Emoji("hub_puzzle"), Theme.Leaf, new[] { Scenes.PUZZLE }),
+        new(Science, "Science", Art.Emoji("hub_science"), Color.Rgb(0x2E9E6B), new[] { Scenes.SCIENCE }, Rule(ScienceKeys.Rule)),
     };
 
     public static CornerGame ById(string id) => All.FirstOrDefault(g => g.id == id);

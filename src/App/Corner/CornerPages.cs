@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
+using Playroom.App.Science;
 using Playroom.App.Words;
 
 namespace Playroom.App.Corner;
@@ -118,6 +119,7 @@ public sealed class CornerPages : MonoBehaviour
             case CornerGames.Tracing: TracingFacts(facts); break;
             case CornerGames.Words: WordFacts(facts); break;
             case CornerGames.Spelling: SpellingFacts(facts); break;
+            case CornerGames.Science: ScienceFacts(facts); break;
             default: Line(facts, "NoProgress", "This game keeps no progress of its own: it is free play.", new Vector2(0, -110), 840); break;
         }
     }
@@ -214,6 +216,22 @@ public sealed class CornerPages : MonoBehaviour
         }
     }
 
+    /// <summary>Each science activity's levels: the best stars of each, or that it is not done yet.</summary>
+    void ScienceFacts(Transform facts)
+    {
+        var activities = ScienceContent.Document.activities;
+        int stars = activities.Sum(a => ScienceKeys.TotalStars(a.id)), most = activities.Count * ScienceContent.LevelsPerActivity * ScienceKeys.MaxStars;
+        Line(facts, "ScienceStars", $"Stars: {stars} of {most}", new Vector2(0, -100), 840);
+        for (int k = 0; k < activities.Count; k++)
+        {
+            var a = activities[k];
+            var levels = Enumerable.Range(0, a.levels.Count).Select(n => ScienceKeys.StarsOf(a.id, n))
+                .Select((s, n) => s == 0 ? $"{n + 1}: not yet" : $"{n + 1}: {s} {(s == 1 ? "star" : "stars")}");
+            Line(facts, "ScienceActivity" + a.id, $"{a.title}: {string.Join(", ", levels)}", new Vector2(0, -170 - k * 64), 840, 30f,
+                ScienceKeys.TotalStars(a.id) > 0 ? Theme.Leaf : Theme.Ink);
+        }
+    }
+
     // ---- settings ----
 
     void SettingsPage()
@@ -241,13 +259,15 @@ public sealed class CornerPages : MonoBehaviour
 
         Line(page, "ResetTitle", "Start one game afresh", new Vector2(70, -510), 700, Theme.BodySize);
         var resettable = CornerGames.All.Where(g => g.CanReset).ToList();
+        // one row of buttons across the page, narrower as games are added
+        float step = System.Math.Min(400f, (Size.X - 90f) / resettable.Count), width = step - 30f;
         for (int i = 0; i < resettable.Count; i++)
         {
             var game = resettable[i];
-            Ui.Button(page, "Reset" + char.ToUpperInvariant(game.id[0]) + game.id[1..], Ui.TopLeft, new Vector2(230 + i * 400, -620),
-                new Vector2(370, 110), Theme.White, game.title, game.picture, () => AskReset(game), radius: 30f, fontSize: 34f);
+            Ui.Button(page, "Reset" + char.ToUpperInvariant(game.id[0]) + game.id[1..], Ui.TopLeft, new Vector2(60 + width / 2 + i * step, -620),
+                new Vector2(width, 110), Theme.White, game.title, game.picture, () => AskReset(game), radius: 30f, fontSize: 34f);
         }
-        if (resetNote != null) Line(page, "ResetDone", resetNote, new Vector2(1260, -620), 520, 30f, Theme.Leaf);
+        if (resetNote != null) Line(page, "ResetDone", resetNote, new Vector2(800, -510), 900, 30f, Theme.Leaf);
     }
 
     public void ToggleKiosk()

@@ -13,11 +13,11 @@ public static class CornerScene
     public static readonly string[] PageGames =
     {
         CornerGames.Spelling, CornerGames.Words, CornerGames.Tracing, CornerGames.Math,
-        CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano,
+        CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano, CornerGames.Science,
     };
 
     public static readonly Vector2 PageSize = new(1800, 715);
-    const float TabWidth = 166f, TabGap = 12f, TabY = -245f;
+    const float TabWidth = 166f, TabGap = 12f, TabY = -245f, TabsRoom = 1840f;
 
     public static IEnumerable<string> Assets() =>
         CornerGames.All.Select(g => g.picture).Concat(new[]
@@ -40,12 +40,14 @@ public static class CornerScene
         var tabs = new List<(string id, string label, string icon)> { ("Week", "This week", CornerPages.WeekIcon) };
         tabs.AddRange(PageGames.Select(id => CornerGames.ById(id)).Select(g => (g.id, g.title, g.picture)));
         tabs.Add(("Settings", "Settings", Art.Settings));
-        float left = -(tabs.Count * TabWidth + (tabs.Count - 1) * TabGap) / 2 + TabWidth / 2;
+        // as many tabs as there are games, narrower when they would not fit in one row
+        float width = System.Math.Min(TabWidth, (TabsRoom - (tabs.Count - 1) * TabGap) / tabs.Count);
+        float left = -(tabs.Count * width + (tabs.Count - 1) * TabGap) / 2 + width / 2;
         for (int i = 0; i < tabs.Count; i++)
         {
             var (id, label, icon) = tabs[i];
-            var tab = Ui.Button(r, "Tab" + char.ToUpperInvariant(id[0]) + id[1..], Ui.Top, new Vector2(left + i * (TabWidth + TabGap), TabY),
-                new Vector2(TabWidth, 150), Theme.Cream, label, icon, () => pages.Show(id), radius: 30f, fontSize: 27f);
+            var tab = Ui.Button(r, "Tab" + char.ToUpperInvariant(id[0]) + id[1..], Ui.Top, new Vector2(left + i * (width + TabGap), TabY),
+                new Vector2(width, 150), Theme.Cream, label, icon, () => pages.Show(id), radius: 30f, fontSize: 27f);
             pages.tabs[id] = tab;
         }
 

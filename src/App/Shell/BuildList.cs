@@ -5,6 +5,7 @@ using Playroom.App.Learning;
 using Playroom.App.Math;
 using Playroom.App.Music;
 using Playroom.App.Puzzle;
+using Playroom.App.Science;
 using Playroom.App.Spelling;
 using Playroom.App.Tracing;
 using Playroom.App.Words;
@@ -38,6 +39,9 @@ public static class BuildList
         /* 17 */ new SceneEntry("Puzzle", PuzzleScene.Build, PuzzleScene.Assets),
         /* 18 */ TracingAlbum(TracingBook.Sentences),
         /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),
+        /* 20 */ PlaceholderScene.Entry("Grammar", "Grammar", Art.Emoji("hub_grammar")),
+        /* 21 */ PlaceholderScene.Entry("Stories", "Stories", Art.Emoji("hub_stories")),
+        /* 22 */ new SceneEntry("Science", ScienceScene.Build, ScienceScene.Assets),
     };
 
     static SceneEntry TracingAlbum(string managerName)
