@@ -69,7 +69,7 @@ public static class ScienceLook
     public static FloatTank Tank(Transform parent, out Image thing)
     {
         var size = new Vector2(980, 600);
-        var glass = Ui.Box(parent, "Tank", Ui.Center, new Vector2(0, -170), size, Theme.White.WithAlpha(0.35f), 30f);
+        var glass = Ui.Box(parent, "Tank", Ui.Center, new Vector2(0, -170), size, Theme.White.WithAlpha(0.8f), 30f);
         glass.outlineColor = Theme.Ocean.WithAlpha(0.7f);
         glass.outlineWidth = 10f;
         var tank = glass.gameObject.AddComponent<FloatTank>();

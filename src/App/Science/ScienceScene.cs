@@ -44,13 +44,13 @@ public static class ScienceScene
         Ui.Picture(t, "TitlePicture", ScienceLook.Title, Ui.Top, new Vector2(-210, -120), new Vector2(150, 150));
         Ui.Label(t, "Title", "Science", Ui.Top, new Vector2(110, -120), new Vector2(460, 150), Theme.TitleSize, align: TextAnchor.MiddleLeft);
 
-        const float w = 540f, h = 350f, gapX = 46f, gapY = 40f;
+        const float w = 540f, h = 340f, gapX = 46f, gapY = 40f;
         var activities = ScienceContent.Document.activities;
         for (int k = 0; k < activities.Count; k++)
         {
             var a = activities[k];
             int col = k % 3, row = k / 3;
-            var at = new Vector2((col - 1) * (w + gapX), -330 - row * (h + gapY));
+            var at = new Vector2((col - 1) * (w + gapX), -425 - row * (h + gapY));
             string id = a.id;
             var card = Ui.Button(t, "Activity" + id, Ui.Top, at, new Vector2(w, h), Theme.PaletteAt(k), a.title, a.picture, () => game.OpenActivity(id), fontSize: 50f);
             var badge = Ui.Box(card.transform, "StarsBadge", Ui.TopRight, new Vector2(-95, -40), new Vector2(160, 60), Theme.White.WithAlpha(0.9f), 30f, shadow: false);
@@ -111,7 +111,7 @@ public static class ScienceScene
         var board = Ui.Group(t, "Board");
         game.board = board.AddComponent<DragBoard>();
         game.board.dragLayer = Ui.Group(t, "DragLayer").transform;
-        game.celebration = Celebration.Build(t, "FactCard", Ui.Top, new Vector2(0, -115), new Vector2(1560, 190), factSize: 56f);
+        game.celebration = Celebration.Build(t, "FactCard", Ui.Top, new Vector2(0, -115), new Vector2(1560, 190), factSize: 66f);
         screen.SetActive(false);
         return screen;
     }
