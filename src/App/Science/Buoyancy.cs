@@ -57,7 +57,9 @@ public sealed class Buoyancy
         age += Step;
         float f = Submerged;
         if (f > 0f) InWater = true;
-        float accel = Gravity * (f / MotionDensity - 1f) - (f > 0f ? WaterDrag * f : AirDrag) * velocity;
+        // the water's drag grows with the share under water and, like the lift, tells more on a light thing
+        float drag = f > 0f ? WaterDrag * f / System.Math.Min(MotionDensity, 1f) : AirDrag;
+        float accel = Gravity * (f / MotionDensity - 1f) - drag * velocity;
         velocity += accel * Step;
         y += velocity * Step;
         if (y - height / 2f <= floor)
