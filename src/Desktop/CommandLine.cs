@@ -14,7 +14,7 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string Error { get; private set; }
 
-    public static readonly string[] BenchNames = { "hub", "idle", "tracing", "piano", "engine", "settings", "words", "reward", "drawing", "spelling" };
+    public static readonly string[] BenchNames = { "hub", "idle", "tracing", "piano", "engine", "settings", "words", "reward", "drawing", "spelling", "science" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
@@ -30,7 +30,8 @@ public sealed class CommandLine
         "                        engine: headless engine steps; settings: what a save of the settings costs the frame;\n" +
         "                        reward: frame times while a math quiz rewards right answers;\n" +
         "                        drawing: stroke smoothing and a full page in the window;\n" +
-        "                        spelling: frame times while words are spelled without pause\n" +
+        "                        spelling: frame times while words are spelled without pause;\n" +
+        "                        science: frame times on the float-or-sink tank and while a piece is dragged\n" +
         "  --help                show this text\n";
 
     public static CommandLine Parse(IReadOnlyList<string> args)

@@ -128,6 +128,7 @@ public sealed class DesktopApp
         if (options.Bench == "tracing") return new TracingBench(() => lastFrameMs);
         if (options.Bench == "drawing") return new DrawingBench(() => lastFrameMs);
         if (options.Bench == "spelling") return new SpellingBench(() => lastFrameMs);
+        if (options.Bench == "science") return new ScienceBench(() => lastFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }

@@ -14,8 +14,7 @@ public sealed partial class ScienceGame
     Transform pieceHome, tray, ring;
     DropTarget child;
     Image weatherPicture;
-    Text weatherName, cycleName;
-    Image cyclePicture;
+    Text weatherName;
     int round;
     IEnumerator roundEnd;
     FloatTank tank;
@@ -138,8 +137,8 @@ public sealed partial class ScienceGame
         ring = Ui.Node(stage, "Ring", Ui.Center, new Vector2(-330, -70), new Vector2(780, 780)).transform;
         var spin = ring.gameObject.AddComponent<CycleSpin>();
         var middle = Ui.Box(ring, "CycleMiddle", Ui.Center, Vector2.Zero, new Vector2(270, 270), Theme.Cream, 135f);
-        cyclePicture = Ui.Picture(middle.transform, "CyclePicture", cycle.picture, Ui.Center, new Vector2(0, 30), new Vector2(150, 150));
-        cycleName = Ui.Label(middle.transform, "CycleName", cycle.name, Ui.Bottom, new Vector2(0, 48), new Vector2(240, 60), 42f);
+        Ui.Picture(middle.transform, "CyclePicture", ScienceLook.Cycle, Ui.Center, new Vector2(0, 30), new Vector2(150, 150));
+        Ui.Label(middle.transform, "CycleName", cycle.name, Ui.Bottom, new Vector2(0, 48), new Vector2(240, 60), 42f);
         const float radius = 265f, slot = 200f;
         for (int k = 0; k < stages.Count; k++)
         {
@@ -158,7 +157,7 @@ public sealed partial class ScienceGame
         var shuffled = Shuffled(stages);
         for (int k = 0; k < shuffled.Count; k++)
         {
-            var piece = ScienceLook.Piece(tray, "Piece" + k, shuffled[k], KeyOf(shuffled[k]), board, TrayPiece);
+            var piece = ScienceLook.Piece(tray, "Stage" + shuffled[k].step, shuffled[k], KeyOf(shuffled[k]), board, TrayPiece);
             piece.SetHome(tray, new Vector2((k % 2 - 0.5f) * (TrayPiece + 40f), (0.5f - k / 2) * (TrayPiece + 40f)));
         }
         SayQuestion();

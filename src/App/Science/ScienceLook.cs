@@ -14,9 +14,10 @@ public static class ScienceLook
     public static readonly string SinkIcon = Art.Emoji("sci_anchor");
     public static readonly string Title = Art.Emoji("hub_science");
     public static readonly string Lock = Art.Emoji("lock");
-    public static readonly string Sparkle = Art.Emoji("sparkles");
+    /// <summary>The middle of a life cycle's ring: round arrows, so it tells nothing of the stages.</summary>
+    public static readonly string Cycle = Art.Emoji("replay");
 
-    public static IEnumerable<string> Assets() => new[] { Child, Arrow, FloatIcon, SinkIcon, Title, Lock, Sparkle };
+    public static IEnumerable<string> Assets() => new[] { Child, Arrow, FloatIcon, SinkIcon, Title, Lock, Cycle };
 
     /// <summary>A white card with the item's picture and name that the child drags.</summary>
     public static DragPiece Piece(Transform parent, string name, ScienceItem item, string key, DragBoard board, float size)

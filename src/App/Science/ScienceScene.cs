@@ -53,10 +53,10 @@ public static class ScienceScene
             var at = new Vector2((col - 1) * (w + gapX), -425 - row * (h + gapY));
             string id = a.id;
             var card = Ui.Button(t, "Activity" + id, Ui.Top, at, new Vector2(w, h), Theme.PaletteAt(k), a.title, a.picture, () => game.OpenActivity(id), fontSize: 50f);
-            var badge = Ui.Box(card.transform, "StarsBadge", Ui.TopRight, new Vector2(-95, -40), new Vector2(160, 60), Theme.White.WithAlpha(0.9f), 30f, shadow: false);
+            var badge = Ui.Box(card.transform, "StarsBadge", Ui.TopRight, new Vector2(-110, -46), new Vector2(190, 72), Theme.White.WithAlpha(0.9f), 36f, shadow: false);
             badge.raycastTarget = false;
-            Ui.Picture(badge.transform, "Star", Art.Star, Ui.Left, new Vector2(32, 0), new Vector2(44, 44));
-            game.menuStars[id] = Ui.Label(badge.transform, "Stars", "0 / 9", Ui.Right, new Vector2(-56, 0), new Vector2(100, 52), 34f, Theme.Ink);
+            Ui.Picture(badge.transform, "Star", Art.Star, Ui.Left, new Vector2(38, 0), new Vector2(54, 54));
+            game.menuStars[id] = Ui.Label(badge.transform, "Stars", "0 / 9", Ui.Right, new Vector2(-62, 0), new Vector2(116, 62), 44f, Theme.Ink);
         }
         return page;
     }
