@@ -152,6 +152,7 @@ public sealed partial class ScienceGame : MonoBehaviour
         "dress" => new[] { ScienceContent.SayClip(CurrentItem.category), askClip },
         "float" => new[] { ScienceContent.NameClip(CurrentItem.id), askClip },
         "sort" => new[] { ScienceContent.NameClip(CurrentItem.id), askClip },
+        "order" => new[] { ScienceContent.CategoryClip(CurrentItem.category), askClip },
         _ => new[] { askClip },
     };
 
