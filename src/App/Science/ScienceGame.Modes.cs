@@ -15,6 +15,13 @@ public sealed partial class ScienceGame
     DropTarget child;
     Image weatherPicture;
     Text weatherName;
+    Image weatherPanel;
+
+    /// <summary>The sky behind each weather.</summary>
+    static readonly Dictionary<string, Color> Skies = new()
+    {
+        ["sunny"] = Color.Rgb(0xFFF1B8), ["rainy"] = Color.Rgb(0xC9D6E3), ["snowy"] = Color.Rgb(0xF2F8FF), ["windy"] = Color.Rgb(0xD4F1EC),
+    };
     int round;
     IEnumerator roundEnd;
     FloatTank tank;
@@ -74,7 +81,7 @@ public sealed partial class ScienceGame
 
     void BeginDress()
     {
-        var panel = Ui.Box(stage, "WeatherPanel", Ui.Left, new Vector2(330, -60), new Vector2(500, 620), Theme.Sky);
+        var panel = weatherPanel = Ui.Box(stage, "WeatherPanel", Ui.Left, new Vector2(330, -60), new Vector2(500, 620), Theme.Sky);
         panel.outlineColor = Theme.White;
         panel.outlineWidth = 8f;
         weatherPicture = Ui.Picture(panel.transform, "WeatherPicture", null, Ui.Center, new Vector2(0, 60), new Vector2(360, 360));
@@ -103,6 +110,7 @@ public sealed partial class ScienceGame
         weatherPicture.sprite = Resources.LoadSprite(weather.picture);
         weatherPicture.color = Color.white;
         weatherName.text = weather.name;
+        weatherPanel.color = Skies.GetValueOrDefault(weather.id, Theme.Sky);
         child.accepts = item.category;
         var offered = new List<ScienceItem> { item };
         var others = Shuffled(ScienceContent.Document.notFor.GetValueOrDefault(weather.id) ?? new List<string>())

@@ -38,6 +38,8 @@ public sealed partial class ScienceGame : MonoBehaviour
     int total;
     string askClip;
 
+    static readonly Color LockedColor = Color.Rgb(0xC3CAD6);
+
     public static ScienceGame instance;
     public const string WrongSound = "audio/sfx/wrong.ogg", RightSound = "audio/sfx/correct.ogg", DoneSound = "audio/sfx/success.ogg";
 
@@ -78,6 +80,7 @@ public sealed partial class ScienceGame : MonoBehaviour
         {
             bool open = ScienceKeys.IsOpen(id, n);
             levelButtons[n].transform.Find("Lock").gameObject.SetActive(!open);
+            Ui.Recolor(levelButtons[n], open ? Theme.PaletteAt(n + 2) : LockedColor);
             var stars = levelStars[n.ToString()];
             for (int s = 0; s < stars.Length; s++) stars[s].color = Color.white.WithAlpha(s < ScienceKeys.StarsOf(id, n) ? 1f : 0.25f);
         }

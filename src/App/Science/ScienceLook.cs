@@ -48,7 +48,8 @@ public static class ScienceLook
         button.onClick.AddListener(say);
         var target = box.gameObject.AddComponent<DropTarget>();
         target.accepts = category.id;
-        target.holder = Ui.Node(box.transform, "Holder", Ui.Center, Vector2.Zero, new Vector2(size.X * 0.7f, size.Y * 0.7f)).transform;
+        // a piece put in the basket covers its picture, not its name
+        target.holder = Ui.Node(box.transform, "Holder", Ui.Top, new Vector2(0, -side / 2 - 22), new Vector2(side * 1.1f, side * 1.1f)).transform;
         return target;
     }
 
