@@ -9,7 +9,7 @@ namespace Playroom.App.Science;
 /// <see cref="SlowestSink"/> for its motion only, so a fresh egg does not take half a minute.</summary>
 public sealed class Buoyancy
 {
-    public const float Gravity = 2400f, WaterDrag = 5.5f, AirDrag = 0.4f, Step = 1f / 240f;
+    public const float Gravity = 2400f, WaterDrag = 4f, FastWaterDrag = 0.02f, AirDrag = 0.4f, Step = 1f / 240f;
     public const float SlowestSink = 1.5f, RestSpeed = 6f, RestDistance = 2.5f, RestSeconds = 0.35f, LongestSeconds = 12f;
 
     public readonly float density, height, surface, floor;
@@ -57,8 +57,9 @@ public sealed class Buoyancy
         age += Step;
         float f = Submerged;
         if (f > 0f) InWater = true;
-        // the water's drag grows with the share under water and, like the lift, tells more on a light thing
-        float drag = f > 0f ? WaterDrag * f / System.Math.Min(MotionDensity, 1f) : AirDrag;
+        // the water's drag grows with speed (a fast plunge is stopped short) and with the share under
+        // water, and like the lift it tells more on a light thing
+        float drag = f > 0f ? (WaterDrag + FastWaterDrag * System.Math.Abs(velocity)) * f / System.Math.Min(MotionDensity, 1f) : AirDrag;
         float accel = Gravity * (f / MotionDensity - 1f) - drag * velocity;
         velocity += accel * Step;
         y += velocity * Step;

@@ -36,7 +36,7 @@ public class BuoyancyTests
     {
         var (b, _, seconds) = Run(density, frameTime);
         Assert.True(b.Settled);
-        Assert.InRange(seconds, 0.3f, 8f);
+        Assert.InRange(seconds, 0.3f, 3f);
         if (density < 1f)
         {
             Assert.Equal(density, b.Submerged, 2);
