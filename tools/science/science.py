@@ -220,7 +220,7 @@ ACTIVITIES = [
         ("chicken", "A hen", "hen"), ("bean", "A bean plant", "sci_bean_plant"),
         ("sunflower", "A sunflower", "sunflower"), ("butterfly", "A butterfly", "butterfly"),
         ("frog", "A frog", "frog"), ("chick", "A chicken", "hatching_chick")]),
-    ("weather", "Dress for the weather", "sci_umbrella_rain", "What should we wear?", [
+    ("weather", "Dress for the weather", "sci_umbrella_rain", "What do we need today?", [
         ("sunny", "Sunny", "sun"), ("rainy", "Rainy", "rain"), ("snowy", "Snowy", "snow"), ("windy", "Windy", "sci_wind")]),
     ("body", "My body", "hand", "Tap the part that is named.", [
         ("body_eye", "eye", "eye"), ("body_ear", "ear", "ear"), ("body_nose", "nose", "nose"), ("body_mouth", "mouth", "mouth"),

@@ -19,7 +19,6 @@ LINES = {
     "try_again": "Not there. Try again!",
     "level_done": "Well done! You finished the level!",
     "locked": "Finish the level before to open this one.",
-    "dress_done": "Ready to go outside!",
 }
 
 

@@ -98,7 +98,7 @@ public static class ScienceContent
         l.question == null ? $"audio/science/ask_{activity}.ogg" : $"audio/science/ask_{activity}_{level}.ogg";
     public static string Line(string name) => $"audio/science/{name}.ogg";
 
-    public static readonly string[] Lines = { "welcome", "pick_level", "floats", "sinks", "try_again", "level_done", "locked", "dress_done" };
+    public static readonly string[] Lines = { "welcome", "pick_level", "floats", "sinks", "try_again", "level_done", "locked" };
 
     /// <summary>Every picture and clip of the game, for the loading screen.</summary>
     public static IEnumerable<string> Assets()
