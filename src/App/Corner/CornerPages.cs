@@ -226,8 +226,8 @@ public sealed class CornerPages : MonoBehaviour
         {
             var a = activities[k];
             var levels = Enumerable.Range(0, a.levels.Count).Select(n => ScienceKeys.StarsOf(a.id, n))
-                .Select((s, n) => s == 0 ? $"{n + 1}: not yet" : $"{n + 1}: {s} {(s == 1 ? "star" : "stars")}");
-            Line(facts, "ScienceActivity" + a.id, $"{a.title}: {string.Join(", ", levels)}", new Vector2(0, -170 - k * 64), 840, 30f,
+                .Select((s, n) => s == 0 ? $"level {n + 1}: not yet" : $"level {n + 1}: {s} {(s == 1 ? "star" : "stars")}");
+            Line(facts, "ScienceActivity" + a.id, $"{a.title}  {string.Join(" · ", levels)}", new Vector2(0, -170 - k * 64), 840, 30f,
                 ScienceKeys.TotalStars(a.id) > 0 ? Theme.Leaf : Theme.Ink);
         }
     }
