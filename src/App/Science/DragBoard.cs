@@ -16,7 +16,7 @@ public sealed class DragBoard : MonoBehaviour
     public readonly List<DropTarget> targets = new();
     public Action<DragPiece, DropTarget> onRight, onWrong;
     public Action<DragPiece> onSay;
-    /// <summary>False while a right answer is being celebrated: pieces stay where they are.</summary>
+    /// <summary>True while a right answer is being celebrated: no piece can be picked up, and one let go is not judged.</summary>
     public bool locked;
 
     public bool CanDrag => !locked;
@@ -30,19 +30,20 @@ public sealed class DragBoard : MonoBehaviour
 
     public void Drop(DragPiece piece, Vector2 screen)
     {
-        var target = TargetAt(screen);
-        if (target != null && target.Takes(piece) && !locked)
+        // a second finger's piece let go while a right answer is celebrated is not judged
+        var target = locked ? null : TargetAt(screen);
+        if (target == null) piece.GoHome();
+        else if (target.Takes(piece))
         {
             Place(piece, target);
             onRight?.Invoke(piece, target);
         }
-        else if (target != null)
+        else
         {
             piece.GoHome();
             WrongShake.Play(piece.gameObject);
             onWrong?.Invoke(piece, target);
         }
-        else piece.GoHome();
     }
 
     /// <summary>Puts <paramref name="piece"/> in <paramref name="target"/>'s holder, scaled to fit it.</summary>

@@ -25,7 +25,7 @@ public sealed partial class ScienceGame : MonoBehaviour
     public DragBoard board;
     public Transform stage;
     public readonly Dictionary<string, Text> menuStars = new();
-    public readonly Dictionary<string, Image[]> levelStars = new();
+    public readonly Image[][] levelStars = new Image[ScienceContent.LevelsPerActivity][];
 
     public ScienceActivity activity;
     public int levelIndex;
@@ -81,7 +81,7 @@ public sealed partial class ScienceGame : MonoBehaviour
             bool open = ScienceKeys.IsOpen(id, n);
             levelButtons[n].transform.Find("Lock").gameObject.SetActive(!open);
             Ui.Recolor(levelButtons[n], open ? Theme.PaletteAt(n + 2) : LockedColor);
-            var stars = levelStars[n.ToString()];
+            var stars = levelStars[n];
             for (int s = 0; s < stars.Length; s++) stars[s].color = Color.white.WithAlpha(s < ScienceKeys.StarsOf(id, n) ? 1f : 0.25f);
         }
         levelPanel.SetActive(true);

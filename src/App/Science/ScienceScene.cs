@@ -80,7 +80,7 @@ public static class ScienceScene
             var stars = new Image[ScienceKeys.MaxStars];
             for (int s = 0; s < stars.Length; s++)
                 stars[s] = Ui.Picture(b.transform, "Star" + s, Art.Star, Ui.Bottom, new Vector2((s - 1) * 82, 70), new Vector2(76, 76));
-            game.levelStars[n.ToString()] = stars;
+            game.levelStars[n] = stars;
             var lockIcon = Ui.Picture(b.transform, "Lock", ScienceLook.Lock, Ui.TopRight, new Vector2(-40, -40), new Vector2(90, 90));
             lockIcon.gameObject.SetActive(false);
             game.levelButtons[n] = b;

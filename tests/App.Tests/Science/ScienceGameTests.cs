@@ -136,6 +136,33 @@ public class ScienceGameTests
     }
 
     [Fact]
+    public void A_second_finger_letting_go_while_a_right_answer_is_rewarded_is_not_judged()
+    {
+        using var s = new ScienceFixture();
+        s.OpenLevel("weather", 0);
+        var right = s.PieceOf(s.Current);
+        var wrong = s.Pieces.First(p => p != right);
+        System.Numerics.Vector2 a = HeadlessHost.ScreenCenter(right.gameObject), b = HeadlessHost.ScreenCenter(wrong.gameObject);
+        var to = HeadlessHost.ScreenCenter(s.host.Find("Child"));
+        s.host.TouchDown(0, a);
+        s.host.TouchDown(1, b);
+        s.host.Step(2);
+        for (int i = 1; i <= 6; i++)
+        {
+            s.host.TouchDown(0, System.Numerics.Vector2.Lerp(a, to, i / 6f));
+            s.host.TouchDown(1, System.Numerics.Vector2.Lerp(b, to, i / 6f));
+            s.host.Step();
+        }
+        s.host.TouchUp(0);
+        s.host.Step(2);
+        s.host.TouchUp(1);
+        s.host.Step(2);
+        Assert.True(right.placed);
+        Assert.False(wrong.placed);
+        Assert.Equal(0, s.Game.mistakes);
+    }
+
+    [Fact]
     public void The_next_level_opens_when_a_level_is_done_and_its_best_stars_are_kept()
     {
         using var s = new ScienceFixture();
