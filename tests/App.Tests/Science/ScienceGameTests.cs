@@ -231,6 +231,24 @@ public class ScienceGameTests
         Assert.Same(game, CornerGames.AtScene(Scenes.SCIENCE));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("living")]
+    [InlineData("float")]
+    [InlineData("cycles")]
+    [InlineData("weather")]
+    [InlineData("body")]
+    public void A_screen_at_rest_changes_nothing_and_asks_for_no_frame(string activity)
+    {
+        using var s = new ScienceFixture();
+        if (activity != null) s.OpenLevel(activity, 0);
+        s.host.StepSeconds(8f);
+        FrameSchedule.ScreenChanged();
+        s.host.Step(5);
+        Assert.False(FrameSchedule.ScreenChanged());
+        Assert.True(float.IsPositiveInfinity(FrameSchedule.TakeSecondsUntilDue()));
+    }
+
     [Fact]
     public void The_back_key_goes_from_a_level_to_its_levels_to_the_menu_and_home()
     {
