@@ -223,10 +223,10 @@ public sealed partial class ScienceGame
             Right(item, tank.Picture.transform, NextFloatItem, result);
             return;
         }
-        mistakes++;
+        Wrong(say: false);
         done++;
+        ClearHint();
         WrongShake.Play(chosen.gameObject);
-        effects.PlayOneShot(Resources.LoadClip(WrongSound));
         question.text = item.fact;
         voice.Say(result, ScienceContent.FactClip(item.id));
         StartCoroutine(AfterFactThen(NextFloatItem));
@@ -270,9 +270,9 @@ public sealed partial class ScienceGame
             Right(item, button.transform, NextTapQuestion);
             return;
         }
-        mistakes++;
+        Wrong(say: false);
         WrongShake.Play(button.gameObject);
-        effects.PlayOneShot(Resources.LoadClip(WrongSound));
         voice.Say(ScienceContent.NameClip(option.id), ScienceContent.TapClip(item.id));
+        HintAt(tray.Children.FirstOrDefault(c => c.GetComponentInChildren<Text>()?.text == item.name));
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 using Playroom.Engine;
 using Playroom.App.Kit;
@@ -35,8 +36,12 @@ public sealed partial class ScienceGame : MonoBehaviour
     /// <summary>True while a right answer is celebrated or the level moves on.</summary>
     public bool busy;
 
-    int total;
+    /// <summary>Wrong tries at one question before a hand shows where the answer goes.</summary>
+    public const int HintAfter = 2;
+
+    int total, triesOnItem;
     string askClip;
+    GameObject hint;
 
     static readonly Color LockedColor = Color.Rgb(0xC3CAD6);
 
@@ -53,7 +58,11 @@ public sealed partial class ScienceGame : MonoBehaviour
     protected override void Start()
     {
         board.onRight = OnPlaced;
-        board.onWrong = (piece, _) => Wrong();
+        board.onWrong = (piece, _) =>
+        {
+            Wrong();
+            HintAt(board.targets.FirstOrDefault(t => t.Takes(piece))?.transform);
+        };
         board.onSay = piece => voice.Say(ScienceContent.NameClip(piece.item.id));
         ShowMenu();
         voice.Say(ScienceContent.Line("welcome"));
@@ -136,6 +145,7 @@ public sealed partial class ScienceGame : MonoBehaviour
         foreach (var child in stage.Children.ToList()) EngineObject.Destroy(child.gameObject);
         foreach (var child in board.dragLayer.Children.ToList()) EngineObject.Destroy(child.gameObject);
         tank = null;
+        ClearHint();
         ring = tray = pieceHome = null;
         roundEnd = null;
     }
@@ -171,6 +181,7 @@ public sealed partial class ScienceGame : MonoBehaviour
         busy = true;
         board.locked = true;
         done++;
+        ClearHint();
         effects.PlayOneShot(Resources.LoadClip(RightSound));
         celebration.Celebrate(item.fact, answer);
         if (before != null) voice.Say(before, ScienceContent.FactClip(item.id));
@@ -198,11 +209,27 @@ public sealed partial class ScienceGame : MonoBehaviour
         }
     }
 
-    void Wrong()
+    void Wrong(bool say = true)
     {
         mistakes++;
+        triesOnItem++;
         effects.PlayOneShot(Resources.LoadClip(WrongSound));
-        voice.Say(ScienceContent.Line("try_again"));
+        if (say) voice.Say(ScienceContent.Line("try_again"));
+    }
+
+    /// <summary>After <see cref="HintAfter"/> wrong tries at one question, a hand points at the right
+    /// place until it is answered.</summary>
+    void HintAt(Transform right)
+    {
+        if (triesOnItem < HintAfter || right == null || EngineObject.Alive(hint)) return;
+        hint = Ui.Hand(right, "Hint", Ui.Top, new Vector2(0, 20), 150f, 90f);
+    }
+
+    void ClearHint()
+    {
+        triesOnItem = 0;
+        if (EngineObject.Alive(hint)) EngineObject.Destroy(hint);
+        hint = null;
     }
 
     void Finish()

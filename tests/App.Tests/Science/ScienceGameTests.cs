@@ -39,6 +39,27 @@ public class ScienceGameTests
     }
 
     [Fact]
+    public void After_two_wrong_tries_a_hand_points_at_the_right_basket_until_the_piece_is_in_it()
+    {
+        using var s = new ScienceFixture();
+        s.OpenLevel("homes", 0);
+        var item = s.Current;
+        var piece = s.PieceOf(item);
+        var right = s.TargetFor(item.category);
+        s.DragOnto(piece, s.WrongTargetFor(piece));
+        s.host.StepSeconds(0.4f);
+        Assert.Null(s.host.FindShown("Hint"));
+        s.DragOnto(piece, s.WrongTargetFor(piece));
+        s.host.StepSeconds(0.4f);
+        var hint = s.host.FindShown("Hint");
+        Assert.NotNull(hint);
+        Assert.Same(right.transform, hint.transform.parent);
+        s.DragOnto(piece, right);
+        s.host.Step();
+        Assert.Null(s.host.FindShown("Hint"));
+    }
+
+    [Fact]
     public void A_piece_let_go_away_from_every_basket_goes_back_without_a_mistake()
     {
         using var s = new ScienceFixture();
