@@ -2,10 +2,10 @@ namespace Playroom.Engine.Tests;
 
 public class DelayedCallTests
 {
-    static (HeadlessHost host, Hook hook) Open(float frameTime = Fixture.FrameTime)
+    static (HeadlessHost host, Hook hook) Open(float frameTime = Fixture.FrameTime, double startTime = 0)
     {
         Hook hook = null;
-        var host = new HeadlessHost(new[] { new SceneEntry("main", () => hook = new GameObject("caller").AddComponent<Hook>()) }, frameTime: frameTime);
+        var host = new HeadlessHost(new[] { new SceneEntry("main", () => hook = new GameObject("caller").AddComponent<Hook>()) }, frameTime: frameTime, startTime: startTime);
         host.Load("main");
         return (host, hook);
     }
@@ -113,5 +113,39 @@ public class DelayedCallTests
         hook.InvokeRepeating(() => order.Add("fast"), 0.01f, 0.02f);
         host.Step();
         Assert.Equal(new[] { "fast", "fast", "slow", "fast", "fast", "slow", "fast" }, order);
+    }
+
+    // Late in a long run (68 minutes, 9 hours) a float clock loses the 0.01 s step: the calls, the
+    // waits and the clock itself must still keep game time at every frame rate.
+    [Theory]
+    [InlineData(4100.0, 30)]
+    [InlineData(4100.0, 60)]
+    [InlineData(4100.0, 144)]
+    [InlineData(33000.0, 30)]
+    [InlineData(33000.0, 60)]
+    [InlineData(33000.0, 144)]
+    public void Hours_into_a_run_calls_waits_and_the_clock_keep_game_time(double startTime, int fps)
+    {
+        var (host, hook) = Open(1f / fps, startTime);
+        using var _ = host;
+        double start = Time.timeAsDouble;
+        int ticks = 0, waitFrame = -1, invokeFrame = -1;
+        hook.InvokeRepeating(() => ticks++, 0.01f, 0.01f);
+        hook.Invoke(() => invokeFrame = Time.frameCount, 2.5f);
+        hook.StartCoroutine(WaitThenMark(9.9f, () => waitFrame = Time.frameCount));
+        int startFrame = Time.frameCount;
+        host.Step(10 * fps);
+
+        Assert.Equal(10.0, Time.timeAsDouble - start, 4);
+        Assert.Equal(Time.timeAsDouble, Time.time, 0.01);
+        Assert.InRange(ticks, 999, 1000);
+        Assert.Equal(startFrame + (int)Math.Ceiling(2.5 * fps - 1e-3), invokeFrame);
+        Assert.InRange(waitFrame, startFrame + (int)Math.Floor(9.9 * fps), startFrame + (int)Math.Ceiling(9.9 * fps) + 1);
+    }
+
+    static System.Collections.IEnumerator WaitThenMark(float seconds, Action mark)
+    {
+        yield return new WaitForSeconds(seconds);
+        mark();
     }
 }

@@ -27,9 +27,10 @@ public static class AlbumScene
         var back = Ui.RoundButton(panel.transform, "BackButton", Art.Back, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, UIEvents.LoadMainScene);
         var avg = panel.AddComponent<StarsAVG>();
         avg.shapesManagerReference = album.managerName;
-        avg.starOn = Resources.LoadSprite(TracingLook.StarOn);
+        avg.starOn = Resources.LoadSprite(TracingLook.StarLit);
         avg.starOff = Resources.LoadSprite(TracingLook.StarOff);
-        avg.stars = TracingLook.StarRow(panel.transform, "AverageStars", Ui.TopRight, new Vector2(-230, -120), 90);
+        avg.stars = TracingLook.StarRow(panel.transform, "AverageStars", Ui.TopRight, new Vector2(-230, -105), 90);
+        avg.count = Ui.Label(panel.transform, "StarCount", "", Ui.TopRight, new Vector2(-230, -185), new Vector2(300, 50), Theme.SmallSize, Theme.SoftInk);
 
         var slider = PagedSliderView.Build(panel.transform, "Slider", Ui.Center, new Vector2(0, -50), new Vector2(1400, 700));
         slider.enabled = false;

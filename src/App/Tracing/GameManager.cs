@@ -32,6 +32,8 @@ public sealed class GameManager : MonoBehaviour
     public Pencil currentPencil;
     public Text shapeOrder, writeText;
     public Image shapePicture;
+    /// <summary>A number's quantity beside it (in place of a picture).</summary>
+    public Quantity quantity;
     public Transform shapeParent;
     /// <summary>The largest size a shape may take on screen; bigger shapes are scaled down to fit.</summary>
     public Vector2 shapeArea = new(1200, 640);
@@ -115,9 +117,10 @@ public sealed class GameManager : MonoBehaviour
         isRunning = true;
     }
 
-    /// <summary>The entry's picture beside the shape; hidden when it has none.</summary>
+    /// <summary>The entry's picture beside the shape, hidden when it has none; a number's quantity.</summary>
     void ShowPicture(ShapesManager.Entry entry)
     {
+        quantity?.Show(entry?.count ?? -1);
         if (shapePicture == null) return;
         shapePicture.sprite = entry?.picture;
         shapePicture.color = Color.white;
@@ -208,12 +211,13 @@ public sealed class GameManager : MonoBehaviour
             s.Invoke(s.EnableTracingHand, 1f);
             ResetPath();
         }
-        if (isRunning && path != null && pathFillImage != null && !path.completed)
+        if (isRunning && path != null && pathFillImage != null && !path.completed && FollowsStroke(screen))
         {
             switch (path.fillMethod)
             {
                 case Path.FillMethod.Radial: RadialFill(world); break;
                 case Path.FillMethod.Linear: LinearFill(world); break;
+                case Path.FillMethod.Along: AlongFill(screen); break;
                 default: PointFill(); break;
             }
         }
@@ -275,10 +279,29 @@ public sealed class GameManager : MonoBehaviour
 
     // ---- filling ----
 
+    /// <summary>Whether the finger is on the held stroke's line, within the shape's tolerance: a
+    /// finger beside it does not fill it, and one gone far off (twice the tolerance) lets go of it,
+    /// which drains it as lifting the finger does. A scribble round the letter never traces it.</summary>
+    bool FollowsStroke(Vector2 screen)
+    {
+        var fill = pathFillImage.GetComponent<StrokeFill>();
+        return fill == null || Within(fill.DistanceTo(screen));
+    }
+
+    bool Within(float off)
+    {
+        float tolerance = (path.shape ?? shape).pathTolerance;
+        if (off <= tolerance) return true;
+        if (off > 2f * tolerance) ResetPath();
+        return false;
+    }
+
     void RadialFill(Vector2 world)
     {
         var center = path.transform.position;
         direction = world - new Vector2(center.X, center.Y);
+        // an oval is measured as the circle it is stretched from
+        direction.Y /= path.ovalAspect;
         clockWiseSign = pathFillImage.fillClockwise ? 1f : -1f;
         angleOffset = pathFillImage.fillOrigin switch
         {
@@ -327,6 +350,24 @@ public sealed class GameManager : MonoBehaviour
         pathFillImage.fillAmount = fillAmount;
         CheckPathComplete();
     }
+
+    /// <summary>A continuous stroke of several curves: the fill is the share of its line reached,
+    /// the finger followed along the part it is on (an eighth of the line either side of the share
+    /// reached); a finger on another part of the line (a jump ahead across the 8) is off the stroke.</summary>
+    void AlongFill(Vector2 screen)
+    {
+        var fill = pathFillImage.GetComponent<StrokeFill>();
+        if (fill == null) return;
+        float share = fill.ShareNear(screen, pathFillImage.fillAmount, AlongWindow, out float off);
+        // on the line, but on another part of it: judged by the part the finger should be on
+        if (!Within(off)) return;
+        fillAmount = share;
+        pathFillImage.fillAmount = fillAmount;
+        CheckPathComplete();
+    }
+
+    /// <summary>How far along a continuous stroke's line the finger is looked for, as a share of it.</summary>
+    public const float AlongWindow = 0.12f;
 
     void PointFill()
     {
@@ -395,7 +436,8 @@ public sealed class GameManager : MonoBehaviour
         if (shapesManager == null) return;
         int n = SelectedID;
         int stars = timer?.progress != null ? (int)timer.progress.starsNumber + 1 : 1;
-        DataManager.SaveShapeStars(n, stars, shapesManager);
+        // a slower finish later does not take away stars earned before
+        DataManager.SaveShapeStars(n, System.Math.Max(stars, DataManager.GetShapeStars(n, shapesManager)), shapesManager);
         if (n + 1 <= shapesManager.shapes.Count) DataManager.SaveShapeLockedStatus(n + 1, false, shapesManager);
         foreach (var s in shapes)
         {

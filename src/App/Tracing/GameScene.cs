@@ -10,7 +10,7 @@ namespace Playroom.App.Tracing;
 public static class GameScene
 {
     public static IEnumerable<string> Assets() => TracingLook.Common()
-        .Concat(new[] { TracingLook.Crayon, TracingLook.Replay, TracingLook.Timer, Art.SpeakerOn, Art.Check, Art.Cross, TracingLook.TracingHand })
+        .Concat(new[] { TracingLook.Crayon, TracingLook.TintCrayon, TracingBook.CountPicture, TracingLook.Replay, TracingLook.Timer, Art.SpeakerOn, Art.Check, Art.Cross, TracingLook.TracingHand })
         .Concat(TracingBook.Albums.SelectMany(a => a.items).Select(i => i.clip))
         .Concat(TracingBook.Albums.SelectMany(a => a.items).Where(i => i.picture != null).Select(i => i.picture));
 
@@ -34,6 +34,7 @@ public static class GameScene
         gm.timer.progress.gameManager = gm;
 
         gm.shapePicture = Ui.Picture(t, "ShapePicture", null, Ui.Left, new Vector2(185, 170), new Vector2(250, 250));
+        gm.quantity = QuantityBox(t);
         Ui.RoundButton(t, "SpeechButton", Art.SpeakerOn, Ui.Left, new Vector2(185, -110), Theme.Grape, UIEvents.SpeechClickEvent, 150);
         Ui.RoundButton(t, "ResetButton", TracingLook.Replay, Ui.Left, new Vector2(185, -300), Theme.Peach, UIEvents.ResetShape, 150);
         Ui.RoundButton(t, "PreviousShapeButton", Art.Previous, Ui.BottomLeft, new Vector2(110, 100), Theme.Ocean, UIEvents.PreviousClickEvent, 140);
@@ -55,8 +56,20 @@ public static class GameScene
         area.AddComponent<Animator>();
         area.SetActive(false);
         gm.winDialog = ResultDialog(t, gm.timer);
-        var no = ResetDialog(t);
-        TracingLook.BackKey(canvas, no, back);
+        var (resetDialog, no) = ResetDialog(t);
+        gm.timer.pauseWhileShown = new[] { resetDialog, gm.winDialog.gameObject };
+        // the back key answers the question first, then leaves "Well done!" for the album, then the screen
+        TracingLook.BackKey(canvas, no, gm.winDialog.transform.Find("AlbumButton").gameObject.GetComponent<Button>(), back);
+    }
+
+    /// <summary>Up to ten apples where the picture stands, for the numbers.</summary>
+    static Quantity QuantityBox(Transform t)
+    {
+        var box = Ui.Node(t, "Quantity", Ui.Left, new Vector2(185, 170), new Vector2(250, 250));
+        var q = box.AddComponent<Quantity>();
+        q.items = Enumerable.Range(1, 10).Select(i => Ui.Picture(box.transform, $"Count{i}", TracingBook.CountPicture, Ui.Center, Vector2.Zero, new Vector2(q.cell - 8, q.cell - 8))).ToArray();
+        box.SetActive(false);
+        return q;
     }
 
     static Timer Clock(Transform t)
@@ -90,11 +103,14 @@ public static class GameScene
         for (int i = 0; i < TracingLook.PencilColors.Length; i++)
         {
             var color = TracingLook.PencilColors[i];
-            var b = Ui.Button(grid.transform, $"Pencil{i + 1}", Ui.Center, Vector2.Zero, new Vector2(112, 112), color, icon: TracingLook.Crayon, radius: 56);
+            var b = Ui.Button(grid.transform, $"Pencil{i + 1}", Ui.Center, Vector2.Zero, new Vector2(112, 112), Theme.White, icon: TracingLook.TintCrayon, radius: 56);
             var pencil = b.gameObject.AddComponent<Pencil>();
             pencil.value = color;
+            var iconImage = b.transform.Find("Icon").gameObject.GetComponent<Image>();
+            iconImage.color = color;
+            iconImage.rectTransform.sizeDelta = new Vector2(96, 96);
             // the pencil's pulse runs on its icon: the button itself keeps its own press scale
-            var icon = b.transform.Find("Icon").gameObject.AddComponent<Animator>();
+            var icon = iconImage.gameObject.AddComponent<Animator>();
             icon.controller = TracingLook.Pulse("RunScale", 1.25f);
             pencil.animator = icon;
             b.onClick.AddListener(() => UIEvents.PencilClickEvent(pencil));
@@ -142,8 +158,8 @@ public static class GameScene
         return dialog;
     }
 
-    /// <summary>The reset question; returns its No button.</summary>
-    static Button ResetDialog(Transform t)
+    /// <summary>The reset question and its No button.</summary>
+    static (GameObject dialog, Button no) ResetDialog(Transform t)
     {
         var dim = Ui.Panel(t, GameManager.ResetDialogName, Theme.Dim);
         var card = Ui.Box(dim.transform, "Card", Ui.Center, Vector2.Zero, new Vector2(900, 520), Theme.Cream);
@@ -155,6 +171,6 @@ public static class GameScene
         no = Ui.Button(card.transform, "NoButton", Ui.Bottom, new Vector2(170, 140), new Vector2(220, 170), Theme.Coral, icon: Art.Cross,
             onClick: () => UIEvents.ResetConfirmDialogEvent(no)).gameObject;
         dim.SetActive(false);
-        return no.GetComponent<Button>();
+        return (dim, no.GetComponent<Button>());
     }
 }

@@ -36,9 +36,10 @@ public static class MainScene
             Ui.Label(b.transform, "Caption", album.title, Ui.Center, new Vector2(0, -70), new Vector2(360, 90), Theme.BodySize, Theme.Ink);
             var avg = b.gameObject.AddComponent<StarsAVG>();
             avg.shapesManagerReference = album.managerName;
-            avg.starOn = Resources.LoadSprite(TracingLook.StarOn);
+            avg.starOn = Resources.LoadSprite(TracingLook.StarLit);
             avg.starOff = Resources.LoadSprite(TracingLook.StarOff);
-            avg.stars = TracingLook.StarRow(b.transform, "Stars", Ui.Center, new Vector2(0, -190), 80);
+            avg.stars = TracingLook.StarRow(b.transform, "Stars", Ui.Center, new Vector2(0, -170), 80);
+            avg.count = Ui.Label(b.transform, "StarCount", "", Ui.Center, new Vector2(0, -240), new Vector2(300, 50), Theme.SmallSize, Theme.Ink);
         }
         TracingLook.BackKey(canvas, home);
     }

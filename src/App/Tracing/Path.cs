@@ -8,7 +8,9 @@ namespace Playroom.App.Tracing;
 /// order numbers.</summary>
 public sealed class Path : MonoBehaviour
 {
-    public enum FillMethod { Radial, Linear, Point }
+    /// <summary>How the finger becomes a fill amount: round a centre, along a straight line, a dot,
+    /// or along a stroke's own line (a continuous stroke of several curves, as an 8).</summary>
+    public enum FillMethod { Radial, Linear, Point, Along }
     public enum ShapeType { Horizontal, Vertical }
 
     /// <summary>Fill steps of the auto-fill and the drain; each waits less than a frame, so
@@ -22,6 +24,8 @@ public sealed class Path : MonoBehaviour
     public float completeOffset = 0.85f;
     public bool quarterRestriction = true;
     public float radialAngleOffset;
+    /// <summary>A radial stroke's height over its width (1 for a circle, more for a tall oval).</summary>
+    public float ovalAspect = 1f;
     public bool completed;
     public Shape shape;
 

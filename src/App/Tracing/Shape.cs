@@ -14,6 +14,9 @@ public sealed class Shape : MonoBehaviour
     public int twoStarsTimePeriod = 20;
     public bool completed;
     public bool enablePriorityOrder = true;
+    /// <summary>How far, in the shape's own units, the finger may stray from a stroke's line and
+    /// still trace it (about a stroke's width); twice as far lets go of the stroke.</summary>
+    public float pathTolerance = ShapeBuilder.Thickness * ShapeBuilder.Unit;
 
     Animator animator;
 

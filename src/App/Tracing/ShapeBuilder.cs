@@ -16,7 +16,7 @@ public static class ShapeBuilder
     public const float BadgeSize = 13f;
     /// <summary>The writing band: descender line to cap line, in glyph units.</summary>
     public const float Bottom = -45f, Top = 100f;
-    public const float LetterGap = 12f, SpaceWidth = 30f;
+    public const float LetterGap = 24f, SpaceWidth = 30f;
     public const float HandCycle = 1.8f;
     /// <summary>The first number of every stroke's name Path-1-k (k counts the strokes from 1).</summary>
     public const int StrokeGroup = 1;
@@ -52,11 +52,33 @@ public static class ShapeBuilder
         return r - l;
     }
 
+    /// <summary>Star periods of a careful child of five: 4 s to look and begin, 2 s a stroke to find
+    /// and press its numbered start, and a slow, steady 25 glyph units a second along the strokes
+    /// (a capital's height in 4 s); never under the book's 10 s ("l" stays 10 s and 20 s). The
+    /// two-star limit is twice the three-star one.</summary>
+    public const float LookSeconds = 4f, SecondsPerStroke = 2f, UnitsPerSecond = 25f;
+    public const int FewestThreeStarSeconds = 10;
+
+    /// <summary>The three-star and two-star periods of an item made of these glyphs.</summary>
+    public static (int three, int two) StarPeriods(IEnumerable<Glyph> glyphs)
+    {
+        int strokes = 0;
+        float length = 0;
+        foreach (var g in glyphs)
+            foreach (var s in g.strokes) { strokes++; length += s.Length; }
+        int three = System.Math.Max(FewestThreeStarSeconds, (int)MathF.Ceiling(LookSeconds + SecondsPerStroke * strokes + length / UnitsPerSecond - 1e-3f));
+        return (three, 2 * three);
+    }
+
+    static void SetPeriods(Shape shape, (int three, int two) periods) =>
+        (shape.threeStarsTimePeriod, shape.twoStarsTimePeriod) = periods;
+
     /// <summary>A single shape named "KEY-Shape", centred on its parent.</summary>
     public static GameObject BuildShape(Transform parent, Glyph glyph, AudioClip clip)
     {
         var width = WidthOf(new[] { glyph });
         var go = MakeShape(parent, glyph, $"{glyph.key}-Shape", Vector2.Zero, clip);
+        SetPeriods(go.GetComponent<Shape>(), StarPeriods(new[] { glyph }));
         WritingLines(go.transform, width);
         return go;
     }
@@ -77,6 +99,9 @@ public static class ShapeBuilder
                 compound.shapes.Add(MakeShape(root.transform, glyphs[i], $"{glyphs[i].key}-{i + 1}", new Vector2(x + w / 2f, 0), clip).GetComponent<Shape>());
             x += w + LetterGap * Unit;
         }
+        // the clock rates the whole word, whichever letter is being traced
+        var periods = StarPeriods(glyphs);
+        foreach (var part in compound.shapes) SetPeriods(part, periods);
         return root;
     }
 
@@ -97,12 +122,13 @@ public static class ShapeBuilder
         var paths = Ui.Group(go.transform, "Paths");
         var shape = go.AddComponent<Shape>();
         shape.clip = clip;
+        var badges = BadgeSpots(glyph);
         for (int k = 0; k < glyph.strokes.Length; k++)
         {
             var stroke = glyph.strokes[k];
             var pts = stroke.Polyline().Select(Place).ToArray();
             Guide(guides.transform, k + 1, stroke, pts);
-            shape.paths.Add(Stroke(paths.transform, k + 1, stroke, pts));
+            shape.paths.Add(Stroke(paths.transform, k + 1, stroke, pts, Place(badges[k])));
         }
         var hand = Ui.Node(go.transform, "TracingHand", Ui.Center, Vector2.Zero, new Vector2(1, 1));
         Ui.Picture(hand.transform, "Picture", TracingLook.TracingHand, Ui.Center, new Vector2(20, -75), new Vector2(150, 150));
@@ -151,7 +177,7 @@ public static class ShapeBuilder
         return line;
     }
 
-    static Path Stroke(Transform parent, int number, GlyphStroke stroke, Vector2[] pts)
+    static Path Stroke(Transform parent, int number, GlyphStroke stroke, Vector2[] pts, Vector2 badge)
     {
         Vector2 center;
         float rotation = 0;
@@ -159,8 +185,14 @@ public static class ShapeBuilder
         switch (stroke.kind)
         {
             case Path.FillMethod.Radial:
-                center = pts[0] - stroke.radius * Unit * Dir(stroke.from);
-                size = new Vector2(2 * stroke.radius * Unit, 2 * stroke.radius * Unit);
+                center = pts[0] - Unit * new Vector2(stroke.radius * Dir(stroke.from).X, stroke.RadiusY * Dir(stroke.from).Y);
+                size = new Vector2(2 * stroke.radius * Unit, 2 * stroke.RadiusY * Unit);
+                break;
+            case Path.FillMethod.Along:
+                var lo = pts.Aggregate(Vector2.Min);
+                var hi = pts.Aggregate(Vector2.Max);
+                center = (lo + hi) / 2f;
+                size = hi - lo;
                 break;
             case Path.FillMethod.Linear:
                 center = (pts[0] + pts[^1]) / 2f;
@@ -197,6 +229,7 @@ public static class ShapeBuilder
                 img.fillOrigin = origin;
                 img.fillClockwise = stroke.sweep < 0;
                 path.radialAngleOffset = angleOffset;
+                path.ovalAspect = stroke.RadiusY / stroke.radius;
                 fill.wholeAt = MathF.Abs(stroke.sweep) / 360f;
                 path.completeOffset = 0.85f * fill.wholeAt;
                 break;
@@ -224,17 +257,38 @@ public static class ShapeBuilder
         var marker = start.AddComponent<CircleCollider2D>();
         marker.radius = MarkerRadius * Unit;
         marker.enabled = false;
-        // the number sits just before the start, so strokes that start at one point show theirs apart
-        var numbers = Ui.Node(go.transform, "Numbers", Ui.Center, Local(pts[0] - BadgeOffset(stroke)), new Vector2(1, 1));
+        var numbers = Ui.Node(go.transform, "Numbers", Ui.Center, Local(badge), new Vector2(1, 1));
         numbers.transform.localRotationZ = -rotation;
         Badge(numbers.transform, number);
         return path;
     }
 
-    static Vector2 BadgeOffset(GlyphStroke stroke)
+    /// <summary>Where each stroke's order number sits, in glyph units: beside its start, on the
+    /// start marker, the first place that keeps its centre inside the writing band (so an
+    /// ascender's number stays on the page) and a number's width from the numbers placed before
+    /// (strokes that start at one point, as A's two slants, show theirs apart): just before the
+    /// start, to either side of it, diagonally behind it, or just along the stroke.</summary>
+    public static Vector2[] BadgeSpots(Glyph glyph)
     {
-        var along = stroke.kind == Path.FillMethod.Point ? Vector2.Zero : Vector2.Normalize(stroke.PointAt(0.02f) - stroke.Start);
-        return along * BadgeSize * Unit * 0.55f;
+        var spots = new Vector2[glyph.strokes.Length];
+        float step = BadgeSize * 0.55f;
+        for (int k = 0; k < spots.Length; k++)
+        {
+            var stroke = glyph.strokes[k];
+            var start = stroke.Start;
+            var along = stroke.kind == Path.FillMethod.Point ? Vector2.UnitY : Vector2.Normalize(stroke.PointAt(0.02f) - start);
+            var side = new Vector2(-along.Y, along.X);
+            var candidates = new[] { -along, side, -side, Vector2.Normalize(side - along), Vector2.Normalize(-side - along), along, Vector2.Zero };
+            spots[k] = start + step * candidates.FirstOrDefault(c => Fits(start + step * c, spots.AsSpan(0, k)), candidates[0]);
+        }
+        return spots;
+    }
+
+    static bool Fits(Vector2 spot, ReadOnlySpan<Vector2> placed)
+    {
+        if (spot.Y > Top + 0.01f || spot.Y < Bottom - 0.01f) return false;
+        foreach (var p in placed) if (Vector2.Distance(p, spot) < BadgeSize - 0.01f) return false;
+        return true;
     }
 
     static void Badge(Transform parent, int number)

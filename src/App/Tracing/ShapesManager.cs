@@ -12,6 +12,8 @@ public sealed class ShapesManager : MonoBehaviour
         public Template template;
         /// <summary>The entry's picture in the content folder, or none.</summary>
         public string picturePath;
+        /// <summary>How many things a number shows beside it (-1 for none).</summary>
+        public int count = -1;
 
         /// <summary>The entry's picture (loaded when first asked for, by the screen that shows it).</summary>
         public Sprite picture => picturePath == null ? null : Resources.LoadSprite(picturePath);
@@ -59,7 +61,7 @@ public sealed class ShapesManager : MonoBehaviour
                 sm.shapePrefix = album.prefix;
                 sm.sceneName = album.sceneName;
                 foreach (var item in album.items)
-                    sm.shapes.Add(new Entry { template = item.Template(), picturePath = item.picture });
+                    sm.shapes.Add(new Entry { template = item.Template(), picturePath = item.picture, count = item.count });
             }
         }
     }

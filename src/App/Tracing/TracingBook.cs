@@ -8,7 +8,9 @@ namespace Playroom.App.Tracing;
 /// picture).</summary>
 public static class TracingBook
 {
-    public sealed record Item(string text, string clip, string picture)
+    /// <summary>An item: its text, spoken name, picture (or none) and, for a number, how many
+    /// things to show beside it (-1 for none).</summary>
+    public sealed record Item(string text, string clip, string picture, int count = -1)
     {
         /// <summary>The glyphs of the item, one per part (the letters of a word, spaces left out).</summary>
         public List<Glyph> Parts() => IsWord
@@ -44,10 +46,13 @@ public static class TracingBook
         new(Lowercase, "Lowercase", "Letter", "LowercaseAlbum", "Small letters", "abc", Letters(false)),
         new(Uppercase, "Uppercase", "Letter", "UppercaseAlbum", "Capital letters", "ABC", Letters(true)),
         new(Numbers, "Numbers", "Number", "NumbersAlbum", "Numbers", "123",
-            Enumerable.Range(0, 10).Select(n => new Item(n.ToString(), $"audio/numbers/{n}.ogg", null)).ToArray()),
+            Enumerable.Range(0, 10).Select(n => new Item(n.ToString(), $"audio/numbers/{n}.ogg", null, n)).ToArray()),
         new(Sentences, "Sentence", "Word", "SentenceAlbum", "Words", "cat",
             Words.Select(w => new Item(w, $"audio/tracing/word_{w}.ogg", $"art/emoji/{w}.svg")).ToArray()),
     };
+
+    /// <summary>What a number's quantity is counted in.</summary>
+    public const string CountPicture = "art/emoji/apple.svg";
 
     public static Album ByManager(string managerName) => Albums.FirstOrDefault(a => a.managerName == managerName);
 }

@@ -8,9 +8,13 @@ namespace Playroom.App.Tracing;
 public static class TracingLook
 {
     public const string StarOff = "art/tracing/star_off.svg";
+    /// <summary>The unlit star's shape in gold: an album's stars light it from the left, share by share.</summary>
+    public const string StarLit = "art/tracing/star_lit.svg";
     public static readonly string StarOn = Art.Star;
     public static readonly string Lock = Art.Emoji("lock");
     public static readonly string Crayon = Art.Emoji("crayon");
+    /// <summary>A white crayon drawn to be tinted: each pencil shows it in its own colour.</summary>
+    public const string TintCrayon = "art/tracing/crayon.svg";
     public static readonly string Replay = Art.Emoji("replay");
     public static readonly string Timer = Art.Emoji("timer");
     /// <summary>The demonstrating hand of every shape.</summary>
@@ -26,7 +30,7 @@ public static class TracingLook
         Theme.Coral, Theme.Peach, Theme.Sun, Theme.Leaf, Theme.Mint, Theme.Ocean, Theme.Grape, Theme.Rose,
     };
 
-    public static IEnumerable<string> Common() => new[] { StarOff, StarOn, Lock, Art.Back, Art.Home, Art.Next, Art.Previous, StrokeDone, ShapeDone, Locked, StarSound };
+    public static IEnumerable<string> Common() => new[] { StarOff, StarLit, StarOn, Lock, Art.Back, Art.Home, Art.Next, Art.Previous, StrokeDone, ShapeDone, Locked, StarSound };
 
     /// <summary>The two players of the screen: the first for music cues, the second for the voice and effects.</summary>
     public static void AudioSources()

@@ -4,7 +4,7 @@ namespace Playroom.Engine;
 /// It is silent when neither its clip nor any of its one-shots is still playing.</summary>
 public sealed class AudioSource : Behaviour
 {
-    struct Voice { public int handle; public float end; public float volumeScale; }
+    struct Voice { public int handle; public double end; public float volumeScale; }
 
     public AudioClip clip;
     public bool loop;
@@ -57,7 +57,7 @@ public sealed class AudioSource : Behaviour
         StopMain();
         if (clip == null) return;
         mainPlaying = true;
-        main = new Voice { handle = Output?.Play(clip, Effective(1f), loop) ?? -1, end = Time.time + clip.length };
+        main = new Voice { handle = Output?.Play(clip, Effective(1f), loop) ?? -1, end = Time.timeAsDouble + clip.length };
         AudioLog.Add(new SoundRecord(name, clip.name, Time.time, Time.frameCount, false));
     }
 
@@ -81,14 +81,14 @@ public sealed class AudioSource : Behaviour
     {
         if (shot == null) return;
         Prune();
-        oneShots.Add(new Voice { handle = Output?.Play(shot, Effective(volumeScale), false) ?? -1, end = Time.time + shot.length, volumeScale = volumeScale });
+        oneShots.Add(new Voice { handle = Output?.Play(shot, Effective(volumeScale), false) ?? -1, end = Time.timeAsDouble + shot.length, volumeScale = volumeScale });
         AudioLog.Add(new SoundRecord(name, shot.name, Time.time, Time.frameCount, true));
     }
 
-    void Prune() => oneShots.RemoveAll(v => Time.time >= v.end);
+    void Prune() => oneShots.RemoveAll(v => Time.timeAsDouble >= v.end);
 
     /// <summary>Whether the clip (looping, or not yet at its end) is playing.</summary>
-    public bool isClipPlaying => mainPlaying && clip != null && (loop || Time.time < main.end);
+    public bool isClipPlaying => mainPlaying && clip != null && (loop || Time.timeAsDouble < main.end);
 
     /// <summary>Whether anything of this player is still sounding: its clip or a one-shot.</summary>
     public bool isPlaying
@@ -101,5 +101,5 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Seconds into the current clip.</summary>
-    public float time => mainPlaying && clip != null ? (clip.length <= 0 ? 0 : (Time.time - (main.end - clip.length)) % clip.length) : 0;
+    public float time => mainPlaying && clip != null ? (clip.length <= 0 ? 0 : (float)((Time.timeAsDouble - (main.end - clip.length)) % clip.length)) : 0;
 }

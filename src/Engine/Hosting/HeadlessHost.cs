@@ -28,9 +28,12 @@ public sealed class HeadlessHost : IDisposable
         return recorder;
     }
 
-    public HeadlessHost(IEnumerable<SceneEntry> scenes, int seed = 12345, float frameTime = 1f / 60f, bool quietLog = true)
+    /// <summary>A host whose game clock starts at <paramref name="startTime"/> seconds (0, or as if
+    /// the program had been running for hours, to show that clocks keep time late in a run).</summary>
+    public HeadlessHost(IEnumerable<SceneEntry> scenes, int seed = 12345, float frameTime = 1f / 60f, bool quietLog = true, double startTime = 0)
     {
         World.Reset();
+        Time.StartAt(startTime);
         Rand.Seed(seed);
         FrameTime = frameTime;
         SceneManager.SetBuildList(scenes);

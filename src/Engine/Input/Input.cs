@@ -14,7 +14,7 @@ public static class Input
     static readonly Dictionary<int, Vector2> previous = new();
     static readonly List<Touch> touches = new();
     static Vector2 lastMouse;
-    static float lastInputTime;
+    static double lastInputTime;
 
     public static IInputSource Source { get; set; }
 
@@ -78,12 +78,12 @@ public static class Input
             || frame.keysPressed.Count > 0 || frame.keysHeld.Count > 0 || frame.mousePosition != lastMouse;
         lastMouse = frame.mousePosition;
         if (!active) return;
-        lastInputTime = Time.time;
+        lastInputTime = Time.timeAsDouble;
         FrameSchedule.RequestFrame();
     }
 
     /// <summary>Game seconds since the last frame with input (since the start when there was none).</summary>
-    public static float timeSinceInput => Time.time - lastInputTime;
+    public static float timeSinceInput => (float)(Time.timeAsDouble - lastInputTime);
 
     public static int touchCount => Open ? touches.Count : 0;
     public static Touch GetTouch(int index) => Touches[index];

@@ -12,16 +12,16 @@ public abstract class YieldInstruction
 public sealed class WaitForSeconds : YieldInstruction
 {
     // A small tolerance so 0.1 s at 60 frames a second is 6 frames, whatever the float rounding.
-    const float Tolerance = 1e-4f;
+    const double Tolerance = 1e-4;
     readonly float seconds;
-    float until = float.NaN;
+    double until = double.NaN;
 
     public WaitForSeconds(float seconds) { this.seconds = seconds; }
 
-    internal void Begin() => until = Time.time + seconds;
+    internal void Begin() => until = Time.timeAsDouble + seconds;
     /// <summary>The game time at which the wait is over.</summary>
-    internal float Until => until - Tolerance;
-    internal override bool KeepWaiting => Time.time + Tolerance < until;
+    internal double Until => until - Tolerance;
+    internal override bool KeepWaiting => Time.timeAsDouble + Tolerance < until;
 }
 
 /// <summary>Waits until the condition is true (checked once per frame).</summary>

@@ -18,7 +18,7 @@ public static class FrameSchedule
     static readonly FrameFingerprint fingerprint = new();
     static ulong shown;
     static bool invalid = true;
-    static float nextDue = float.PositiveInfinity;
+    static double nextDue = double.PositiveInfinity;
 
     static FrameSchedule() => StaticReset.Register(Reset);
 
@@ -26,20 +26,20 @@ public static class FrameSchedule
     {
         shown = 0;
         invalid = true;
-        nextDue = float.PositiveInfinity;
+        nextDue = double.PositiveInfinity;
     }
 
     /// <summary>Starts gathering what this frame asks for (what the last one asked for has been served).</summary>
-    internal static void BeginFrame() => nextDue = float.PositiveInfinity;
+    internal static void BeginFrame() => nextDue = double.PositiveInfinity;
 
     /// <summary>Asks for the next frame (something changes over time that the screen may not show yet).</summary>
-    public static void RequestFrame() => RequestAt(Time.time);
+    public static void RequestFrame() => RequestAt(Time.timeAsDouble);
 
     /// <summary>Asks for a frame at the rate of gentle looping motions.</summary>
-    public static void RequestGentleFrame() => RequestAt(Time.time + 1f / GentleFrameRate);
+    public static void RequestGentleFrame() => RequestAt(Time.timeAsDouble + 1.0 / GentleFrameRate);
 
-    /// <summary>Asks for a frame once game time reaches <paramref name="gameTime"/>.</summary>
-    public static void RequestAt(float gameTime)
+    /// <summary>Asks for a frame once game time (<see cref="Time.timeAsDouble"/>) reaches <paramref name="gameTime"/>.</summary>
+    public static void RequestAt(double gameTime)
     {
         if (gameTime < nextDue) nextDue = gameTime;
     }
@@ -69,8 +69,8 @@ public static class FrameSchedule
         Routines.ReportDue();
         Invoker.ReportDue();
         if (SceneManager.SwitchPending || MainThread.Pending > 0) RequestFrame();
-        float due = nextDue;
-        nextDue = float.PositiveInfinity;
-        return float.IsPositiveInfinity(due) ? due : MathF.Max(0f, due - Time.time);
+        double due = nextDue;
+        nextDue = double.PositiveInfinity;
+        return double.IsPositiveInfinity(due) ? float.PositiveInfinity : (float)Math.Max(0, due - Time.timeAsDouble);
     }
 }

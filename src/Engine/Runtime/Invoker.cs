@@ -1,6 +1,6 @@
 namespace Playroom.Engine;
 
-/// <summary>Delayed and repeating calls, paced by game time.</summary>
+/// <summary>Delayed and repeating calls, paced by game time (due times in double, like the clock).</summary>
 public static class Invoker
 {
     sealed class Pending
@@ -8,17 +8,17 @@ public static class Invoker
         public MonoBehaviour owner;
         public Action call;
         public string name;
-        public float due;
-        public float rate;
+        public double due;
+        public double rate;
     }
 
-    const float Tolerance = 1e-4f;
+    const double Tolerance = 1e-4;
     static readonly List<Pending> pending = new();
 
     static Invoker() => StaticReset.Register(pending.Clear);
 
     internal static void Schedule(MonoBehaviour owner, Action call, float delay, float rate, string name) =>
-        pending.Add(new Pending { owner = owner, call = call, name = name, due = Time.time + MathF.Max(0, delay), rate = rate });
+        pending.Add(new Pending { owner = owner, call = call, name = name, due = Time.timeAsDouble + Math.Max(0, delay), rate = rate });
 
     internal static void CancelAll(MonoBehaviour owner) => pending.RemoveAll(p => p.owner == owner);
     internal static void Cancel(MonoBehaviour owner, string name) => pending.RemoveAll(p => p.owner == owner && p.name == name);
@@ -49,7 +49,7 @@ public static class Invoker
         foreach (var p in pending) FrameSchedule.RequestAt(p.due - Tolerance);
     }
 
-    static bool IsDue(Pending p) => Time.time + Tolerance >= p.due;
+    static bool IsDue(Pending p) => Time.timeAsDouble + Tolerance >= p.due;
 
     // The due call with the earliest due time that is still pending (the list order breaks ties).
     static Pending Earliest()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Tracing;
@@ -234,15 +235,18 @@ public class AlbumTests : IDisposable
         Assert.Equal(2, Host.Warnings.Count(w => w.Contains("does not read")));
     }
 
+    // lit shares of the three stars: collected / 26 of the row, a star partly lit when partly earned
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(25, 0)]
-    [InlineData(26, 1)]
-    [InlineData(51, 1)]
-    [InlineData(52, 2)]
-    [InlineData(78, 3)]
-    public void TheAverageLightsAStarForEveryThirdOfTheAlbumsStars(int collected, int lit)
+    [InlineData(0, 0f, 0f, 0f)]
+    [InlineData(3, 3f / 26, 0f, 0f)]     // one 3-star letter already shows
+    [InlineData(1, 1f / 26, 0f, 0f)]
+    [InlineData(26, 1f, 0f, 0f)]
+    [InlineData(39, 1f, 0.5f, 0f)]
+    [InlineData(77, 1f, 1f, 25f / 26)]
+    [InlineData(78, 1f, 1f, 1f)]
+    public void TheAlbumsStarsShowAnyProgressAsPartlyLitStars(int collected, float first, float second, float third)
     {
+        int collectedAtStart = collected;
         for (int n = 1; n <= 26 && collected > 0; n++)
         {
             int s = System.Math.Min(3, collected);
@@ -251,7 +255,76 @@ public class AlbumTests : IDisposable
         }
         book.OpenAlbum("LowercaseButton");
         var avg = Host.Find("Album").GetComponent<StarsAVG>();
-        Assert.Equal(lit, avg.stars.Count(s => s.sprite.name == "star"));
+        Assert.Equal(new[] { first, second, third }, Enumerable.Range(0, 3).Select(avg.LitShare), new FloatNear(1e-4f));
+        Assert.All(avg.stars, s => Assert.Equal("star_off", s.sprite.name));
+        Assert.Equal($"{collectedAtStart}/78", Host.TextOf("StarCount"));
+
+        // the book's menu shows the same on the album's button
+        Host.Press("BackButton");
+        Host.Step(3);
+        var menu = Host.Find("LowercaseButton").GetComponent<StarsAVG>();
+        Assert.Equal(new[] { first, second, third }, Enumerable.Range(0, 3).Select(menu.LitShare), new FloatNear(1e-4f));
+    }
+
+    sealed class FloatNear(float within) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= within;
+        public int GetHashCode(float v) => 0;
+    }
+
+    [Theory]
+    [InlineData("LowercaseButton", "LowercaseAlbum", "LShapesManager")]
+    [InlineData("UppercaseButton", "UppercaseAlbum", "UShapesManager")]
+    [InlineData("NumbersButton", "NumbersAlbum", "NShapesManager")]
+    [InlineData("SentenceButton", "SentenceAlbum", "SShapesManager")]
+    public void EachAlbumOpensItsOwnNamedSceneAndCatalogue(string button, string scene, string catalogue)
+    {
+        book.OpenAlbum(button);
+        Assert.Equal(scene, TracingHost.Scene);
+        Assert.Equal(catalogue, ShapesManager.shapesManagerReference);
+        Assert.Equal(scene, book.Catalogue(catalogue).sceneName);
+    }
+
+    // the back key works on every screen of the book: a shown question or "Well done!" first
+    [Theory]
+    [InlineData("menu", "Loading")]
+    [InlineData("album", "Main")]
+    [InlineData("tracing", "LowercaseAlbum")]
+    [InlineData("well done", "LowercaseAlbum")]
+    [InlineData("reset question", "Game")]
+    public void TheBackKeyWorksOnEveryScreen(string screen, string scene)
+    {
+        if (screen != "menu") book.OpenAlbum("LowercaseButton");
+        if (screen is "tracing" or "well done" or "reset question")
+        {
+            book.Press("Shape-1");
+            Host.Step(2);
+        }
+        if (screen == "well done") book.TraceAll();
+        if (screen == "reset question") book.Press("ResetButton");
+        Host.PressKey(Key.Escape);
+        Host.Step(3);
+        Assert.Equal(scene, TracingHost.Scene);
+        if (screen == "reset question") Assert.False(Host.IsShown(GameManager.ResetDialogName));
+    }
+
+    // a number shows its quantity beside it, in rows that do not overlap; letters and words show their picture
+    [Theory]
+    [InlineData(TracingBook.Numbers, 1, 0)]
+    [InlineData(TracingBook.Numbers, 4, 3)]
+    [InlineData(TracingBook.Numbers, 8, 7)]
+    [InlineData(TracingBook.Numbers, 10, 9)]
+    [InlineData(TracingBook.Lowercase, 1, 0)]
+    public void ANumberShowsThatManyApplesBesideIt(string album, int id, int apples)
+    {
+        var gm = book.OpenShape(album, id);
+        Assert.Equal(apples, gm.quantity.Shown);
+        var shown = gm.quantity.items.Where(i => i.gameObject.activeInHierarchy).Select(i => HeadlessHost.ScreenCenter(i.gameObject)).ToList();
+        Assert.Equal(apples, shown.Count);
+        foreach (var a in shown)
+            foreach (var b in shown)
+                if (a != b) Assert.True(Vector2.Distance(a, b) >= gm.quantity.cell - 1);
+        Assert.Equal(album != TracingBook.Numbers, Host.IsShown("ShapePicture"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Tracing;
 using Path = Playroom.App.Tracing.Path;
@@ -16,8 +17,10 @@ public class FillTests : IDisposable
 
     static float Fill(Path p) => p.FillImage.fillAmount;
 
-    [Fact]
-    public void ACurveJumpedTo200DegreesStaysEmptyAndASteadySweepRaisesTheAllowanceAQuarterAtATime()
+    [Theory]
+    [InlineData(100f)]   // just past the first quarter
+    [InlineData(200f)]
+    public void ACurveJumpedAheadStaysEmptyAndASteadySweepRaisesTheAllowanceAQuarterAtATime(float jump)
     {
         var o = Open(TracingBook.Lowercase, 15).paths[0];   // o: one turn anticlockwise from the top
         var gm = book.Game;
@@ -25,7 +28,7 @@ public class FillTests : IDisposable
         gm.targetQuarter = 360f;   // as a stroke traced before leaves it: pressing at the start (below 45) starts afresh
         Host.TouchDown(0, line[0]);
         Host.Step();
-        Host.TouchDown(0, TracingHost.Along(o, 0f, 200f / 360f)[^1]);
+        Host.TouchDown(0, TracingHost.Along(o, 0f, jump / 360f)[^1]);
         Host.Step();
         Assert.Equal(0f, Fill(o));
         Assert.Equal(90f, gm.targetQuarter);
@@ -146,6 +149,47 @@ public class FillTests : IDisposable
         Assert.True(Fill(l.paths[0]) < 1f);
         Host.Step(10);
         Assert.Equal(1f, Fill(l.paths[0]));
+        Host.TouchUp(0);
+        Host.Step();
+    }
+
+    // the linear rule measures from the stroke's start, or with flip from its other end; a test
+    // shape of its own (the book's strokes all start at their first end)
+    [Theory]
+    [InlineData(false, 0.3f, 0.3f)]
+    [InlineData(true, 0.3f, 0.7f)]
+    [InlineData(false, 0.75f, 0.75f)]
+    [InlineData(true, 0.75f, 0.25f)]
+    public void ALinearStrokeFillsFromItsStartOrWithFlipFromItsOtherEnd(bool flip, float along, float expected)
+    {
+        var l = Open(TracingBook.Lowercase, 12).paths[0];   // l: one straight stroke down
+        l.flip = flip;
+        l.completeOffset = 2f;   // never completes: the fill shows the rule alone
+        var line = TracingHost.Along(l, 0f, along);
+        Host.TouchDown(0, line[0]);
+        Host.Step();
+        Host.TouchDown(0, line[^1]);
+        Host.Step();
+        Assert.Equal(expected, Fill(l), 2);
+        Host.TouchUp(0);
+        Host.Step();
+    }
+
+    [Fact]
+    public void AStartMarkerUnderTheNextLettersTouchAreaStillTakesThePress()
+    {
+        Open(TracingBook.Sentences, 1);   // cat
+        var c = GameManager.compoundShape.shapes[0];
+        var a = GameManager.compoundShape.shapes[1];
+        var start = TracingHost.ScreenPoints(c.paths[0])[0];
+        // the next letter moved over the first one's start, its touch area on top
+        var area = a.transform.Find("Collider").gameObject.GetComponent<Collider2D>();
+        a.transform.position = new Vector3(Camera.main.ScreenToWorld(start), 0);
+        Assert.True(area.OverlapPoint(Camera.main.ScreenToWorld(start)));
+        Assert.Same(area, Physics2D.OverlapPoint(Camera.main.ScreenToWorld(start)));
+        Host.TouchDown(0, start);
+        Host.Step();
+        Assert.Same(c.paths[0], book.Game.path);
         Host.TouchUp(0);
         Host.Step();
     }

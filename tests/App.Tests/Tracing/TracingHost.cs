@@ -16,10 +16,10 @@ sealed class TracingHost : IDisposable
 
     public readonly HeadlessHost host;
 
-    public TracingHost(float frameTime = 1f / 60f)
+    public TracingHost(float frameTime = 1f / 60f, double startTime = 0)
     {
         SettingsStore.Use(null);
-        host = new HeadlessHost(BuildList.Create(), frameTime: frameTime);
+        host = new HeadlessHost(BuildList.Create(), frameTime: frameTime, startTime: startTime);
         host.Load("Main");
         host.Step(2);
     }
