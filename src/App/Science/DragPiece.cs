@@ -23,7 +23,6 @@ public sealed class DragPiece : MonoBehaviour, IBeginDragHandler, IDragHandler, 
     float returnAge = -1f;
 
     public bool Dragging { get; private set; }
-    public bool Returning => returnAge >= 0f;
 
     /// <summary>Sets where the piece belongs when it is not placed.</summary>
     public void SetHome(Transform parent, Vector2 position)
