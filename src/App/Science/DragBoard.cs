@@ -21,7 +21,27 @@ public sealed class DragBoard : MonoBehaviour
 
     public bool CanDrag => !locked;
 
+    DropTarget hovered;
+
     public void Lift(DragPiece piece) => piece.transform.SetAsLastSibling();
+
+    /// <summary>The target under a dragged piece is outlined, so the child sees where it would land.</summary>
+    public void Hover(Vector2 screen)
+    {
+        var target = locked ? null : TargetAt(screen);
+        if (target == hovered) return;
+        SetHover(null);
+        SetHover(target);
+    }
+
+    public void EndHover() => SetHover(null);
+
+    void SetHover(DropTarget target)
+    {
+        if (EngineObject.Alive(hovered)) hovered.Highlight(false);
+        hovered = target;
+        target?.Highlight(true);
+    }
 
     public void Say(DragPiece piece) => onSay?.Invoke(piece);
 
@@ -30,6 +50,7 @@ public sealed class DragBoard : MonoBehaviour
 
     public void Drop(DragPiece piece, Vector2 screen)
     {
+        EndHover();
         // a second finger's piece let go while a right answer is celebrated is not judged
         var target = locked ? null : TargetAt(screen);
         if (target == null) piece.GoHome();

@@ -50,6 +50,7 @@ public sealed class DragPiece : MonoBehaviour, IBeginDragHandler, IDragHandler, 
     {
         if (!Dragging) return;
         transform.position = World(e) + grab;
+        board.Hover(e.position);
     }
 
     public void OnEndDrag(PointerEventData e)
@@ -87,7 +88,12 @@ public sealed class DragPiece : MonoBehaviour, IBeginDragHandler, IDragHandler, 
 
     protected override void OnDisable()
     {
-        if (Dragging) { Dragging = false; transform.localScale = Vector3.One; }
+        if (Dragging)
+        {
+            Dragging = false;
+            transform.localScale = Vector3.One;
+            board?.EndHover();
+        }
         if (returnAge >= 0f && home != null) { returnAge = -1f; rectTransform.anchoredPosition = homePosition; }
     }
 }

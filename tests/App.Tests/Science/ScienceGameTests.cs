@@ -60,6 +60,34 @@ public class ScienceGameTests
     }
 
     [Fact]
+    public void The_basket_under_a_dragged_piece_is_outlined_until_the_piece_leaves_it()
+    {
+        using var s = new ScienceFixture();
+        s.OpenLevel("living", 0);
+        var piece = s.PieceOf(s.Current);
+        var basket = s.WrongTargetFor(piece);
+        System.Numerics.Vector2 from = HeadlessHost.ScreenCenter(piece.gameObject), to = HeadlessHost.ScreenCenter(basket.gameObject);
+        s.host.TouchDown(0, from);
+        s.host.Step(2);
+        for (int i = 1; i <= 6; i++)
+        {
+            s.host.TouchDown(0, System.Numerics.Vector2.Lerp(from, to, i / 6f));
+            s.host.Step();
+        }
+        var face = basket.GetComponent<Image>();
+        float rest = 8f;
+        Assert.True(basket.Highlighted);
+        Assert.Equal(DropTarget.HighlightWidth, face.outlineWidth);
+        s.host.TouchDown(0, from);
+        s.host.Step();
+        Assert.False(basket.Highlighted);
+        Assert.Equal(rest, face.outlineWidth);
+        s.host.TouchUp(0);
+        s.host.Step();
+        Assert.Equal(0, s.Game.mistakes);
+    }
+
+    [Fact]
     public void A_piece_let_go_away_from_every_basket_goes_back_without_a_mistake()
     {
         using var s = new ScienceFixture();
