@@ -9,6 +9,7 @@ public class AutopilotScriptTests
     {
         { "wait 1.5", new AutopilotStep(1, "wait", "1.5", seconds: 1.5f) },
         { "wait 0", new AutopilotStep(1, "wait", "0", seconds: 0f) },
+        { "type-number GateNumber GateKey", new AutopilotStep(1, "type-number", "GateNumber", text: "GateKey") },
         { "press Play Button", new AutopilotStep(1, "press", "Play Button") },
         { "tap 960 -12.5", new AutopilotStep(1, "tap", "960 -12.5", point: new Vector2(960, -12.5f)) },
         { "drag Sticker 300.5 400", new AutopilotStep(1, "drag", "Sticker", point: new Vector2(300.5f, 400)) },
@@ -50,6 +51,8 @@ public class AutopilotScriptTests
     public static TheoryData<string> BadLines => new()
     {
         "jump 3",
+        "type-number GateNumber",
+        "type-number GateNumber Gate Key",
         "wait",
         "wait soon",
         "wait -1",
@@ -104,5 +107,22 @@ public class AutopilotScriptTests
     {
         AutopilotScript.Parse("jump 3", out var errors);
         Assert.Equal("line 1: unknown step jump: jump 3", Assert.Single(errors));
+    }
+
+    public static TheoryData<string, int?> Spelled => new()
+    {
+        { "seven hundred and forty-two", 742 }, { "one hundred", 100 }, { "nine hundred and nineteen", 919 },
+        { "Two Hundred And Five", 205 }, { "sixty", 60 }, { "zero", 0 },
+        { "", null }, { "seven hundred and forty-two apples", null }, { "742", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spelled))]
+    public void NumbersInWordsAreReadAsTheGateWritesThem(string text, int? number) => Assert.Equal(number, SpelledNumber.Parse(text));
+
+    [Fact]
+    public void EveryNumberTheGateWritesIsReadBack()
+    {
+        for (int n = 0; n < 1000; n++) Assert.Equal(n, SpelledNumber.Parse(Playroom.App.Kit.GrownUpGate.InWords(n)));
     }
 }

@@ -96,9 +96,9 @@ TABLE = [
     ("hub_science", "test-tube", "hub", "science (test tube)"),
     ("hub_geography", "globe-showing-europe-africa", "hub", "geography (globe)"),
     ("hub_tracing", "writing-hand-default", "hub", "letter tracing book (writing hand)"),
-    ("hub_word_puzzle", "puzzle-piece", "hub", "word puzzle game (puzzle piece)"),
+    ("hub_word_puzzle", "memo", "hub", "word puzzle game (memo)"),
     ("hub_piano", "musical-keyboard", "hub", "piano (musical keyboard)"),
-    ("hub_puzzle", "joystick", "hub", "puzzle screen (joystick)"),
+    ("hub_puzzle", "puzzle-piece", "hub", "jigsaw puzzles (puzzle piece)"),
     ("coming_soon", "building-construction", "hub", "coming-soon picture (building crane)"),
     ("handwriting_app", "pencil", "hub", "handwriting app link (pencil)"),
     # piano instruments (drums, piano, guitar, flute)
@@ -167,14 +167,14 @@ import spelling_words  # noqa: E402
 TABLE += spelling_words.new_pictures()
 
 # A game with pictures of its own keeps them in `tools/GAME/pictures.py`: PICTURES, rows like
-# TABLE's, and GROUPS, (group, title) for SOURCES.md. A row that repeats another exactly is the
-# same picture wanted twice and is copied once.
+# TABLE's, and GROUPS, (group, title) for SOURCES.md. A row whose name and source file another row
+# already has is the same picture wanted twice and is copied once (listed under the first group).
 GAME_GROUPS = []
 for path in sorted(glob.glob(os.path.join(ROOT, "tools", "*", "pictures.py"))):
     spec = importlib.util.spec_from_file_location("pictures_" + os.path.basename(os.path.dirname(path)), path)
     module = importlib.util.module_from_spec(spec)
     spec.loader.exec_module(module)
-    TABLE += [row for row in module.PICTURES if row not in TABLE]
+    TABLE += [row for row in module.PICTURES if (row[0], row[1]) not in {(r[0], r[1]) for r in TABLE}]
     GAME_GROUPS += module.GROUPS
 
 

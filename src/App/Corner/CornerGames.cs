@@ -22,7 +22,7 @@ public sealed record CornerGame(string id, string title, string picture, Color c
 /// | Game | Keys (n, i, d digits; T a level title; P an album prefix) |
 /// |---|---|
 /// | Spelling | n "CurrentLevel" (stage position), n "LevelUnlockStatus", i "gifted_sticker" (stickers owned), i "seen_sticker" (copies the album has shown) |
-/// | Word puzzle | "Score", "D" d T (solved), "D" d T "Opened", "D" d T "Star", "HintLimit:" D and D (a day "yyyy-MM-dd 00:00:00": hints taken), "WordGameStarted", "WordGiftDay" |
+/// | Word puzzle | "Score", "D" d T (solved), "D" d T "Opened", "D" d T "Star", "HintLimit:" D and D (a day "yyyy-MM-dd 00:00:00": hints taken), "WordGameStarted", "WordGiftDay", "WordShareDay" |
 /// | Tracing | P "-Shape-" n "-Stars", P "-Shape-" n "-isLocked", P "-Shape-" n "-Compound-" c "-Path-" from "-" to |
 /// | Science | "Science-" activity "-" level (1 to 3) "-Stars" (best stars of a level) |
 /// | Math, lessons, drawing, piano | none (the journal counts their minutes and answers) |
@@ -43,7 +43,7 @@ public static class CornerGames
         new(Spelling, "Spelling", Art.Emoji("hub_spelling"), Theme.Coral, new[] { Scenes.LETTER_SPELLING },
             Rule(@"[0-9]+(?:CurrentLevel|LevelUnlockStatus|gifted_sticker|seen_sticker)")),
         new(Words, "Word puzzle", Art.Emoji("hub_word_puzzle"), Theme.Ocean, new[] { Scenes.WORD_PUZZLE },
-            Rule(@"Score|WordGameStarted|WordGiftDay|D[0-9].*|HintLimit:.*|[0-9]{4}-[0-9]{2}-[0-9]{2} 00:00:00")),
+            Rule(@"Score|WordGameStarted|WordGiftDay|WordShareDay|D[0-9].*|HintLimit:.*|[0-9]{4}-[0-9]{2}-[0-9]{2} 00:00:00")),
         new(Tracing, "Tracing", Art.Emoji("hub_tracing"), Theme.Grape,
             new[] { Scenes.TRACING_GAME, Scenes.TRACING_BOOK, Scenes.TRACING_LOWERCASE, Scenes.TRACING_UPPERCASE, Scenes.TRACING_NUMBERS, Scenes.TRACING_SENTENCES },
             Rule(@"[^-]+-Shape-[0-9]+-(?:Stars|isLocked|Compound-[0-9]+-Path-[0-9]+-[0-9]+)")),

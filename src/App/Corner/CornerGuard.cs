@@ -59,6 +59,7 @@ public sealed class CornerGuard : MonoBehaviour
     protected override void Update()
     {
         var now = CornerClock.Now();
+        if (Resting && Scene == Scenes.CORNER) restScreen.SetActive(false);
         Record(now);
         if (!Resting && Scene != Scenes.CORNER && PlayLimit.Reached(JournalFile.Current.Journal, now))
         {
@@ -66,6 +67,13 @@ public sealed class CornerGuard : MonoBehaviour
             if (TurnOver()) ShowRest();
         }
         else limitSince = answeredAt = null;
+        if (capturing && gate != null && gate.gameObject.activeSelf && Input.GetKeyDown(Key.Escape, gameObject))
+        {
+            // the back key closes the gate; the capture lasts to the end of this frame, so the
+            // screen below does not read the same press
+            gate.Close();
+            return;
+        }
         bool block = Resting || (gate != null && gate.gameObject.activeSelf);
         if (block != capturing)
         {
@@ -130,6 +138,10 @@ public sealed class CornerGuard : MonoBehaviour
         restScreen.SetActive(false);
     });
 
+    /// <summary>The rest screen's corner button: past the gate, the grown-up corner opens (the limit
+    /// stays: the rest screen comes back when play goes on).</summary>
+    public void OpenCorner() => gate.Ask(() => SceneManager.LoadScene(Scenes.CORNER));
+
     bool AskBeforeQuit()
     {
         if (quitAllowed || !Kiosk.On || gate == null) return true;
@@ -142,7 +154,7 @@ public sealed class CornerGuard : MonoBehaviour
         return false;
     }
 
-    public static IEnumerable<string> Assets() => new[] { Art.Emoji("cloud"), Art.Emoji("teddy_bear"), CornerPages.LockIcon, Art.Cross, RestVoice };
+    public static IEnumerable<string> Assets() => new[] { Art.Emoji("cloud"), Art.Emoji("teddy_bear"), CornerPages.LockIcon, RestVoice }.Concat(GrownUpGate.Assets());
 
     /// <summary>The guard with its screen (hidden): a canvas over every scene with the rest screen and a grown-up gate.</summary>
     public static CornerGuard Create()
@@ -157,8 +169,10 @@ public sealed class CornerGuard : MonoBehaviour
         Ui.Label(r, "RestTitle", "Time to rest", Ui.Center, new Vector2(0, -160), new Vector2(1400, 150), Theme.TitleSize);
         Ui.Label(r, "RestText", "You played so well today! Let's play again tomorrow.", Ui.Center, new Vector2(0, -280),
             new Vector2(1500, 90), Theme.BodySize, Theme.SoftInk);
-        Ui.Button(r, "RestGrownUps", Ui.BottomRight, new Vector2(-230, 100), new Vector2(340, 110), Theme.Cream, "Grown-ups",
+        Ui.Button(r, "RestGrownUps", Ui.BottomRight, new Vector2(-240, 100), new Vector2(380, 110), Theme.Cream, "Play on today",
             Art.Emoji("lock"), guard.OpenRest, fontSize: Theme.SmallSize);
+        Ui.Button(r, "RestCorner", Ui.BottomRight, new Vector2(-650, 100), new Vector2(380, 110), Theme.Cream, "Grown-up corner",
+            Art.Emoji("lock"), guard.OpenCorner, fontSize: Theme.SmallSize);
         rest.SetActive(false);
         guard.restScreen = rest;
         guard.voice = canvas.AddComponent<AudioSource>();

@@ -143,7 +143,7 @@ public sealed class CornerPages : MonoBehaviour
             string share = right + wrong == 0 ? "no answers yet" : $"{right} right, {wrong} wrong ({(int)System.Math.Round(100.0 * right / (right + wrong))}% right)";
             Line(facts, "GradeWeek" + g, $"Grade {g} this week: {share}", new Vector2(0, -210 - (g - 1) * 64), 840);
         }
-        Line(facts, "MathNote", "Every answer the child gives is counted as it is judged.", new Vector2(0, -430), 840, 28f, Theme.SoftInk);
+        Line(facts, "MathNote", "Every answer is counted as it is judged; a quiz question whose time runs out counts as wrong.", new Vector2(0, -430), 840, 28f, Theme.SoftInk);
     }
 
     void TracingFacts(Transform facts)
@@ -158,29 +158,34 @@ public sealed class CornerPages : MonoBehaviour
                 if (s > 0) done++;
                 stars += s;
             }
-            Line(facts, "Album" + album.prefix, $"{album.title}: {done} of {album.shapes.Length} traced, {stars} stars", new Vector2(0, y), 840, 30f);
-            y -= 46;
+            Line(facts, "Album" + album.prefix, $"{album.title}: {done} of {album.shapes.Length} traced, {stars} stars", new Vector2(0, y), 840);
+            y -= 48;
             const int perRow = 13;
-            float cell = album.shapes.Length > perRow ? 60 : 840f / perRow;
+            const float cell = 840f / perRow;
             for (int i = 0; i < album.shapes.Length; i++)
             {
                 float x = (i % perRow) * cell + cell / 2;
-                float cy = y - (i / perRow) * 60;
-                ShapeCell(facts, album, i, new Vector2(x, cy), cell - 6);
+                float cy = y - (i / perRow) * CellStep;
+                ShapeCell(facts, album, i, new Vector2(x, cy), cell - 4);
             }
-            y -= 60 * ((album.shapes.Length + perRow - 1) / perRow) + 10;
+            y -= CellStep * ((album.shapes.Length + perRow - 1) / perRow) + 8;
         }
     }
+
+    /// <summary>Height of a row of tracing cells.</summary>
+    const float CellStep = 66f;
 
     static void ShapeCell(Transform parent, GameFacts.Album album, int index, Vector2 at, float width)
     {
         int stars = GameFacts.TracingStars(album, index + 1);
-        var box = Ui.Box(parent, $"Cell{album.prefix}{index + 1}", Ui.TopLeft, at, new Vector2(width, 54),
+        var box = Ui.Box(parent, $"Cell{album.prefix}{index + 1}", Ui.TopLeft, at, new Vector2(width, CellStep - 4),
             stars == 0 ? Theme.White : Theme.Mint.WithAlpha(0.25f + 0.25f * stars), 12f, shadow: false);
         box.raycastTarget = false;
-        Ui.Label(box.transform, "Glyph", album.shapes[index], Ui.Top, new Vector2(0, -17), new Vector2(width - 4, 32), 26f, stars == 0 ? Theme.SoftInk : Theme.Ink);
+        // a word's letters stand smaller than one letter's, but never below the small size
+        Ui.Label(box.transform, "Glyph", album.shapes[index], Ui.Top, new Vector2(0, -24), new Vector2(width - 2, 44), Theme.SmallSize,
+            stars == 0 ? Theme.SoftInk : Theme.Ink).minSize = Theme.SmallSize * 0.75f;
         for (int s = 0; s < stars; s++)
-            Ui.Picture(box.transform, "Star" + s, Art.Star, Ui.Bottom, new Vector2((s - (stars - 1) / 2f) * 17, 11), new Vector2(17, 17));
+            Ui.Picture(box.transform, "Star" + s, Art.Star, Ui.Bottom, new Vector2((s - (stars - 1) / 2f) * 17, 10), new Vector2(17, 17));
     }
 
     void WordFacts(Transform facts)

@@ -23,7 +23,7 @@ public static class CornerScene
         CornerGames.All.Select(g => g.picture).Concat(new[]
         {
             Art.Home, Art.Star, Art.Check, Art.Cross, Art.Settings, CornerPages.LockIcon, CornerPages.TimerIcon, CornerPages.WeekIcon,
-        }).Distinct();
+        }).Concat(GrownUpGate.Assets()).Distinct();
 
     public static void Build()
     {

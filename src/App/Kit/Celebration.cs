@@ -9,6 +9,9 @@ namespace Playroom.App.Kit;
 /// screen, so it shows above the screen's other pieces.</summary>
 public sealed class Celebration : MonoBehaviour
 {
+    /// <summary>The word a right answer shows, the same on every screen.</summary>
+    public const string RightWord = "Correct!";
+
     /// <summary>Seconds the card's pop and the answer's bounce take.</summary>
     public const float BounceTime = 0.6f;
 

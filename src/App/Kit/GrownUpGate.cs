@@ -3,35 +3,42 @@ using Playroom.Engine;
 
 namespace Playroom.App.Kit;
 
-/// <summary>The grown-up gate in front of everything that leaves the app (a store page, a web page):
-/// the way on opens only after the hold button has been held down for <see cref="HoldSeconds"/>
-/// without a break, while a ring around it fills. A young child's tap, or a few of them, never gets
-/// through; letting go early empties the ring. The cross, a tap beside the card and the back key
-/// close the gate and nothing opens. One gate per screen serves every link on it: build it with
-/// <see cref="Build"/> and pass each link's action to <see cref="Ask"/>.</summary>
+/// <summary>The grown-up gate in front of everything that leaves the app or changes what a grown-up
+/// decides (a store page, a web page, quitting in kiosk mode, the corner, the rest screen): it asks
+/// for a number written in words ("seven hundred and forty-two") to be typed on a keypad. A grown-up
+/// reads and types it at once; a young child who cannot read it yet does not get through by taps,
+/// holds or guesses. The number is new every time the gate opens; the gate reads nothing aloud, so
+/// listening does not help. Three wrong numbers close it. The cross, a tap beside the card and the
+/// back key close it too, and nothing opens. One gate per screen serves every link on it: build it
+/// with <see cref="Build"/> and pass each link's action to <see cref="Ask"/>.</summary>
 public sealed class GrownUpGate : MonoBehaviour
 {
-    public const float HoldSeconds = 3f;
-    const int RingDots = 24;
+    /// <summary>Wrong numbers after which the gate closes.</summary>
+    public const int MaxTries = 3;
+    /// <summary>Digits of every asked number (100 to 999).</summary>
+    public const int Digits = 3;
 
-    static readonly Color DotOff = Theme.SoftInk.WithAlpha(0.22f);
-
-    /// <summary>The hold button; it must stay pressed.</summary>
-    public Button holdButton;
-    /// <summary>The ring of dots around the hold button, clockwise from the top; they light up as far as the hold has come.</summary>
-    public Image[] ring;
+    public Text question, typedText, note;
+    /// <summary>The keys "GateKey0" to "GateKey9" by digit.</summary>
+    public Button[] keys;
 
     Action pending;
-    float held;
+    readonly System.Text.StringBuilder typed = new();
+    int wrongTries;
 
-    /// <summary>How far the hold has come, 0 to 1.</summary>
-    public float Progress => held / HoldSeconds;
+    /// <summary>The number asked now.</summary>
+    public int Answer { get; private set; }
 
-    /// <summary>Shows the gate; <paramref name="onPassed"/> runs once a grown-up has held the button long enough.</summary>
+    /// <summary>What has been typed so far.</summary>
+    public string Typed => typed.ToString();
+
+    /// <summary>Shows the gate with a new number; <paramref name="onPassed"/> runs once it is typed right.</summary>
     public void Ask(Action onPassed)
     {
         pending = onPassed;
-        ResetHold();
+        wrongTries = 0;
+        NewNumber();
+        note.text = "";
         gameObject.SetActive(true);
     }
 
@@ -47,40 +54,74 @@ public sealed class GrownUpGate : MonoBehaviour
     public void Close()
     {
         pending = null;
-        ResetHold();
+        typed.Clear();
         gameObject.SetActive(false);
     }
 
-    protected override void Update()
+    /// <summary>A digit key: adds the digit; the last digit judges the number.</summary>
+    public void Type(int digit)
     {
-        if (!holdButton.IsHeld) { ResetHold(); return; }
-        held += Time.deltaTime;
-        ShowRing();
-        if (held < HoldSeconds) return;
-        var passed = pending;
-        Close();
-        passed?.Invoke();
+        if (typed.Length >= Digits) return;
+        typed.Append((char)('0' + digit));
+        ShowTyped();
+        if (typed.Length == Digits) Judge();
     }
 
-    void ResetHold()
+    /// <summary>The delete key: takes back the last digit.</summary>
+    public void Delete()
     {
-        held = 0f;
-        ShowRing();
+        if (typed.Length > 0) typed.Length--;
+        ShowTyped();
     }
 
-    /// <summary>Lights the dots the hold has reached.</summary>
-    void ShowRing()
+    void Judge()
     {
-        if (ring == null) return;
-        int lit = (int)(Mathf.Clamp01(Progress) * ring.Length);
-        for (int i = 0; i < ring.Length; i++) ring[i].color = i < lit ? Theme.Mint : DotOff;
+        if (int.Parse(Typed, System.Globalization.CultureInfo.InvariantCulture) == Answer)
+        {
+            var passed = pending;
+            Close();
+            passed?.Invoke();
+            return;
+        }
+        if (++wrongTries >= MaxTries) { Close(); return; }
+        WrongShake.Play(typedText.transform.parent.gameObject);
+        note.text = "Not that number. Try again.";
+        NewNumber();
     }
 
-    /// <summary>Dots lit now, 0 to the whole ring.</summary>
-    public int LitDots => ring.Count(d => d.color == Theme.Mint);
+    void NewNumber()
+    {
+        Answer = Rand.Range(100, 1000);
+        question.text = InWords(Answer);
+        typed.Clear();
+        ShowTyped();
+    }
+
+    void ShowTyped() => typedText.text = string.Join(" ", Typed.PadRight(Digits, '_').ToCharArray());
+
+    static readonly string[] Units =
+    {
+        "zero", "one", "two", "three", "four", "five", "six", "seven", "eight", "nine", "ten",
+        "eleven", "twelve", "thirteen", "fourteen", "fifteen", "sixteen", "seventeen", "eighteen", "nineteen",
+    };
+    static readonly string[] Tens = { "", "", "twenty", "thirty", "forty", "fifty", "sixty", "seventy", "eighty", "ninety" };
+
+    /// <summary>A number from 0 to 999 in English words: 742 is "seven hundred and forty-two".</summary>
+    public static string InWords(int n)
+    {
+        if (n is < 0 or > 999) throw new ArgumentOutOfRangeException(nameof(n));
+        if (n < 20) return Units[n];
+        if (n < 100) return Tens[n / 10] + (n % 10 == 0 ? "" : "-" + Units[n % 10]);
+        string hundreds = Units[n / 100] + " hundred";
+        return n % 100 == 0 ? hundreds : hundreds + " and " + InWords(n % 100);
+    }
+
+    /// <summary>The pictures the gate shows.</summary>
+    public static IEnumerable<string> Assets() => new[] { Art.Cross, Art.Back };
 
     /// <summary>The gate's pop-up (hidden) as the last child of <paramref name="parent"/>: a dimmed
-    /// backdrop, a card with "For grown-ups", how to pass, the hold button in its ring and a cross.</summary>
+    /// backdrop, a card with "For grown-ups", the number in words and what is typed on the left, the
+    /// keypad on the right, and a cross.</summary>
     public static GrownUpGate Build(Transform parent)
     {
         var root = Ui.Group(parent, "GrownUpGate");
@@ -89,23 +130,33 @@ public sealed class GrownUpGate : MonoBehaviour
         backdrop.AddComponent<TapOutside>().onTap.AddListener(gate.Close);
         root.AddComponent<BackClosable>().onClose.AddListener(gate.Close);
 
-        var card = Ui.Box(root.transform, "GateCard", Ui.Center, Vector2.Zero, new Vector2(1000, 700), Theme.Cream).transform;
-        Ui.Label(card, "GateTitle", "For grown-ups", Ui.Top, new Vector2(0, -95), new Vector2(800, 110), Theme.HeadingSize);
-        Ui.Label(card, "GateHint", "Hold the button for 3 seconds", Ui.Top, new Vector2(0, -190), new Vector2(860, 80), Theme.BodySize, Theme.SoftInk);
-        Ui.RoundButton(card, "GateClose", Art.Cross, Ui.TopRight, new Vector2(-90, -90), Theme.Coral, gate.Close, 130f);
+        var card = Ui.Box(root.transform, "GateCard", Ui.Center, Vector2.Zero, new Vector2(1340, 820), Theme.Cream).transform;
+        Ui.Label(card, "GateTitle", "For grown-ups", Ui.TopLeft, new Vector2(370, -100), new Vector2(640, 110), Theme.HeadingSize);
+        Ui.Label(card, "GateHint", "Type this number:", Ui.TopLeft, new Vector2(370, -200), new Vector2(640, 70), Theme.BodySize, Theme.SoftInk);
+        gate.question = Ui.Label(card, "GateNumber", "", Ui.TopLeft, new Vector2(370, -320), new Vector2(640, 170), 64f, Theme.Ocean);
+        var shown = Ui.Box(card, "GateTyped", Ui.TopLeft, new Vector2(370, -490), new Vector2(440, 130), Theme.White);
+        gate.typedText = Ui.Label(shown.transform, "GateTypedText", "", Ui.Center, Vector2.Zero, new Vector2(400, 120), Theme.TitleSize);
+        gate.note = Ui.Label(card, "GateNote", "", Ui.TopLeft, new Vector2(370, -610), new Vector2(640, 70), Theme.BodySize, Theme.Coral);
+        Ui.RoundButton(card, "GateClose", Art.Cross, Ui.TopRight, new Vector2(-85, -85), Theme.Coral, gate.Close, 120f);
 
-        var centre = new Vector2(0, -90);
-        gate.ring = Enumerable.Range(0, RingDots).Select(i =>
+        gate.keys = new Button[10];
+        for (int digit = 0; digit < 10; digit++)
         {
-            float angle = i * 2f * MathF.PI / RingDots;
-            var at = centre + 165f * new Vector2(MathF.Sin(angle), MathF.Cos(angle));
-            var dot = Ui.Box(card, $"GateDot{i}", Ui.Center, at, new Vector2(34, 34), DotOff, 17f, shadow: false);
-            dot.raycastTarget = false;
-            return dot;
-        }).ToArray();
-        gate.holdButton = Ui.Button(card, "GateHold", Ui.Center, new Vector2(0, -90), new Vector2(250, 250), Theme.Ocean, "Hold", radius: 125f, fontSize: Theme.HeadingSize);
-        gate.holdButton.GetComponentInChildren<Text>(true).color = Theme.White;
+            int d = digit;
+            (int row, int column) = d == 0 ? (3, 1) : ((d - 1) / 3, (d - 1) % 3);
+            gate.keys[d] = Key(card, $"GateKey{d}", row, column, d.ToString(), () => gate.Type(d));
+        }
+        var delete = Key(card, "GateDelete", 3, 2, null, gate.Delete);
+        Ui.Picture(delete.transform, "Icon", Art.Back, Ui.Center, Vector2.Zero, new Vector2(80, 80));
         root.SetActive(false);
         return gate;
+    }
+
+    const float KeySide = 130f, KeyGap = 24f;
+
+    static Button Key(Transform card, string name, int row, int column, string label, Action onClick)
+    {
+        var at = new Vector2(830 + column * (KeySide + KeyGap) + KeySide / 2, -170 - row * (KeySide + KeyGap) - KeySide / 2);
+        return Ui.Button(card, name, Ui.TopLeft, at, new Vector2(KeySide, KeySide), Theme.Sun, label, onClick: onClick, fontSize: Theme.HeadingSize);
     }
 }

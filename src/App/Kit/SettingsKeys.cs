@@ -32,6 +32,8 @@ public static class SettingsKeys
     public const string WordGameStarted = "WordGameStarted";
     /// <summary>string; the day ("yyyy-MM-dd") the word game's daily gift was last taken.</summary>
     public const string WordGiftDay = "WordGiftDay";
+    /// <summary>string; the day ("yyyy-MM-dd") sharing last gave the word game its points.</summary>
+    public const string WordShareDay = "WordShareDay";
 
     /// <summary>Suffix of n + "CurrentLevel" (int): next word of spelling stage n.</summary>
     public const string CurrentLevelSuffix = "CurrentLevel";

@@ -45,7 +45,7 @@ public static class HubScene
         {
             Cloud, Tulip, Sunflower, Butterfly, HandwritingApp, House, ThumbsUp, Heart, Rocket, Art.Next, Art.ComingSoon, Art.Settings, Art.Cross,
             Art.Check, Art.Star, Art.SpeakerOn, Art.Hand, Sounds.Tap, CornerPages.LockIcon,
-        });
+        }).Concat(GrownUpGate.Assets()).Distinct();
 
     public static void Build()
     {

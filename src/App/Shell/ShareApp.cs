@@ -1,5 +1,6 @@
 using System.Collections;
 using Playroom.Engine;
+using Playroom.App.Kit;
 using Playroom.App.Words;
 
 namespace Playroom.App.Shell;
@@ -7,7 +8,9 @@ namespace Playroom.App.Shell;
 /// <summary>The share button: recommends the word game. A computer has no share sheet, so the share
 /// message (subject and link) goes to the clipboard and a notice says it is ready to paste. Once the
 /// window has the focus on a later frame the word game gets its 50 points, whether or not the
-/// message is ever pasted. A press while a share is under way (its notice still showing) is ignored.</summary>
+/// message is ever pasted, once a day like the daily gift (the day is kept under
+/// <see cref="SettingsKeys.WordShareDay"/>). A press while a share is under way (its notice still
+/// showing) is ignored.</summary>
 public sealed class ShareApp : MonoBehaviour
 {
     public const string Subject = "Download Word Lexling Game!";
@@ -51,12 +54,21 @@ public sealed class ShareApp : MonoBehaviour
         if (shared)
         {
             do yield return null; while (!isFocus);
-            GameManagerAdvance.SetScore(5);
+            GiveSharePoints();
         }
         // the notice stands in for the share sheet: while it shows, another press starts nothing
         while (notice != null && notice.activeSelf && Time.time - started < NoticeSeconds) yield return null;
         notice?.SetActive(false);
         isProcessing = false;
+    }
+
+    /// <summary>The share's 50 points, the first time a day.</summary>
+    static void GiveSharePoints()
+    {
+        string today = HomeScreen.Today();
+        if (SettingsStore.ReadString(SettingsKeys.WordShareDay) == today) return;
+        SettingsStore.WriteString(SettingsKeys.WordShareDay, today);
+        GameManagerAdvance.SetScore(5);
     }
 
     /// <summary>Puts the message on the clipboard and says so; false (said too) when the clipboard

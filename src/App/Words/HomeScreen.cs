@@ -55,7 +55,8 @@ public sealed class HomeScreen : MonoBehaviour
         if (ScoreView.text != shown) ScoreView.text = shown;
     }
 
-    static string Today() => HintRecords.Now().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    /// <summary>Today as the daily keys store it ("yyyy-MM-dd").</summary>
+    public static string Today() => HintRecords.Now().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     /// <summary>Whether today's gift is still to be taken.</summary>
     public static bool GiftWaiting() => SettingsStore.ReadString(GiftDayKey) != Today();

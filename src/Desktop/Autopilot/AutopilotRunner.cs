@@ -168,6 +168,21 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
                 foreach (var f in Until(() => ScriptedInput.FindShown(step.name) != null)) yield return f;
                 if (ScriptedInput.FindShown(step.name) == null) Fail($"{step}: nothing named {step.name} is shown");
                 break;
+            case "type-number":
+            {
+                // reads a number written in words, as a grown-up at the gate does, and presses
+                // the keys named by the prefix and each digit
+                int? number = null;
+                foreach (var f in Until(() => (number = SpelledNumber.Parse(ScriptedInput.TextOf(step.name))) != null)) yield return f;
+                if (number == null) { Fail($"{step}: \"{ScriptedInput.TextOf(step.name)}\" is no number in words"); yield break; }
+                foreach (char digit in number.Value.ToString(System.Globalization.CultureInfo.InvariantCulture))
+                {
+                    var key = ScriptedInput.FindShown(step.text + digit);
+                    if (key == null) { Fail($"{step}: no shown key {step.text}{digit}"); yield break; }
+                    foreach (var f in Input.Tap(ScriptedInput.ScreenCenter(key))) yield return f;
+                }
+                break;
+            }
             case "expect-text":
                 foreach (var f in Until(() => ScriptedInput.TextOf(step.name) == step.text)) yield return f;
                 if (ScriptedInput.TextOf(step.name) != step.text) Fail($"{step}: the text is \"{ScriptedInput.TextOf(step.name)}\"");

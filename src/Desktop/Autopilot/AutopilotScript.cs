@@ -60,7 +60,9 @@ public static class AutopilotScript
                 return new AutopilotStep(n, command, arg);
             case "expect-text" when arg != null && rest != null:
                 return new AutopilotStep(n, command, arg, text: rest);
-            case "wait" or "tap" or "rtap" or "mtap" or "drag" or "rdrag" or "mdrag" or "trace" or "hold" or "key" or "press" or "load" or "expect-scene" or "expect-shown" or "screenshot" or "expect-text":
+            case "type-number" when arg != null && rest != null && !rest.Contains(' '):
+                return new AutopilotStep(n, command, arg, text: rest);
+            case "wait" or "tap" or "rtap" or "mtap" or "drag" or "rdrag" or "mdrag" or "trace" or "hold" or "key" or "press" or "load" or "expect-scene" or "expect-shown" or "screenshot" or "expect-text" or "type-number":
                 error = "bad arguments";
                 return null;
             default:

@@ -113,5 +113,9 @@ public static class Input
     static bool Held(int bits, int button) => button is RightButton or MiddleButton && (bits & (1 << button)) != 0;
 
     public static bool GetKeyDown(Key key) => Open && frame.keysPressed.Contains(key);
+
+    /// <summary>A key press as <paramref name="reader"/> sees it: the object that holds the capture
+    /// reads the keys everyone else is kept from.</summary>
+    public static bool GetKeyDown(Key key, GameObject reader) => (Open || CapturedBy == reader) && frame.keysPressed.Contains(key);
     public static bool GetKey(Key key) => Open && (frame.keysHeld.Contains(key) || frame.keysPressed.Contains(key));
 }

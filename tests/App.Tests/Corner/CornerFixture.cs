@@ -2,6 +2,7 @@ using Playroom.Engine;
 using Playroom.App.Corner;
 using Playroom.App.Kit;
 using Playroom.App.Shell;
+using Playroom.App.Tests.Kit;
 
 namespace Playroom.App.Tests.Corner;
 
@@ -43,16 +44,10 @@ public abstract class CornerFixture : IDisposable
         }
     }
 
-    /// <summary>Holds the gate's button long enough (the gate named <paramref name="gateName"/>).</summary>
+    /// <summary>A grown-up types the number the gate named <paramref name="gateName"/> asks for.</summary>
     protected void PassGate(string gateName = "GrownUpGate")
     {
         Assert.True(host.IsShown(gateName));
-        var hold = host.FindShown(gateName).transform.FindDeep("GateHold").gameObject;
-        var at = HeadlessHost.ScreenCenter(hold);
-        host.MoveMouse(at);
-        host.TouchDown(0, at);
-        host.StepSeconds(GrownUpGate.HoldSeconds + 0.2f);
-        host.TouchUp(0);
-        host.Step();
+        GateSteps.Type(host, gateName);
     }
 }

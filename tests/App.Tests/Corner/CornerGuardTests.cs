@@ -181,6 +181,54 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
+    public void From_the_rest_screen_the_gate_also_leads_to_the_corner_and_the_rest_comes_back_after()
+    {
+        host.Load("Alphabet");
+        LimitReachedToday();
+        host.Step(2);
+        Assert.True(host.Press("RestCorner"));
+        PassGate("GuardGate");
+        host.Step(2);
+        Assert.Equal("Corner", SceneManager.GetActiveScene().name);
+        Assert.False(Guard.Resting);
+
+        host.Load("Hub");
+        host.Step(2);
+        Assert.True(Guard.Resting, "the limit was not lifted");
+    }
+
+    public static TheoryData<string> GuardGates => new() { "rest", "kiosk quit" };
+
+    [Theory]
+    [MemberData(nameof(GuardGates))]
+    public void The_back_key_closes_the_guards_gate_and_the_rest_screen_stays(string which)
+    {
+        host.Load("Alphabet");
+        if (which == "rest")
+        {
+            LimitReachedToday();
+            host.Step(2);
+            Assert.True(host.Press("RestGrownUps"));
+        }
+        else
+        {
+            Kiosk.Set(true);
+            Application.Quit();
+        }
+        host.Step();
+        Assert.True(host.IsShown("GuardGate"));
+
+        host.PressKey(Key.Escape);
+        host.Step();
+
+        Assert.False(host.IsShown("GuardGate"));
+        Assert.Equal(which == "rest", Guard.Resting);
+        Assert.False(host.Platform.QuitRequested);
+        host.Step(2);
+        Assert.Equal("Alphabet", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void The_corner_itself_never_rests()
     {
         host.Load("Corner");

@@ -1,6 +1,7 @@
 using Playroom.Engine;
 using Playroom.App.Corner;
 using Playroom.App.Kit;
+using Playroom.App.Tests.Kit;
 
 namespace Playroom.App.Tests.Corner;
 
@@ -21,7 +22,7 @@ public class CornerSceneTests : CornerFixture
     public void The_corner_opens_from_the_settings_panel_only_past_the_gate()
     {
         OpenFromHub();
-        for (int i = 0; i < 10; i++) host.Press("GateHold");
+        GateSteps.Type(host, number: GateSteps.Wrong(host.FindShown("GrownUpGate").GetComponent<GrownUpGate>()));
         host.StepSeconds(1);
         Assert.Equal("Hub", SceneManager.GetActiveScene().name);
         PassGate();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Kit;
 using Playroom.App.Math;
 
 namespace Playroom.App.Tests.Math;
@@ -19,6 +20,57 @@ public class ArrangementGameTests
     static Vector2 SlotScreen(NumberTile tile) => MathStageFixture.Screen(tile.numberPlace.position);
 
     static void DragHome(MathStageFixture f, NumberTile tile) => Assert.True(f.host.DragObject(tile.name, SlotScreen(tile)));
+
+    static NumberTile InSlot(ArrangementController game, int slot) => Tiles(game).Single(t => t.numberPlace.GetSiblingIndex() == slot);
+
+    static void TapTile(MathStageFixture f, NumberTile tile)
+    {
+        f.host.Tap(MathStageFixture.Screen(tile.transform.position));
+        f.host.Step();
+    }
+
+    [Fact]
+    public void TappingTheNumbersInOrderFillsTheSlotsOneByOne_AnOutOfOrderTapIsAWrongPlace()
+    {
+        using var f = Stage(out var game);
+        var late = InSlot(game, 2);
+        var start = late.transform.position;
+        TapTile(f, late);
+        Assert.False(late.locked);
+        Assert.Equal(start, late.transform.position);
+        Assert.Equal(0, game.countNumber);
+
+        for (int slot = 0; slot < 4; slot++)
+        {
+            var tile = InSlot(game, slot);
+            TapTile(f, tile);
+            Assert.True(tile.locked, $"slot {slot}");
+            Assert.Equal(tile.numberPlace.position, tile.transform.position);
+        }
+        Assert.True(f.host.StepUntil(() => game.nextButton.gameObject.activeSelf, 20));
+    }
+
+    [Fact]
+    public void TheFirstPuzzleShowsAHandDraggingTheNextNumberToItsSlotUntilItIsSolved()
+    {
+        using var f = Stage(out var game);
+        var hand = game.hintHand;
+        Assert.True(hand.gameObject.activeInHierarchy);
+        f.host.StepSeconds(DragHintHand.MoveSeconds);
+        Assert.True(Vector3.Distance(InSlot(game, 0).numberPlace.position, hand.transform.position) < 0.01f);
+
+        TapTile(f, InSlot(game, 0));
+        Assert.True(hand.gameObject.activeInHierarchy);
+        f.host.StepSeconds(DragHintHand.MoveSeconds);
+        Assert.True(Vector3.Distance(InSlot(game, 1).numberPlace.position, hand.transform.position) < 0.01f);
+
+        for (int slot = 1; slot < 4; slot++) TapTile(f, InSlot(game, slot));
+        Assert.True(f.host.StepUntil(() => game.nextButton.gameObject.activeSelf, 20));
+        Assert.False(hand.gameObject.activeInHierarchy);
+        Assert.True(f.host.Press(game.nextButton.name));
+        f.host.Step();
+        Assert.False(hand.gameObject.activeInHierarchy);
+    }
 
     [Fact]
     public void EachPuzzleDealsOneNumberPerBandAndTheSlotsFollowTheOrder()

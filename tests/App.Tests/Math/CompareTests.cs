@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Math;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Tests.Math;
 
@@ -151,6 +152,64 @@ public class CompareTests
         Assert.Equal(2, played.Count);
         Assert.All(played, s => Assert.Contains(s.clip, new[] { "wrong_oops_try_again", "wrong_not_quite" }));
         Assert.True(m.host.IsShown("SignTiles"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_a_sign_puts_it_in_the_place_and_judges_it_like_a_drop(bool right)
+    {
+        using var m = OpenGame();
+        string tile = right ? RightTile() : WrongTile();
+        var start = World(tile);
+
+        m.host.Tap(ScreenOf(tile));
+        m.host.Step();
+
+        Assert.Equal(right ? "1" : "0", m.host.TextOf("CompareRightCount"));
+        Assert.Equal(right ? "0" : "1", m.host.TextOf("CompareWrongCount"));
+        if (right) Assert.Equal(World("DropPlace"), World(tile));
+        else Assert.Equal(start, World(tile));
+    }
+
+    [Fact]
+    public void A_short_slide_on_a_sign_away_from_the_place_is_no_tap()
+    {
+        using var m = OpenGame();
+        string tile = RightTile();
+        var from = ScreenOf(tile);
+        var beside = from + new Vector2(60, 0);
+        m.host.Drag(new[] { from, beside }, framesPerSegment: 3);
+        m.host.Step();
+
+        Assert.Equal("0", m.host.TextOf("CompareRightCount"));
+        Assert.Equal("0", m.host.TextOf("CompareWrongCount"));
+    }
+
+    [Fact]
+    public void The_first_task_shows_a_hand_dragging_the_right_sign_to_the_place_until_the_first_right_answer()
+    {
+        using var m = OpenGame();
+        var hand = GameObject.FindIncludingInactive("CompareHand");
+        Assert.True(hand.activeInHierarchy);
+        var start = hand.transform.position;
+        Assert.True(Vector2.Distance(World(RightTile()), new Vector2(start.X, start.Y)) < 0.1f, $"the hand starts at {start}");
+        m.host.StepSeconds(DragHintHand.MoveSeconds);
+        var end = hand.transform.position;
+        Assert.True(Vector2.Distance(new Vector2(end.X, end.Y), World("DropPlace")) < 0.01f, $"the hand stopped at {end}");
+
+        // a wrong answer shows it again; after a few rounds it rests hidden
+        m.host.Tap(ScreenOf(WrongTile()));
+        m.host.Step();
+        Assert.True(hand.activeInHierarchy);
+        m.host.StepSeconds(DragHintHand.Rounds * (DragHintHand.MoveSeconds + DragHintHand.PauseSeconds) + 0.1f);
+        Assert.False(hand.activeInHierarchy);
+
+        m.host.Tap(ScreenOf(RightTile()));
+        Assert.True(m.host.StepUntil(() => m.host.IsShown("NextButton"), 20));
+        Assert.True(m.host.Press("NextButton"));
+        m.host.Step();
+        Assert.False(hand.activeInHierarchy);
     }
 
     [Fact]

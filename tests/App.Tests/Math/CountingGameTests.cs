@@ -21,7 +21,7 @@ public class CountingGameTests
         Choices(f, game).First(c => c.GetComponent<AnswerButtonController>().isCorrect).name;
 
     [Fact]
-    public void TasksShowOneToTwentyPicturesAndChoicesAboveTheCountUpToTwentyThree()
+    public void TasksShowOneToTwentyPicturesAndChoicesOnBothSidesOfTheCount()
     {
         using var f = Stage(out var game);
         Assert.Equal(23, game.numberImages.Count);
@@ -30,6 +30,7 @@ public class CountingGameTests
         var counts = new HashSet<int>();
         var shown = new HashSet<int>();
         var kinds = new HashSet<Sprite>();
+        var ranks = new HashSet<int>();
         for (int task = 0; task < 600; task++)
         {
             game.StartGame();
@@ -48,14 +49,32 @@ public class CountingGameTests
                 bool right = i == game.correctAnswerButtonIndex;
                 Assert.Equal(right, choices[i].GetComponent<AnswerButtonController>().isCorrect);
                 if (right) Assert.Equal(game.answer, ShownNumber(choices[i]));
-                else Assert.InRange(ShownNumber(choices[i]) - game.answer, 1, 3);
+                else Assert.InRange(System.Math.Abs(ShownNumber(choices[i]) - game.answer), 1, 3);
+                Assert.True(ShownNumber(choices[i]) >= 1);
                 shown.Add(ShownNumber(choices[i]));
             }
+            ranks.Add(choices.Count(c => ShownNumber(c) < game.answer));
         }
         Assert.Equal(Enumerable.Range(1, 20), counts.OrderBy(c => c));
         Assert.Equal(game.countPhotos.Take(20).ToHashSet(), kinds);
         Assert.Equal(Enumerable.Range(1, 23), shown.OrderBy(n => n));
+        // the right count is the smallest, the largest and every place between
+        Assert.Equal(new[] { 0, 1, 2, 3 }, ranks.OrderBy(r => r));
         Assert.Empty(f.host.Warnings);
+    }
+
+    /// <summary>The counting pictures, each checked by eye to show one thing (the set's cherries are
+    /// two on a stem and its grapes a bunch: a child would count 18 where the answer says 9).</summary>
+    static readonly string[] OneThingPictures =
+    {
+        "apple", "banana", "strawberry", "pineapple", "orange", "pear", "carrot", "cupcake", "duck", "chick",
+        "turtle", "frog", "ladybug", "bee", "fish", "owl", "teddy_bear", "ball", "car", "rocket", "balloon", "butterfly",
+    };
+
+    [Fact]
+    public void CountingAndComparePicturesShowOneThingEach()
+    {
+        Assert.All(CountingScreen.Kinds.Concat(CompareScreen.CountingPictures), k => Assert.Contains(k, OneThingPictures));
     }
 
     [Fact]
@@ -87,13 +106,21 @@ public class CountingGameTests
     }
 
     [Fact]
-    public void WhenTheNumberPicturesRunOutTheChoicesTakeTheNearestFreeNumbers()
+    public void ChoicesStayBetweenOneAndTheLastNumberPicture()
     {
         using var f = Stage(out var game);
         game.numberImages = game.numberImages.Take(21).ToList();
-        do game.StartGame(); while (game.answer != 20);
-
-        Assert.Equal(new[] { 18, 19, 20, 21 }, Choices(f, game).Select(ShownNumber).OrderBy(n => n));
+        var seen = new HashSet<int>();
+        for (int task = 0; task < 300; task++)
+        {
+            game.StartGame();
+            var shown = Choices(f, game).Select(ShownNumber).ToList();
+            Assert.Equal(4, shown.Distinct().Count());
+            Assert.All(shown, n => Assert.InRange(n, 1, 21));
+            if (game.answer == 1) Assert.Equal(new[] { 1, 2, 3, 4 }, shown.OrderBy(n => n));
+            if (game.answer == 20) seen.UnionWith(shown);
+        }
+        Assert.Equal(new[] { 17, 18, 19, 20, 21 }, seen.OrderBy(n => n));
         Assert.Empty(f.host.Warnings);
     }
 

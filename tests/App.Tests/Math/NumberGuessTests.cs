@@ -120,7 +120,7 @@ public class NumberGuessTests
 
         Assert.Empty(Choices());
         Assert.False(m.host.Press(correct));
-        Assert.Equal("Correct", m.host.TextOf("GuessDisplay"));
+        Assert.Equal("Correct!", m.host.TextOf("GuessDisplay"));
         Assert.Equal("1", m.host.TextOf("GuessRightCount"));
         Assert.True(m.host.IsShown("NextButton"));
         Assert.False(m.host.IsShown("ReplayButton"));
@@ -231,7 +231,7 @@ public class NumberGuessTests
         m.Press(CorrectChoice().name);
 
         Assert.Equal("1", m.host.TextOf("GuessRightCount"));
-        Assert.Equal("Correct", m.host.TextOf("GuessDisplay"));
+        Assert.Equal("Correct!", m.host.TextOf("GuessDisplay"));
         Assert.Equal("0", m.host.TextOf(otherCounter));
     }
 

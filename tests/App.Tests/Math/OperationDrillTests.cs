@@ -18,7 +18,7 @@ public class OperationDrillTests
     {
         // stage, sign, right range (inclusive), answer range; the left operand is 0 to 10 (division: quotient x divisor)
         { 0, "+", 0, 10, 0, 20, 10 },
-        { 1, "-", 0, 10, -10, 10, 10 },
+        { 1, "-", 0, 10, 0, 10, 10 },
         { 2, "×", 0, 10, 0, 100, 10 },
         { 3, "÷", 1, 10, 0, 10, 100 },
     };
@@ -56,6 +56,7 @@ public class OperationDrillTests
             Assert.Equal(3, choices.Select(c => c.label).Distinct().Count());
             Assert.Equal(drill.answer, Assert.Single(choices, c => c.button.isCorrect).label);
             foreach (var c in choices.Where(c => !c.button.isCorrect)) wrongOffsets.Add(c.label - drill.answer);
+            Assert.All(choices, c => Assert.True(c.label >= 0, $"{drill.display.text}: choice {c.label}"));
         }
         // every draw reaches both ends of its range
         Assert.Equal((0, leftMax), (lefts.Min(), lefts.Max()));
@@ -91,7 +92,7 @@ public class OperationDrillTests
 
         Assert.True(f.host.Press($"DrillAnswer{right}"));
         Assert.Equal((1, 1), (drill.correctAnserCount, drill.wrongAnswerCount));
-        Assert.Equal("Correct", drill.display.text);
+        Assert.Equal("Correct!", drill.display.text);
         Assert.Empty(f.LiveChildren(drill.answerButtonContainer));
         Assert.False(f.host.IsShown("DrillAnswer0"));
         Assert.True(f.host.IsShown("DrillNext"));

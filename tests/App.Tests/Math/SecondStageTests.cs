@@ -26,7 +26,7 @@ public class SecondStageTests
         using var m = OpenQuiz();
         var seen = new HashSet<string>();
         var operands = new Dictionary<string, (HashSet<int> left, HashSet<int> right)>();
-        bool negative = false, zeroDividend = false;
+        bool zeroDividend = false;
         for (int q = 0; q < 2000; q++)
         {
             Quiz.PlayNumberVoice();
@@ -51,7 +51,7 @@ public class SecondStageTests
                     zeroDividend |= left == 0;
                     break;
             }
-            negative |= Quiz.answer < 0;
+            Assert.True(Quiz.answer >= 0, "a result below zero");
 
             var choices = Choices();
             Assert.Equal(3, choices.Count);
@@ -59,7 +59,10 @@ public class SecondStageTests
             var correct = Assert.Single(choices, c => c.GetComponent<AnserButton>().isCorrect);
             Assert.Equal(Quiz.answer, LabelOf(correct));
             foreach (var wrong in choices.Where(c => c != correct))
+            {
                 Assert.InRange(System.Math.Abs(LabelOf(wrong) - Quiz.answer), 1, 3);
+                Assert.True(LabelOf(wrong) >= 0, "a choice below zero");
+            }
             m.host.Step();
         }
         Assert.Equal(new[] { "+", "-", "×", "÷" }.ToHashSet(), seen);
@@ -69,18 +72,24 @@ public class SecondStageTests
             Assert.Equal(Enumerable.Range(0, 11), drawn.left.OrderBy(n => n));
             Assert.Equal(Enumerable.Range(sign == "÷" ? 1 : 0, sign == "÷" ? 10 : 11), drawn.right.OrderBy(n => n));
         }
-        Assert.True(negative, "a subtraction with a negative result was never asked");
         Assert.True(zeroDividend, "0 divided by a number was never asked");
     }
 
     [Fact]
-    public void A_subtraction_with_a_negative_result_shows_it_with_a_minus()
+    public void Choices_near_zero_stay_at_zero_or_above_and_still_differ()
     {
         using var m = OpenQuiz();
-        do Quiz.PlayNumberVoice(); while (Quiz.answer >= 0);
-
-        Assert.Contains(Choices(), c => c.GetComponentInChildren<Text>(true).text == "-" + (-Quiz.answer));
-        Assert.Contains(" - ", m.host.TextOf("QuizDisplay"));
+        var labels = new HashSet<int>();
+        for (int q = 0; q < 3000 && labels.Count < 4; q++)
+        {
+            Quiz.PlayNumberVoice();
+            if (Quiz.answer != 0) continue;
+            var shown = Choices().Select(LabelOf).ToList();
+            Assert.Equal(3, shown.Distinct().Count());
+            labels.UnionWith(shown);
+        }
+        // 0 with two of 1, 2, 3: both sides of the range are reached, never below 0
+        Assert.Equal(new[] { 0, 1, 2, 3 }, labels.OrderBy(n => n));
     }
 
     [Fact]
@@ -106,14 +115,14 @@ public class SecondStageTests
         using var m = OpenQuiz();
         m.Press(Choices().Single(c => c.GetComponent<AnserButton>().isCorrect).name);
 
-        Assert.Equal("Correct", m.host.TextOf("QuizDisplay"));
+        Assert.Equal("Correct!", m.host.TextOf("QuizDisplay"));
         Assert.Empty(Choices());
         Assert.Equal("1", m.host.TextOf("QuizRightCount"));
 
         m.Press("NextButton");
         Assert.Equal(3, Choices().Count);
         Assert.False(m.host.IsShown("NextButton"));
-        Assert.NotEqual("Correct", m.host.TextOf("QuizDisplay"));
+        Assert.NotEqual("Correct!", m.host.TextOf("QuizDisplay"));
     }
 
     [Fact]

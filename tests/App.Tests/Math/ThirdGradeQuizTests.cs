@@ -25,7 +25,7 @@ public class ThirdGradeQuizTests
         using var f = Stage();
         var quiz = f.Open<ThirdGradeQuiz>(stage);
         quiz.shouldShowHand = false;
-        int trueCount = 0, negative = 0;
+        int trueCount = 0;
         var lefts = new HashSet<int>();
         var rights = new HashSet<int>();
         var offs = new HashSet<int>();
@@ -43,14 +43,13 @@ public class ThirdGradeQuizTests
             if (sign == "÷") { Assert.Equal(0, l % r); Assert.InRange(truth, 0, 10); }
             if (quiz.Answer) { trueCount++; Assert.Equal(truth, shown); }
             else { Assert.Contains(System.Math.Abs(shown - truth), new[] { 1, 2 }); offs.Add(shown - truth); }
-            if (shown < 0) negative++;
+            Assert.True(shown >= 0, $"{l} {sign} {r} = {shown} shows a number below zero");
         }
         // every draw reaches both ends of its range
         Assert.Equal((leftMin, leftMax), (lefts.Min(), lefts.Max()));
         Assert.Equal(Enumerable.Range(rightMin, rightMax - rightMin + 1), rights.OrderBy(r => r));
         Assert.InRange(trueCount, 1300, 1700);
         Assert.Equal(new[] { -2, -1, 1, 2 }, offs.OrderBy(o => o));
-        Assert.True(negative > 0, "a shown result below zero occurs (a false 0 + 0 = -1, or 3 - 7 = -4)");
     }
 
     [Fact]
@@ -133,8 +132,11 @@ public class ThirdGradeQuizTests
         string sign = m.Groups[2].Value;
         int truth = sign switch { "+" => l + r, "-" => l - r, "×" => l * r, _ => l / r };
         int before = f.host.Sounds.Count;
+        var reported = new List<bool>();
+        MathAnswers.Judged += (_, right) => reported.Add(right);
         f.host.StepSeconds(0.2f);
         Assert.True(f.host.IsShown("TimeUpCard"));
+        Assert.Equal(new[] { false }, reported);   // the corner counts a time-up as a wrong answer
         Assert.Equal($"{l} {sign} {r} = {truth}", quiz.solutionText.text);
         Assert.Equal((0, 0), (quiz.rightAnswerCount, quiz.wrongAnswerCount));
         Assert.Equal("0", quiz.TimerText.text);

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
+using Playroom.App.Tests.Kit;
 
 namespace Playroom.App.Tests.Shell;
 
 /// <summary>Nothing leaves the app from the hub without the grown-up gate: the store page, the
-/// social page and the handwriting app's page open only after the hold button has been held for
-/// three seconds; the settings panel and the gate close with the back key and a tap beside them.</summary>
+/// social page and the handwriting app's page open only once the number the gate writes in words is
+/// typed; the settings panel and the gate close with the back key and a tap beside them.</summary>
 public class GrownUpGateTests : ShellFixture
 {
     public static TheoryData<bool, string, string> Links => new()
@@ -31,49 +32,83 @@ public class GrownUpGateTests : ShellFixture
         Assert.True(host.IsShown("GrownUpGate"));
     }
 
-    Vector2 HoldPoint => HeadlessHost.ScreenCenter(host.Find("GateHold"));
-
-    void HoldDown() { host.MoveMouse(HoldPoint); host.TouchDown(0, HoldPoint); }
-
-    void LetGo() { host.TouchUp(0); host.Step(); }
-
-    void Hold(float seconds) { HoldDown(); host.StepSeconds(seconds); LetGo(); }
-
     [Theory]
     [MemberData(nameof(Links))]
-    public void APageOpensOnlyOnceTheHoldButtonWasHeldForThreeSeconds(bool fromSettings, string button, string page)
+    public void APageOpensOnlyOnceTheNumberInWordsIsTyped(bool fromSettings, string button, string page)
     {
         Open(fromSettings, button);
+        Assert.Equal(GrownUpGate.InWords(Gate.Answer), host.TextOf("GateNumber"));
         Assert.Empty(host.Platform.OpenedUrls);
-        Assert.Equal(0, Gate.LitDots);
 
-        HoldDown();
-        host.StepSeconds(GrownUpGate.HoldSeconds - 0.2f);
+        string digits = Gate.Answer.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        host.Press("GateKey" + digits[0]);
+        host.Press("GateKey" + digits[1]);
+        host.Step();
+        Assert.Equal($"{digits[0]} {digits[1]} _", host.TextOf("GateTypedText"));
         Assert.Empty(host.Platform.OpenedUrls);
-        Assert.InRange(Gate.LitDots, 18, Gate.ring.Length - 1);
-        host.StepSeconds(0.3f);
+        host.Press("GateKey" + digits[2]);
+        host.Step();
 
         Assert.Equal(new[] { page }, host.Platform.OpenedUrls);
         Assert.False(host.IsShown("GrownUpGate"));
-        LetGo();
-        host.StepSeconds(GrownUpGate.HoldSeconds + 1);
-        Assert.Single(host.Platform.OpenedUrls);
         Assert.Equal(fromSettings, host.IsShown("SettingsPanel"));
     }
 
     [Fact]
-    public void TapsAndHoldsCutShortNeverGetThrough()
+    public void TapsHoldsAndWrongNumbersNeverGetThrough_ThreeWrongNumbersCloseTheGate()
     {
         Open(false, "HandwritingButton");
-        for (int i = 0; i < 12; i++) host.Press("GateHold");
-        Hold(2.5f);
-        Assert.Equal(0, Gate.LitDots);
-        Hold(2.5f);
-        host.Tap(HoldPoint + new Vector2(0, 40));
+        int first = Gate.Answer;
+        // taps beside the keys, a long hold on a key, and the delete key
+        host.Tap(HeadlessHost.ScreenCenter(host.Find("GateTitle")));
+        var key = HeadlessHost.ScreenCenter(host.Find("GateKey1"));
+        host.MoveMouse(key);
+        host.TouchDown(0, key);
+        host.StepSeconds(5f);
+        host.TouchUp(0);
+        host.Step();
+        Assert.Equal(1, Gate.Typed.Length);
+        Assert.True(host.Press("GateDelete"));
+        host.Step();
+        Assert.Equal("", Gate.Typed);
 
-        Assert.Empty(host.Platform.OpenedUrls);
+        GateSteps.Type(host, number: GateSteps.Wrong(Gate));
         Assert.True(host.IsShown("GrownUpGate"));
+        Assert.Equal("", Gate.Typed);
+        Assert.NotEqual("", host.TextOf("GateNote"));
+        GateSteps.Type(host, number: GateSteps.Wrong(Gate));
+        Assert.True(host.IsShown("GrownUpGate"));
+        GateSteps.Type(host, number: GateSteps.Wrong(Gate));
+
+        Assert.False(host.IsShown("GrownUpGate"));
+        Assert.Empty(host.Platform.OpenedUrls);
+        Assert.True(first >= 100);
     }
+
+    [Fact]
+    public void EveryOpeningAsksANewThreeDigitNumber_FromOneEndOfTheRangeToTheOther()
+    {
+        Open(false, "HandwritingButton");
+        var asked = new HashSet<int>();
+        for (int i = 0; i < 4000; i++)
+        {
+            Gate.Ask(() => { });
+            asked.Add(Gate.Answer);
+        }
+        Assert.Equal((100, 999), (asked.Min(), asked.Max()));
+        Assert.True(asked.Count > 800);
+    }
+
+    public static TheoryData<int, string> Spelled => new()
+    {
+        { 100, "one hundred" }, { 101, "one hundred and one" }, { 115, "one hundred and fifteen" },
+        { 240, "two hundred and forty" }, { 742, "seven hundred and forty-two" }, { 999, "nine hundred and ninety-nine" },
+        { 19, "nineteen" }, { 20, "twenty" }, { 0, "zero" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Spelled))]
+    public void NumbersAreWrittenInWordsAsAGrownUpSaysThem(int n, string words) => Assert.Equal(words, GrownUpGate.InWords(n));
 
     public static TheoryData<string> Ways => new() { "cross", "beside", "back" };
 
@@ -82,9 +117,8 @@ public class GrownUpGateTests : ShellFixture
     public void TheGateClosesWithoutOpeningAnything(string way)
     {
         Open(true, "RateButton");
-        HoldDown();
-        host.StepSeconds(1f);
-        LetGo();
+        Assert.True(host.Press("GateKey4"));
+        host.Step();
 
         switch (way)
         {
@@ -95,7 +129,7 @@ public class GrownUpGateTests : ShellFixture
 
         Assert.False(host.IsShown("GrownUpGate"));
         Assert.True(host.IsShown("SettingsPanel"), "the panel the gate was opened from stays");
-        host.StepSeconds(GrownUpGate.HoldSeconds + 1);
+        host.StepSeconds(2);
         Assert.Empty(host.Platform.OpenedUrls);
         Assert.False(Component<Dialog>("ExitConfirmDialog").visible);
     }

@@ -2,6 +2,7 @@ using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Shell;
 using Playroom.App.Words;
+using Playroom.App.Tests.Kit;
 
 namespace Playroom.App.Tests.Shell;
 
@@ -21,16 +22,11 @@ public class SharingTests : ShellFixture
 
     ShareApp Share => Component<ShareApp>("Hub");
 
-    /// <summary>A grown-up holds the gate's button long enough.</summary>
+    /// <summary>A grown-up types the number the gate asks for.</summary>
     void PassTheGate()
     {
         Assert.True(host.IsShown("GrownUpGate"));
-        var hold = HeadlessHost.ScreenCenter(host.Find("GateHold"));
-        host.MoveMouse(hold);
-        host.TouchDown(0, hold);
-        host.StepSeconds(GrownUpGate.HoldSeconds + 0.2f);
-        host.TouchUp(0);
-        host.Step();
+        GateSteps.Type(host);
     }
 
     void OpenSettings()
@@ -42,8 +38,10 @@ public class SharingTests : ShellFixture
     }
 
     [Fact]
-    public void TwoQuickSharePressesCopyTheMessageAndGiveFiftyPointsOnce()
+    public void SharingGivesFiftyPointsOnceADay_AQuickSecondPressStartsNothing()
     {
+        var day = new DateTime(2026, 12, 23, 18, 0, 0);
+        HintRecords.Now = () => day;
         OpenSettings();
 
         host.Press("ShareButton");
@@ -61,7 +59,14 @@ public class SharingTests : ShellFixture
         Assert.False(Share.isProcessing);
         host.Press("ShareButton");
         host.Step(2);
-        Assert.Equal(200, GameManagerAdvance.GetScore());
+        Assert.Equal(150, GameManagerAdvance.GetScore());   // shared again the same day: no points
+        Assert.True(host.IsShown("ShareNotice"));
+
+        day = day.AddHours(7);
+        host.StepSeconds(3f);
+        host.Press("ShareButton");
+        host.Step(2);
+        Assert.Equal(200, GameManagerAdvance.GetScore());   // the next day
     }
 
     [Fact]

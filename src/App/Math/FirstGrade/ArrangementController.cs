@@ -37,6 +37,9 @@ public sealed class ArrangementController : MonoBehaviour
     public AudioSource audioSource;
     /// <summary>The reward with the finished row ("9 > 6 > 3 > 1"), shown until the next puzzle.</summary>
     public Celebration celebration;
+    /// <summary>Shows the first puzzle how a number is dragged to its place, until it is solved.</summary>
+    public DragHintHand hintHand;
+    public bool shouldShowHand = true;
 
     /// <summary>The tiles in their original child order (a grabbed tile moves to the top of the row).</summary>
     NumberTile[] tiles;
@@ -79,7 +82,25 @@ public sealed class ArrangementController : MonoBehaviour
         Deal(bigToSmall);
         RestoreNumberPosition();
         celebration?.Clear();
+        ShowHint();
     }
+
+    /// <summary>Until the first puzzle is solved: the hand drags the number of the first open slot there.</summary>
+    void ShowHint()
+    {
+        if (hintHand == null) return;
+        var slot = FirstOpenSlot();
+        if (!shouldShowHand || slot == null) { hintHand.Hide(); return; }
+        var tile = tiles.First(t => t.numberPlace == slot);
+        hintHand.Show(tile.transform.position, slot.position);
+    }
+
+    /// <summary>A finger took a number: the hand steps aside for it.</summary>
+    public void TileTouched() => hintHand?.Hide();
+
+    /// <summary>The first slot, in order, that no tile fills yet (null when all are filled).</summary>
+    public Transform FirstOpenSlot() =>
+        NumberBox.Children.FirstOrDefault(slot => !tiles.Any(t => t.locked && t.numberPlace == slot));
 
     void Decorate(GameObject group)
     {
@@ -119,6 +140,7 @@ public sealed class ArrangementController : MonoBehaviour
     {
         MathLook.Play(audioSource, numberAudio[number]);
         countNumber += 1;
+        if (countNumber < 4) ShowHint();
     }
 
     public void OnNextButtonClick()
@@ -144,6 +166,7 @@ public sealed class ArrangementController : MonoBehaviour
     /// <summary>A tile dropped on a slot that is not its own: it goes back and wobbles, with a gentle sound.</summary>
     public void OnWrongPlace(NumberTile tile)
     {
+        ShowHint();
         MathAnswers.Report(this, false);
         WrongShake.Play(tile.gameObject);
         OnWrongPlace();
@@ -159,6 +182,8 @@ public sealed class ArrangementController : MonoBehaviour
 
     IEnumerator Success()
     {
+        shouldShowHand = false;
+        hintHand?.Hide();
         MathAnswers.Report(this, true);
         celebration?.Celebrate(FinishedRow);
         MathContent.PlayRight(audioSource, successClip);

@@ -28,7 +28,8 @@ public static class ArrangementScreen
         game.NumberBox = Slots(t);
         game.Numbers = Tiles(t);
         game.nextButton = MathLook.NextButton(t, "ArrangeNext", Ui.Bottom, new Vector2(0, 150), game.OnNextButtonClick);
-        game.celebration = Celebration.Build(t, "OrderCelebration", Ui.Center, new Vector2(0, -190), new Vector2(820, 150), factSize: 100f);
+        game.hintHand = DragHintHand.Build(t, "OrderHand");
+        game.celebration = Celebration.Build(t, "OrderCelebration", Ui.Center, new Vector2(0, -150), new Vector2(820, 220), Celebration.RightWord, 90f);
 
         game.photos = Photos.Select(p => Resources.LoadSprite(Art.Emoji(p))).ToList();
         game.numberPhotos = MathContent.NumberPictures(11);

@@ -38,6 +38,9 @@ public sealed class CompareController : MonoBehaviour
     public Celebration celebration;
     /// <summary>The drop place's label: "?" while the task is open, the right sign once it is solved.</summary>
     public Text placeSign;
+    /// <summary>Shows the first task how a sign is dragged into the place, until the first right answer.</summary>
+    public DragHintHand hintHand;
+    public bool shouldShowHand = true;
 
     /// <summary>A right drop is being praised and spoken; the tiles wait until it ends.</summary>
     public bool IsAnswering { get; private set; }
@@ -70,7 +73,20 @@ public sealed class CompareController : MonoBehaviour
         answerType = leftNumber > rightNumber ? 1 : leftNumber < rightNumber ? 2 : 3;
         Fill(leftPanel, leftNumber, imageSprites[Rand.Range(0, 15)]);
         Fill(rightPanel, rightNumber, imageSprites[Rand.Range(0, 4)]);
+        ShowHint();
     }
+
+    /// <summary>While the child has not answered right yet: the hand drags the right sign to the place.</summary>
+    void ShowHint()
+    {
+        if (hintHand == null) return;
+        if (!shouldShowHand) { hintHand.Hide(); return; }
+        var tile = buttonContainer.GetComponentsInChildren<SymbolTile>(true).First(t => t.Relation == answerType);
+        hintHand.Show(tile.transform.position, tile.flowerPlace.position);
+    }
+
+    /// <summary>A finger took a sign: the hand steps aside for it.</summary>
+    public void TileTouched() => hintHand?.Hide();
 
     void Fill(Transform panel, int count, Sprite sprite)
     {
@@ -100,12 +116,15 @@ public sealed class CompareController : MonoBehaviour
         {
             buttonAnimator = tile.animator;
             IsAnswering = true;
+            shouldShowHand = false;
+            hintHand?.Hide();
             celebration?.Celebrate(SolvedStatement, placeSign?.transform.parent);
             StartCoroutine(Sequence(tile, tile.initialPosition));
         }
         else
         {
             tile.ReturnHome();
+            ShowHint();
             WrongShake.Play(tile.gameObject);
             StartCoroutine(PlayWrongSound());
         }

@@ -11,7 +11,7 @@ public static class CompareScreen
     /// <summary>The counting pictures; the right side only uses the first four.</summary>
     public static readonly string[] CountingPictures =
     {
-        "apple", "banana", "strawberry", "cherries", "orange", "pear", "carrot", "duck",
+        "apple", "banana", "strawberry", "pineapple", "orange", "pear", "carrot", "duck",
         "chick", "turtle", "frog", "ladybug", "bee", "fish", "butterfly",
     };
 
@@ -57,7 +57,8 @@ public static class CompareScreen
         for (int i = 0; i < Signs.Length; i++) Tile(game.buttonContainer.transform, Signs[i], new Vector2((i - 1) * 320, -385), place.transform);
         game.nextButton = MathLook.NextButton(screen.transform, "NextButton", Ui.Bottom, new Vector2(0, 150), game.OnNextButtonClick);
         MathLook.BackButton(screen.transform, game.OnBackButtonClick);
-        game.celebration = Celebration.Build(screen.transform, "CompareCelebration", Ui.Center, new Vector2(0, -60), new Vector2(380, 260), "Correct!", 100f);
+        game.hintHand = DragHintHand.Build(screen.transform, "CompareHand");
+        game.celebration = Celebration.Build(screen.transform, "CompareCelebration", Ui.Center, new Vector2(0, -60), new Vector2(380, 260), Celebration.RightWord, 100f);
 
         screen.SetActive(false);
         return screen;

@@ -74,13 +74,25 @@ public sealed class CountGameController : MonoBehaviour
         correctAnswerButtonIndex = Rand.Range(0, 4);
         var choices = new DistinctChoices(1, numberImages.Count);
         choices.Begin(answer);
-        var above = Enumerable.Range(answer + 1, 3);
+        var near = NearCount(answer);
         for (int position = 0; position < 4; position++)
         {
             bool right = position == correctAnswerButtonIndex;
-            AddChoice(position, right, right ? answer : choices.Draw(() => answer + Rand.Range(1, 4), above));
+            AddChoice(position, right, right ? answer : choices.Draw(() => answer + NearOffset(), near));
         }
     }
+
+    /// <summary>A wrong count's distance from the answer: 1 to 3 below or above it, so the right
+    /// count is as often the smallest choice as the largest or one in between.</summary>
+    static int NearOffset()
+    {
+        int offset = Rand.Range(1, 4);
+        return Rand.Range(0, 2) == 0 ? -offset : offset;
+    }
+
+    /// <summary>Every count <see cref="NearOffset"/> can give for <paramref name="answer"/>.</summary>
+    static IEnumerable<int> NearCount(int answer) =>
+        Enumerable.Range(1, 3).SelectMany(o => new[] { answer - o, answer + o });
 
     void AddPhoto(int i, Sprite kind)
     {

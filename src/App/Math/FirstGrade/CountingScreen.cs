@@ -10,10 +10,11 @@ public static class CountingScreen
 {
     static readonly Color Paper = Color.Rgb(0xFFF8E7);
 
-    /// <summary>The picture kinds: fruits and sweets, animals, toys.</summary>
-    static readonly string[] Kinds =
+    /// <summary>The picture kinds: fruits and sweets, animals, toys; each picture shows one thing,
+    /// so what the child counts is what the answer counts.</summary>
+    public static readonly string[] Kinds =
     {
-        "apple", "banana", "strawberry", "cherries", "orange", "carrot", "cupcake",
+        "apple", "banana", "strawberry", "pineapple", "orange", "carrot", "cupcake",
         "duck", "chick", "turtle", "frog", "ladybug", "bee", "fish", "owl",
         "teddy_bear", "ball", "car", "rocket", "balloon",
     };
@@ -21,7 +22,7 @@ public static class CountingScreen
     /// <summary>What the kinds are called, in the same order: one and many.</summary>
     static readonly (string one, string many)[] Names =
     {
-        ("apple", "apples"), ("banana", "bananas"), ("strawberry", "strawberries"), ("cherry", "cherries"), ("orange", "oranges"),
+        ("apple", "apples"), ("banana", "bananas"), ("strawberry", "strawberries"), ("pineapple", "pineapples"), ("orange", "oranges"),
         ("carrot", "carrots"), ("cupcake", "cupcakes"), ("duck", "ducks"), ("chick", "chicks"), ("turtle", "turtles"),
         ("frog", "frogs"), ("ladybug", "ladybugs"), ("bee", "bees"), ("fish", "fish"), ("owl", "owls"),
         ("teddy bear", "teddy bears"), ("ball", "balls"), ("car", "cars"), ("rocket", "rockets"), ("balloon", "balloons"),

@@ -5,13 +5,17 @@ namespace Playroom.App.Math;
 
 /// <summary>A number tile of the arrangement game: the child drags it with the first touch; released
 /// within <see cref="Tolerance"/> world units of its own slot on both axes it snaps in, locks and
-/// reports; anywhere else it goes back to where it started.</summary>
+/// reports; anywhere else it goes back to where it started. A tap (a touch that moves it less than
+/// <see cref="TapSlop"/>) puts it in the first open slot: it stays there when that slot is its own,
+/// else it is a wrong place like a wrong drop.</summary>
 public abstract class NumberTile : MonoBehaviour
 {
     /// <summary>How far (world units, each axis) a released tile may lie from its slot and still fit.</summary>
     public const float Tolerance = 0.5f;
     /// <summary>Float rounding of screen-to-world conversions, so exactly 0.5 is still accepted.</summary>
     const float Rounding = 1e-4f;
+    /// <summary>World units a finger may wander and still count as a tap.</summary>
+    public const float TapSlop = 0.15f;
 
     public int number;
     public Transform numberPlace;
@@ -23,6 +27,8 @@ public abstract class NumberTile : MonoBehaviour
 
     /// <summary>Set by a touch that began on this tile; only the grabbed tile follows and judges.</summary>
     bool dragging;
+    bool moved;
+    Vector2 pressPoint;
 
     Vector2 Position
     {
@@ -59,8 +65,14 @@ public abstract class NumberTile : MonoBehaviour
         switch (touch.phase)
         {
             case TouchPhase.Began: Grab(point); break;
-            case TouchPhase.Moved: if (dragging) Position = point - new Vector2(deltaX, deltaY); break;
-            case TouchPhase.Ended: if (dragging) Drop(); break;
+            case TouchPhase.Moved when dragging:
+                moved |= Vector2.Distance(point, pressPoint) > TapSlop;
+                Position = point - new Vector2(deltaX, deltaY);
+                break;
+            case TouchPhase.Ended when dragging:
+                if (moved) Drop();
+                else Tapped();
+                break;
             case TouchPhase.Canceled: if (dragging) Restore(); break;
         }
     }
@@ -69,6 +81,9 @@ public abstract class NumberTile : MonoBehaviour
     {
         if (Physics2D.OverlapPoint(point) != hitArea) return;
         dragging = true;
+        moved = false;
+        pressPoint = point;
+        ArrangementController.instance?.TileTouched();
         deltaX = point.X - Position.X;
         deltaY = point.Y - Position.Y;
         transform.SetAsLastSibling();
@@ -79,15 +94,28 @@ public abstract class NumberTile : MonoBehaviour
         dragging = false;
         var controller = ArrangementController.instance;
         var slot = new Vector2(numberPlace.position.X, numberPlace.position.Y);
-        if (Fits(Position, slot))
-        {
-            Position = slot;
-            locked = true;
-            controller?.OnNumberCorrectlyPlaced(number);
-            return;
-        }
+        if (Fits(Position, slot)) { Place(controller); return; }
         bool wrongSlot = controller != null && controller.IsOnOtherSlot(Position, numberPlace);
         Position = initialPosition;
         if (wrongSlot) controller.OnWrongPlace(this);
+    }
+
+    void Tapped()
+    {
+        dragging = false;
+        var controller = ArrangementController.instance;
+        if (controller == null || controller.FirstOpenSlot() == numberPlace) Place(controller);
+        else
+        {
+            Position = initialPosition;
+            controller.OnWrongPlace(this);
+        }
+    }
+
+    void Place(ArrangementController controller)
+    {
+        Position = new Vector2(numberPlace.position.X, numberPlace.position.Y);
+        locked = true;
+        controller?.OnNumberCorrectlyPlaced(number);
     }
 }

@@ -5,11 +5,15 @@ namespace Playroom.App.Math;
 
 /// <summary>What the three sign tiles share: the child drags one with the first finger and lets
 /// go of it; dropped within half a world unit of the drop place (on both axes) it is judged, anywhere
-/// else it goes back to where it started. Only a tile the touch began on follows the finger, so a
-/// slide that starts beside the tiles and passes over one leaves it where it lies.</summary>
+/// else it goes back to where it started. A tap (a touch that stays on the tile and moves less than
+/// <see cref="TapSlop"/>) puts the tile in the place and judges it, as a drop there would. Only a tile
+/// the touch began on follows the finger, so a slide that starts beside the tiles and passes over one
+/// leaves it where it lies.</summary>
 public abstract class SymbolTile : MonoBehaviour
 {
     public const float DropReach = 0.5f;
+    /// <summary>World units a finger may wander and still count as a tap.</summary>
+    public const float TapSlop = 0.15f;
     /// <summary>Absorbs the rounding of positions that pass through the canvas layout.</summary>
     const float Rounding = 1e-4f;
 
@@ -25,6 +29,9 @@ public abstract class SymbolTile : MonoBehaviour
     Collider2D hitArea;
     /// <summary>Set by a touch that began on this tile, until that touch ends.</summary>
     bool grabbed;
+    /// <summary>Whether the touch that grabbed the tile has moved it farther than a tap.</summary>
+    bool dragged;
+    Vector2 pressPoint;
 
     protected override void Awake()
     {
@@ -45,16 +52,22 @@ public abstract class SymbolTile : MonoBehaviour
             case TouchPhase.Began:
                 grabbed = Holds(point);
                 if (!grabbed) break;
+                dragged = false;
+                pressPoint = point;
+                game.TileTouched();
                 deltaX = point.X - Position.X;
                 deltaY = point.Y - Position.Y;
                 transform.SetAsLastSibling();
                 break;
             case TouchPhase.Moved when grabbed && Holds(point):
+                dragged |= Vector2.Distance(point, pressPoint) > TapSlop;
                 transform.position = new Vector3(point.X - deltaX, point.Y - deltaY, 0);
                 break;
             case TouchPhase.Ended:
+                bool tapped = grabbed && !dragged;
                 grabbed = false;
-                Released(game);
+                if (tapped) PutInPlace(game);
+                else Released(game);
                 break;
             case TouchPhase.Canceled:
                 grabbed = false;
@@ -68,12 +81,14 @@ public abstract class SymbolTile : MonoBehaviour
     {
         var place = new Vector2(flowerPlace.position.X, flowerPlace.position.Y);
         var d = Position - place;
-        if (MathF.Abs(d.X) <= DropReach + Rounding && MathF.Abs(d.Y) <= DropReach + Rounding)
-        {
-            transform.position = new Vector3(place, 0);
-            game.Judge(this);
-        }
+        if (MathF.Abs(d.X) <= DropReach + Rounding && MathF.Abs(d.Y) <= DropReach + Rounding) PutInPlace(game);
         else ReturnHome();
+    }
+
+    void PutInPlace(CompareController game)
+    {
+        transform.position = new Vector3(flowerPlace.position.X, flowerPlace.position.Y, 0);
+        game.Judge(this);
     }
 
     public void ReturnHome() => transform.position = new Vector3(initialPosition, 0);

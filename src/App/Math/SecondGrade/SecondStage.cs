@@ -34,7 +34,7 @@ public sealed class SecondStage : MathQuestionScreen
         MathLook.DealChoices(answer, AddChoice);
     }
 
-    /// <summary>Draws the operands and the operation and sets <see cref="answer"/>; division is always exact and never by 0.</summary>
+    /// <summary>Draws the operands and the operation and sets <see cref="answer"/>; division is always exact and never by 0, a subtraction never below 0 (the larger number first).</summary>
     (int left, string sign, int right) Exercise()
     {
         int x = Rand.Range(0, 11);
@@ -42,7 +42,9 @@ public sealed class SecondStage : MathQuestionScreen
         switch (Rand.Range(0, 4))
         {
             case 0: answer = x + y; return (x, " + ", y);
-            case 1: answer = x - y; return (x, " - ", y);
+            case 1:
+                if (x < y) (x, y) = (y, x);
+                answer = x - y; return (x, " - ", y);
             case 2:
                 y = Rand.Range(0, 11);
                 answer = x * y; return (x, " × ", y);

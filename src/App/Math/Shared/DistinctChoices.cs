@@ -38,12 +38,19 @@ public sealed class DistinctChoices
         return value;
     }
 
+    /// <summary>Tries the draw a bounded number of times, so a draw that cannot reach the free
+    /// values left never hangs the question; then the nearest free value.</summary>
     int DrawFree(Func<int> draw)
     {
-        int v;
-        do v = draw(); while (!Free(v));
-        return v;
+        for (int tries = 0; tries < MaxTries; tries++)
+        {
+            int v = draw();
+            if (Free(v)) return v;
+        }
+        return Nearest();
     }
+
+    const int MaxTries = 200;
 
     int Nearest()
     {

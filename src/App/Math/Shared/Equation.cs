@@ -13,7 +13,14 @@ public readonly record struct Equation(int left, string sign, int right, int res
     public string Fact => FormattableString.Invariant($"{Expression} = {result}");
 
     public static Equation Addition(int leftEnd, int rightEnd) => Draw(leftEnd, rightEnd, " + ", (l, r) => l + r);
-    public static Equation Subtraction(int leftEnd, int rightEnd) => Draw(leftEnd, rightEnd, " - ", (l, r) => l - r);
+    /// <summary>A subtraction that never goes below zero (children of these grades have not met
+    /// negative numbers): when the right operand comes out larger, the two change places, which keeps
+    /// both in their ranges as long as the left range is the wider one.</summary>
+    public static Equation Subtraction(int leftEnd, int rightEnd)
+    {
+        var e = Draw(leftEnd, rightEnd, " - ", (l, r) => l - r);
+        return e.result >= 0 ? e : new Equation(e.right, " - ", e.left, -e.result);
+    }
     public static Equation Multiplication(int leftEnd, int rightEnd) => Draw(leftEnd, rightEnd, " × ", (l, r) => l * r);
 
     /// <summary>An exact division q × R ÷ R = q with the quotient q in [0, 11) and the divisor R in

@@ -75,11 +75,12 @@ public static class MathLook
         Wire(Ui.Button(parent, "Choice", Ui.Center, Vector2.Zero, NumberChoiceSize, Theme.Sun, "0", fontSize: 130)));
 
     /// <summary>Deals three choices to <paramref name="addChoice"/> (position, whether right, number):
-    /// the answer at a random position, each other one 1 to 3 below or above it. Every pass draws
-    /// its offset and side; a wrong choice that repeats another is drawn again.</summary>
+    /// the answer at a random position, each other one 1 to 3 below or above it, never below 0 (a
+    /// child of these grades has not met negative numbers). Every pass draws its offset and side; a
+    /// wrong choice that repeats another or falls below 0 is drawn again.</summary>
     public static void DealChoices(int answer, Action<int, bool, int> addChoice)
     {
-        var choices = new DistinctChoices();
+        var choices = new DistinctChoices(low: 0);
         choices.Begin(answer);
         int correct = Rand.Range(0, 3);
         var near = Enumerable.Range(1, 3).SelectMany(o => new[] { answer - o, answer + o });

@@ -5,7 +5,7 @@ namespace Playroom.App.Math;
 
 /// <summary>A math screen that asks one question at a time: the first frame it is shown it builds a
 /// question, Next builds the following one, Back returns to the stage list and arms the screen to
-/// start afresh when it opens again. A right answer clears the choices, shows "Correct" with the
+/// start afresh when it opens again. A right answer clears the choices, shows "Correct!" with the
 /// completed fact and a burst of stars, and offers Next; a wrong one leaves the question open and
 /// wobbles the tapped choice. Both are counted for the screen's lifetime.</summary>
 public abstract class MathQuestionScreen : MonoBehaviour
@@ -68,7 +68,7 @@ public abstract class MathQuestionScreen : MonoBehaviour
     protected virtual void Right()
     {
         MathLook.Clear(answerButtonContainer);
-        display.text = "Correct";
+        display.text = Celebration.RightWord;
         nextButton.gameObject.SetActive(true);
         MathContent.PlayRight(audioSource, resultClip);
         correctAnserCount++;

@@ -84,7 +84,8 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
         celebration?.Clear();
     }
 
-    /// <summary>Makes an equation, decides whether the shown result is true, places the hint hand
+    /// <summary>Makes an equation, decides whether the shown result is true (a false one is 1 or 2 off,
+    /// never below 0), places the hint hand
     /// and returns the text: the expression, a line break, "= " and the shown result.</summary>
     public string GetMath()
     {
@@ -96,7 +97,7 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
         {
             bool above = Rand.Range(0, 2) == 1;
             int off = Rand.Range(1, 3);
-            shown = above ? current.result + off : current.result - off;
+            shown = above || current.result - off < 0 ? current.result + off : current.result - off;
         }
         if (shouldShowHand) PlaceHand();
         return FormattableString.Invariant($"{current.Expression}\n= {shown}");
@@ -154,8 +155,10 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
         wrongButton.gameObject.SetActive(false);
     }
 
+    /// <summary>The clock ran out: the equation counts as a wrong answer (the grown-up corner tallies it).</summary>
     void TimeUp()
     {
+        MathAnswers.Report(this, false);
         GameOver();
         solutionText.text = current.Fact;
         MathLook.Play(audioSource, timeUpClip);

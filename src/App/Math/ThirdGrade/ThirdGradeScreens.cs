@@ -52,7 +52,7 @@ public static class ThirdGradeScreens
         quiz.wrongButton = Ui.Button(t, "FalseButton", Ui.Bottom, new Vector2(230, 200), new Vector2(280, 220), Theme.Coral,
             icon: Art.Cross, onClick: () => quiz.AnswerButtonAction(false));
         quiz.nextButton = MathLook.NextButton(t, "QuizNext", Ui.Bottom, new Vector2(0, 200), quiz.OnNextButtonClick);
-        quiz.celebration = Celebration.Build(t, "RightCard", Ui.Center, Vector2.Zero, new Vector2(920, 400), "Correct!", 120f);
+        quiz.celebration = Celebration.Build(t, "RightCard", Ui.Center, Vector2.Zero, new Vector2(920, 400), Celebration.RightWord, 120f);
 
         quiz.successClips = MathContent.ResultClips().Take(4).ToList();
         quiz.wrongClips = new List<AudioClip> { Resources.LoadClip(MathContent.Clip("wrong_oops_try_again")) };
