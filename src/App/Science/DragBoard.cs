@@ -15,7 +15,7 @@ public sealed class DragBoard : MonoBehaviour
     public Transform dragLayer;
     public readonly List<DropTarget> targets = new();
     public Action<DragPiece, DropTarget> onRight, onWrong;
-    public Action<DragPiece> onSay;
+    public Action<DragPiece> onSay, onLift;
     /// <summary>True while a right answer is being celebrated: no piece can be picked up, and one let go is not judged.</summary>
     public bool locked;
 
@@ -23,7 +23,11 @@ public sealed class DragBoard : MonoBehaviour
 
     DropTarget hovered;
 
-    public void Lift(DragPiece piece) => piece.transform.SetAsLastSibling();
+    public void Lift(DragPiece piece)
+    {
+        piece.transform.SetAsLastSibling();
+        onLift?.Invoke(piece);
+    }
 
     /// <summary>The target under a dragged piece is outlined, so the child sees where it would land.</summary>
     public void Hover(Vector2 screen)

@@ -74,6 +74,7 @@ public sealed partial class ScienceGame
         var item = CurrentItem;
         var piece = ScienceLook.Piece(pieceHome, "Piece", item, KeyOf(item), board, PieceSize);
         piece.SetHome(pieceHome, Vector2.Zero);
+        ShowFirstDrag(piece);
         SayQuestion();
     }
 
@@ -121,6 +122,7 @@ public sealed partial class ScienceGame
         {
             var piece = ScienceLook.Piece(tray, "Piece" + k, order[k], KeyOf(order[k]), board, TrayPiece);
             piece.SetHome(tray, new Vector2(0, (1 - k) * (TrayPiece + 24f)));
+            if (order[k] == item) ShowFirstDrag(piece);
         }
         SayQuestion();
     }
@@ -167,6 +169,7 @@ public sealed partial class ScienceGame
         {
             var piece = ScienceLook.Piece(tray, "Stage" + shuffled[k].step, shuffled[k], KeyOf(shuffled[k]), board, TrayPiece);
             piece.SetHome(tray, new Vector2((k % 2 - 0.5f) * (TrayPiece + 40f), (0.5f - k / 2) * (TrayPiece + 40f)));
+            if (shuffled[k].step == 1) ShowFirstDrag(piece);
         }
         SayQuestion();
     }

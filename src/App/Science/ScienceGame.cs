@@ -24,6 +24,7 @@ public sealed partial class ScienceGame : MonoBehaviour
     public ScienceVoice voice;
     public AudioSource effects;
     public DragBoard board;
+    public DragHintHand dragHand;
     public Transform stage;
     public readonly Dictionary<string, Text> menuStars = new();
     public readonly Image[][] levelStars = new Image[ScienceContent.LevelsPerActivity][];
@@ -61,8 +62,9 @@ public sealed partial class ScienceGame : MonoBehaviour
         board.onWrong = (piece, _) =>
         {
             Wrong();
-            HintAt(board.targets.FirstOrDefault(t => t.Takes(piece))?.transform);
+            if (triesOnItem >= HintAfter) ShowDrag(piece);
         };
+        board.onLift = _ => dragHand.Hide();
         board.onSay = piece => voice.Say(ScienceContent.NameClip(piece.item.id));
         ShowMenu();
         voice.Say(ScienceContent.Line("welcome"));
@@ -217,12 +219,26 @@ public sealed partial class ScienceGame : MonoBehaviour
         if (say) voice.Say(ScienceContent.Line("try_again"));
     }
 
-    /// <summary>After <see cref="HintAfter"/> wrong tries at one question, a hand points at the right
-    /// place until it is answered.</summary>
+    /// <summary>After <see cref="HintAfter"/> wrong taps at one question, a hand points at the right
+    /// picture until it is tapped.</summary>
     void HintAt(Transform right)
     {
         if (triesOnItem < HintAfter || right == null || EngineObject.Alive(hint)) return;
         hint = Ui.Hand(right, "Hint", Ui.Top, new Vector2(0, 20), 150f, 90f);
+    }
+
+    /// <summary>The kit's drag hand shows where <paramref name="piece"/> goes (on the first question an
+    /// activity ever asks, and after <see cref="HintAfter"/> wrong tries at one).</summary>
+    void ShowDrag(DragPiece piece)
+    {
+        var right = board.targets.FirstOrDefault(t => t.Takes(piece));
+        if (piece != null && right != null) dragHand.Show(piece.transform.position, right.transform.position);
+    }
+
+    /// <summary>On the very first question of an activity, before any star, the drag hand shows the way.</summary>
+    void ShowFirstDrag(DragPiece piece)
+    {
+        if (levelIndex == 0 && done == 0 && ScienceKeys.TotalStars(activity.id) == 0) ShowDrag(piece);
     }
 
     void ClearHint()
@@ -230,6 +246,7 @@ public sealed partial class ScienceGame : MonoBehaviour
         triesOnItem = 0;
         if (EngineObject.Alive(hint)) EngineObject.Destroy(hint);
         hint = null;
+        dragHand.Hide();
     }
 
     void Finish()

@@ -14,7 +14,7 @@ public static class ScienceScene
     public static IEnumerable<string> Assets() =>
         ScienceContent.Assets().Concat(ScienceLook.Assets()).Concat(Celebration.Assets()).Concat(new[]
         {
-            Art.Home, Art.Back, Art.Cross, Art.Star, Art.SpeakerOn, Art.Next, Art.Emoji("replay"),
+            Art.Home, Art.Back, Art.Cross, Art.Star, Art.SpeakerOn, Art.Next, Art.Emoji("replay"), Art.Emoji("hand_up"), Art.Hand,
             ScienceGame.WrongSound, ScienceGame.RightSound, ScienceGame.DoneSound,
         }).Distinct();
 
@@ -111,6 +111,7 @@ public static class ScienceScene
         var board = Ui.Group(t, "Board");
         game.board = board.AddComponent<DragBoard>();
         game.board.dragLayer = Ui.Group(t, "DragLayer").transform;
+        game.dragHand = DragHintHand.Build(t, "DragHand");
         game.celebration = Celebration.Build(t, "FactCard", Ui.Top, new Vector2(0, -115), new Vector2(1560, 190), factSize: 66f);
         screen.SetActive(false);
         return screen;

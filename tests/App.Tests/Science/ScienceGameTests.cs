@@ -39,22 +39,46 @@ public class ScienceGameTests
     }
 
     [Fact]
-    public void After_two_wrong_tries_a_hand_points_at_the_right_basket_until_the_piece_is_in_it()
+    public void The_first_question_ever_and_two_wrong_tries_show_the_drag_hand_going_to_the_right_basket()
     {
         using var s = new ScienceFixture();
         s.OpenLevel("homes", 0);
         var item = s.Current;
         var piece = s.PieceOf(item);
         var right = s.TargetFor(item.category);
+        Assert.True(s.host.IsShown("DragHand"));
+        s.host.StepSeconds(DragHintHand.MoveSeconds);
+        Assert.Equal(right.transform.position.X, s.host.Find("DragHand").transform.position.X, 2);
+
         s.DragOnto(piece, s.WrongTargetFor(piece));
+        Assert.False(s.host.IsShown("DragHand"));
         s.host.StepSeconds(0.4f);
-        Assert.Null(s.host.FindShown("Hint"));
         s.DragOnto(piece, s.WrongTargetFor(piece));
+        Assert.True(s.host.IsShown("DragHand"));
         s.host.StepSeconds(0.4f);
-        var hint = s.host.FindShown("Hint");
-        Assert.NotNull(hint);
-        Assert.Same(right.transform, hint.transform.parent);
         s.DragOnto(piece, right);
+        Assert.False(s.host.IsShown("DragHand"));
+        s.WaitForNext();
+        Assert.False(s.host.IsShown("DragHand"));
+    }
+
+    [Fact]
+    public void After_two_wrong_taps_a_hand_points_at_the_named_part()
+    {
+        using var s = new ScienceFixture();
+        s.OpenLevel("body", 0);
+        var item = s.Current;
+        var choices = Enumerable.Range(0, 4).Select(k => s.host.FindShown("Choice" + k)).ToList();
+        var wrong = choices.First(c => c.GetComponentInChildren<Text>().text != item.name);
+        var right = choices.Single(c => c.GetComponentInChildren<Text>().text == item.name);
+        for (int k = 0; k < 2; k++)
+        {
+            Assert.Null(s.host.FindShown("Hint"));
+            s.host.Tap(HeadlessHost.ScreenCenter(wrong));
+            s.host.Step();
+        }
+        Assert.Same(right.transform, s.host.FindShown("Hint").transform.parent);
+        s.TapChoice(item);
         s.host.Step();
         Assert.Null(s.host.FindShown("Hint"));
     }
