@@ -15,7 +15,7 @@ public sealed partial class ScienceGame
     DropTarget child;
     Image weatherPicture;
     Text weatherName;
-    Image weatherPanel;
+    Button weatherPanel;
 
     /// <summary>The sky behind each weather.</summary>
     static readonly Dictionary<string, Color> Skies = new()
@@ -82,14 +82,14 @@ public sealed partial class ScienceGame
 
     void BeginDress()
     {
-        var panel = weatherPanel = Ui.Box(stage, "WeatherPanel", Ui.Left, new Vector2(330, -60), new Vector2(500, 620), Theme.Sky);
+        var panel = Ui.Box(stage, "WeatherPanel", Ui.Left, new Vector2(330, -60), new Vector2(500, 620), Theme.Sky);
         panel.outlineColor = Theme.White;
         panel.outlineWidth = 8f;
         weatherPicture = Ui.Picture(panel.transform, "WeatherPicture", null, Ui.Center, new Vector2(0, 60), new Vector2(360, 360));
         weatherName = Ui.Label(panel.transform, "WeatherName", "", Ui.Bottom, new Vector2(0, 90), new Vector2(440, 110), Theme.HeadingSize);
-        var tap = panel.gameObject.AddComponent<Button>();
-        tap.targetGraphic = panel;
-        tap.onClick.AddListener(SayQuestion);
+        weatherPanel = panel.gameObject.AddComponent<Button>();
+        weatherPanel.targetGraphic = panel;
+        weatherPanel.onClick.AddListener(SayQuestion);
 
         var figure = Ui.Box(stage, "Child", Ui.Center, new Vector2(-20, -60), new Vector2(520, 680), Theme.White.WithAlpha(0.55f), 60f, shadow: false);
         figure.outlineColor = Theme.SoftInk.WithAlpha(0.25f);
@@ -111,7 +111,7 @@ public sealed partial class ScienceGame
         weatherPicture.sprite = Resources.LoadSprite(weather.picture);
         weatherPicture.color = Color.white;
         weatherName.text = weather.name;
-        weatherPanel.color = Skies.GetValueOrDefault(weather.id, Theme.Sky);
+        Ui.Recolor(weatherPanel, Skies.GetValueOrDefault(weather.id, Theme.Sky));
         child.accepts = item.category;
         var offered = new List<ScienceItem> { item };
         var others = Shuffled(ScienceContent.Document.notFor.GetValueOrDefault(weather.id) ?? new List<string>())

@@ -193,19 +193,23 @@ public class ScienceGameTests
     }
 
     [Fact]
-    public void Dressing_offers_one_thing_that_fits_the_weather_on_show()
+    public void Dressing_offers_one_thing_that_fits_the_weather_on_show_under_its_own_sky()
     {
         using var s = new ScienceFixture();
         ScienceKeys.Win("weather", 1, 2);
         s.OpenLevel("weather", 2);
+        var skies = new HashSet<Color>();
         for (int round = 0; round < 3; round++)
         {
             var item = s.Current;
+            s.host.Step(3);
+            skies.Add(s.host.Find("WeatherPanel").GetComponent<Image>().color);
             Assert.Equal(ScienceContent.Category(s.Game.activity, item.category).name, s.host.TextOf("WeatherName"));
             Assert.Single(s.Pieces, p => p.item.category == item.category);
             Assert.Equal(3, s.Pieces.Count);
             s.PlaceRight();
         }
+        Assert.Equal(3, skies.Count);
     }
 
     [Fact]
