@@ -1,3 +1,5 @@
+using Playroom.Bench;
+
 namespace Playroom.Desktop;
 
 /// <summary>The program's options. <see cref="Parse"/> never throws: a bad command line gives
@@ -13,8 +15,6 @@ public sealed class CommandLine
     public string Bench { get; private set; }
     public bool Help { get; private set; }
     public string Error { get; private set; }
-
-    public static readonly string[] BenchNames = { "hub", "idle", "tracing", "piano", "engine", "settings", "words", "reward", "drawing", "spelling", "science" };
 
     public const string Usage =
         "usage: playroom [options]\n" +
@@ -57,7 +57,7 @@ public sealed class CommandLine
                 case "--screenshot-dir": c.ScreenshotDir = Value(); break;
                 case "--bench":
                     c.Bench = Value();
-                    if (c.Bench != null && !BenchNames.Contains(c.Bench)) c.Fail($"unknown benchmark {c.Bench} ({string.Join(", ", BenchNames)})");
+                    if (c.Bench != null && !Benchmarks.Names.Contains(c.Bench)) c.Fail($"unknown benchmark {c.Bench} ({string.Join(", ", Benchmarks.Names)})");
                     break;
                 case "--preview" when inline == null: c.Preview = true; break;
                 case "--kiosk" when inline == null: c.Kiosk = true; break;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime;
 using Playroom.Engine;
 using Raylib_cs;
+using Playroom.Bench;
 using Playroom.App.Corner;
 using Playroom.App.Kit;
 using Playroom.App.Shell;
@@ -74,12 +75,7 @@ public sealed class DesktopApp
             AudioSource.Output = audio;
             Application.Platform = platform;
             Application.isEditor = options.Preview;
-            Input.Source = driver switch
-            {
-                AutopilotRunner pilot => pilot.Input,
-                WordsBench bench => bench.Input,
-                _ => new RaylibInput(() => window.Letterbox),
-            };
+            Input.Source = driver?.InputSource ?? new RaylibInput(() => window.Letterbox);
             World.AfterFrame += () =>
             {
                 prefs.Update(clock.Elapsed.TotalSeconds);
@@ -120,15 +116,7 @@ public sealed class DesktopApp
     IFrameDriver CreateDriver(out int failure)
     {
         failure = 0;
-        if (options.Bench == "hub") return new HubBench(() => lastFrameMs, () => firstFrameMs);
-        if (options.Bench == "idle") return new IdleBench();
-        if (options.Bench == "piano") return new HubBench(() => lastFrameMs, () => firstFrameMs, "Piano", PianoBench.Play);
-        if (options.Bench == "words") return new WordsBench(() => lastFrameMs);
-        if (options.Bench == "reward") return new RewardBench(() => lastFrameMs);
-        if (options.Bench == "tracing") return new TracingBench(() => lastFrameMs);
-        if (options.Bench == "drawing") return new DrawingBench(() => lastFrameMs);
-        if (options.Bench == "spelling") return new SpellingBench(() => lastFrameMs);
-        if (options.Bench == "science") return new ScienceBench(() => lastFrameMs);
+        if (options.Bench != null) return Benchmarks.Create(options.Bench, () => lastFrameMs, () => firstFrameMs);
         if (options.AutopilotFile == null) return null;
         string source;
         try { source = File.ReadAllText(options.AutopilotFile); }
@@ -152,7 +140,7 @@ public sealed class DesktopApp
         DesktopDecoder decoder)
     {
         var work = new Stopwatch();
-        var pacer = new FramePacer(driver is HubBench or TracingBench or DrawingBench or WordsBench or SpellingBench ? 0 : TargetFps);
+        var pacer = new FramePacer(driver?.Paced == false ? 0 : TargetFps);
         bool everyFrame = driver?.EveryFrame == true;
         Action pumpAudio = () => audio?.Update();
         while (!platform.QuitRequested && !signals.Requested && driver?.Done != true)

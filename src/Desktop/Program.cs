@@ -1,3 +1,4 @@
+using Playroom.Bench;
 using Playroom.Engine;
 
 namespace Playroom.Desktop;
@@ -18,8 +19,7 @@ public static class Program
             Console.Error.Write(CommandLine.Usage);
             return 2;
         }
-        if (options.Bench == "engine") return EngineBenchmark.Run(Console.Out);
-        if (options.Bench == "settings") return SettingsBench.Run(Console.Out);
+        if (options.Bench != null && Benchmarks.IsHeadless(options.Bench)) return Benchmarks.RunHeadless(options.Bench, Console.Out);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => Log.Error($"unhandled exception: {e.ExceptionObject}");
         try
         {

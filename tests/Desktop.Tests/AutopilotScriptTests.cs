@@ -32,7 +32,7 @@ public class AutopilotScriptTests
 
     [Theory]
     [MemberData(nameof(ValidLines))]
-    public void A_valid_line_gives_its_step(string line, AutopilotStep expected)
+    public void AValidLineGivesItsStep(string line, AutopilotStep expected)
     {
         var steps = AutopilotScript.Parse(line, out var errors);
         Assert.Empty(errors);
@@ -40,7 +40,7 @@ public class AutopilotScriptTests
     }
 
     [Fact]
-    public void Comments_and_blank_lines_are_skipped_and_steps_keep_their_line_numbers()
+    public void CommentsAndBlankLinesAreSkippedAndStepsKeepTheirLineNumbers()
     {
         const string script = "# the tour\r\n\r\nwait 1\n   \n  # indented comment\npress Start\r\nexpect-scene Hub\n";
         var steps = AutopilotScript.Parse(script, out var errors);
@@ -93,7 +93,7 @@ public class AutopilotScriptTests
 
     [Theory]
     [MemberData(nameof(BadLines))]
-    public void A_bad_line_gives_an_error_naming_its_line_and_no_step(string line)
+    public void ABadLineGivesAnErrorNamingItsLineAndNoStep(string line)
     {
         var steps = AutopilotScript.Parse("# start\nwait 1\n" + line + "\nwait 2", out var errors);
         var error = Assert.Single(errors);
@@ -103,7 +103,7 @@ public class AutopilotScriptTests
     }
 
     [Fact]
-    public void An_unknown_step_is_named_in_its_error()
+    public void AnUnknownStepIsNamedInItsError()
     {
         AutopilotScript.Parse("jump 3", out var errors);
         Assert.Equal("line 1: unknown step jump: jump 3", Assert.Single(errors));

@@ -3,7 +3,7 @@ namespace Playroom.Desktop.Tests;
 public class CommandLineTests
 {
     [Fact]
-    public void No_options_give_the_defaults()
+    public void NoOptionsGiveTheDefaults()
     {
         var c = CommandLine.Parse([]);
         Assert.Null(c.Error);
@@ -16,7 +16,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void Every_option_is_read_with_its_value_after_it_or_after_an_equals_sign()
+    public void EveryOptionIsReadWithItsValueAfterItOrAfterAnEqualsSign()
     {
         var c = CommandLine.Parse(["--data-dir", "my data", "--preview", "--autopilot=tour.txt", "--screenshot-dir", "-shots", "--bench", "engine", "--content-dir=art copy"]);
         Assert.Null(c.Error);
@@ -34,7 +34,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void Help_is_asked_for(string option)
+    public void HelpIsAskedFor(string option)
     {
         var c = CommandLine.Parse([option]);
         Assert.True(c.Help);
@@ -59,7 +59,7 @@ public class CommandLineTests
 
     [Theory]
     [MemberData(nameof(BadCommandLines))]
-    public void A_bad_command_line_gives_the_first_error(string[] args, string error)
+    public void ABadCommandLineGivesTheFirstError(string[] args, string error)
     {
         Assert.Equal(error, CommandLine.Parse(args).Error);
     }
@@ -73,7 +73,7 @@ public class CommandLineTests
 
     [Theory]
     [MemberData(nameof(Exits))]
-    public void Help_exits_with_0_and_a_bad_command_line_with_2_and_the_usage(string[] args, int exitCode, string stdout, string stderr)
+    public void HelpExitsWith0AndABadCommandLineWith2AndTheUsage(string[] args, int exitCode, string stdout, string stderr)
     {
         var (oldOut, oldError) = (Console.Out, Console.Error);
         var (newOut, newError) = (new StringWriter { NewLine = "\n" }, new StringWriter { NewLine = "\n" });
@@ -90,5 +90,24 @@ public class CommandLineTests
         }
         Assert.Equal(stdout, newOut.ToString());
         Assert.Equal(stderr, newError.ToString());
+    }
+
+    /// <summary>The README's table of options, row by row: the option and, for --bench, its name.</summary>
+    static List<string> ReadmeOptions()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir.FullName, "Playroom.slnx"))) dir = dir.Parent;
+        return File.ReadAllLines(Path.Combine(dir.FullName, "README.md"))
+            .Where(l => l.StartsWith("| `--")).Select(l => l.Split('`')[1]).ToList();
+    }
+
+    [Fact]
+    public void TheHelpTheBenchmarksAndTheReadmeNameTheSameOptions()
+    {
+        var readme = ReadmeOptions();
+        var usage = CommandLine.Usage.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("--")).Select(l => l.Split(' ')[0]).ToList();
+        Assert.Equal(usage.OrderBy(o => o), readme.Select(o => o.Split(' ')[0]).Distinct().OrderBy(o => o));
+        Assert.Equal(Playroom.Bench.Benchmarks.Names.Order(), readme.Where(o => o.StartsWith("--bench ")).Select(o => o["--bench ".Length..]).Order());
+        foreach (var name in Playroom.Bench.Benchmarks.Names) Assert.Contains(name + ":", CommandLine.Usage);
     }
 }

@@ -11,7 +11,7 @@ public class FontFileTests
     [Theory]
     [InlineData("Andika-Regular.ttf")]
     [InlineData("Andika-Bold.ttf")]
-    public void The_shipped_fonts_pass(string name) => Assert.Null(FontFile.Check(Andika(name)));
+    public void TheShippedFontsPass(string name) => Assert.Null(FontFile.Check(Andika(name)));
 
     /// <summary>The bold font with the last glyph offset moved past the end of the glyph table.</summary>
     static byte[] GlyphOffsetPastTheTable()
@@ -54,7 +54,7 @@ public class FontFileTests
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_damaged_font_is_caught_before_the_native_reader_sees_it(string what, byte[] font, string expected)
+    public void ADamagedFontIsCaughtBeforeTheNativeReaderSeesIt(string what, byte[] font, string expected)
     {
         string problem = FontFile.Check(font);
         Assert.NotNull(problem);
@@ -63,6 +63,6 @@ public class FontFileTests
     }
 
     [Fact]
-    public void A_missing_file_says_it_cannot_be_read() =>
+    public void AMissingFileSaysItCannotBeRead() =>
         Assert.Contains("cannot be read", FontFile.Check(Path.Combine(Path.GetTempPath(), "no-such-font-" + Guid.NewGuid().ToString("N") + ".ttf")));
 }

@@ -15,14 +15,14 @@ public class KioskWindowTests
     [InlineData(false, false, true, false, false, false, false)]  // full screen by choice stays
     [InlineData(false, true, false, false, true, false, true)]    // no kiosk: the key toggles and is remembered
     [InlineData(false, false, false, false, false, false, false)]
-    public void Kiosk_mode_holds_full_screen_and_ignores_the_key(bool kiosk, bool key, bool fullscreen, bool held,
+    public void KioskModeHoldsFullScreenAndIgnoresTheKey(bool kiosk, bool key, bool fullscreen, bool held,
         bool toggle, bool heldAfter, bool remember)
     {
         Assert.Equal(new KioskWindow.Step(toggle, heldAfter, remember), KioskWindow.Decide(kiosk, key, fullscreen, held));
     }
 
     [Fact]
-    public void The_kiosk_option_is_read()
+    public void TheKioskOptionIsRead()
     {
         Assert.True(CommandLine.Parse(new[] { "--kiosk" }).Kiosk);
         Assert.False(CommandLine.Parse(Array.Empty<string>()).Kiosk);

@@ -16,7 +16,7 @@ public class LetterboxTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_canvas_is_scaled_uniformly_into_the_window_and_centred(string what, float w, float h, float scale, float offsetX, float offsetY)
+    public void TheCanvasIsScaledUniformlyIntoTheWindowAndCentred(string what, float w, float h, float scale, float offsetX, float offsetY)
     {
         var box = Letterbox.Fit(w, h);
         Assert.True(Math.Abs(box.Scale - scale) < 1e-5f, $"{what}: scale {box.Scale}");
@@ -28,7 +28,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void The_canvas_is_y_up_and_the_window_y_down()
+    public void TheCanvasIsYUpAndTheWindowYDown()
     {
         var box = Letterbox.Fit(2560, 1080);
         AssertNear(new Vector2(320, 1080), box.ToWindow(new Vector2(0, 0)));
@@ -38,7 +38,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void High_dpi_density_raises_the_pixels_per_unit_but_not_the_window_mapping()
+    public void HighDpiDensityRaisesThePixelsPerUnitButNotTheWindowMapping()
     {
         var plain = Letterbox.Fit(1280, 720);
         var dense = Letterbox.Fit(1280, 720, density: 2f);
@@ -58,7 +58,7 @@ public class LetterboxTests
 
     [Theory]
     [MemberData(nameof(Boxes))]
-    public void Window_and_target_coordinates_map_back_and_forth(string what, Letterbox box)
+    public void WindowAndTargetCoordinatesMapBackAndForth(string what, Letterbox box)
     {
         foreach (var p in new[] { new Vector2(0, 0), new Vector2(1920, 1080), new Vector2(123.5f, 987.25f), new Vector2(-40, 2000) })
         {
@@ -68,7 +68,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void A_render_texture_maps_one_to_one_with_its_rows_flipped()
+    public void ARenderTextureMapsOneToOneWithItsRowsFlipped()
     {
         var box = Letterbox.Texture(256);
         AssertNear(new Vector2(10, 246), box.ToWindow(new Vector2(10, 10)));

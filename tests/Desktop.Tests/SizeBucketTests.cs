@@ -10,7 +10,7 @@ public class SizeBucketTests
     }
 
     [Fact]
-    public void A_font_size_is_at_least_the_size_asked_and_at_most_a_step_above_it()
+    public void AFontSizeIsAtLeastTheSizeAskedAndAtMostAStepAboveIt()
     {
         foreach (var p in Sizes(8, 512).Append(9f).Append(100f).Append(465.5f))
         {
@@ -27,13 +27,13 @@ public class SizeBucketTests
     [InlineData(513f, 512)]
     [InlineData(1e9f, 512)]
     [InlineData(float.PositiveInfinity, 512)]
-    public void A_font_size_outside_the_range_is_held_at_its_end(float pixels, int size)
+    public void AFontSizeOutsideTheRangeIsHeldAtItsEnd(float pixels, int size)
     {
         Assert.Equal(size, FontCache.Bucket(pixels));
     }
 
     [Fact]
-    public void Font_sizes_rise_with_the_size_asked_in_few_steps()
+    public void FontSizesRiseWithTheSizeAskedInFewSteps()
     {
         var sizes = Sizes(1, 1000).Select(FontCache.Bucket).ToList();
         for (int i = 1; i < sizes.Count; i++) Assert.True(sizes[i] >= sizes[i - 1], $"bucket {sizes[i]} after {sizes[i - 1]}");
@@ -42,7 +42,7 @@ public class SizeBucketTests
     }
 
     [Fact]
-    public void A_picture_is_rasterised_at_least_at_the_size_asked_and_at_most_a_step_above_it()
+    public void APictureIsRasterisedAtLeastAtTheSizeAskedAndAtMostAStepAboveIt()
     {
         foreach (var p in Sizes(4, 2048).Append(5f).Append(1000f))
         {
@@ -58,13 +58,13 @@ public class SizeBucketTests
     [InlineData(1f, 5)]
     [InlineData(2049f, 2048)]
     [InlineData(1e9f, 2048)]
-    public void A_picture_size_outside_the_range_is_held_at_its_end(float pixels, int size)
+    public void APictureSizeOutsideTheRangeIsHeldAtItsEnd(float pixels, int size)
     {
         Assert.Equal(size, SpriteTextures.BucketPixels(SpriteTextures.Bucket(pixels)));
     }
 
     [Fact]
-    public void Picture_buckets_rise_with_the_size_asked_and_each_has_its_own_size()
+    public void PictureBucketsRiseWithTheSizeAskedAndEachHasItsOwnSize()
     {
         var buckets = Sizes(1, 3000).Select(SpriteTextures.Bucket).Distinct().ToList();
         for (int i = 1; i < buckets.Count; i++) Assert.True(buckets[i] > buckets[i - 1], $"bucket {buckets[i]} after {buckets[i - 1]}");

@@ -1,3 +1,5 @@
+using Playroom.Engine;
+
 namespace Playroom.Desktop.Tests;
 
 public class TextLayoutCacheTests
@@ -6,7 +8,7 @@ public class TextLayoutCacheTests
     static readonly Func<int, float> Half = _ => 0.5f;
 
     [Fact]
-    public void A_text_drawn_again_reuses_its_layout_without_garbage()
+    public void ATextDrawnAgainReusesItsLayoutWithoutGarbage()
     {
         var cache = new TextLayoutCache();
         var first = cache.Lines("one two three", 10, 35, true, 1, Half);
@@ -36,7 +38,7 @@ public class TextLayoutCacheTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_change_of_text_size_box_or_font_lays_the_text_out_again(string what, string text, float size, float width, int font)
+    public void AChangeOfTextSizeBoxOrFontLaysTheTextOutAgain(string what, string text, float size, float width, int font)
     {
         var cache = new TextLayoutCache();
         var first = cache.Lines("one two three", 10, 35, true, 1, Half);
@@ -46,7 +48,7 @@ public class TextLayoutCacheTests
     }
 
     [Fact]
-    public void The_cache_stays_bounded_when_a_size_changes_every_frame()
+    public void TheCacheStaysBoundedWhenASizeChangesEveryFrame()
     {
         var cache = new TextLayoutCache();
         for (int frame = 0; frame < 5000; frame++)

@@ -24,7 +24,7 @@ public sealed class WindowSettingsTests : IDisposable
     string FilePath => Path.Combine(folder, WindowSettings.FileName);
 
     [Fact]
-    public void A_first_start_without_a_file_gives_1280_by_720_windowed_and_says_nothing()
+    public void AFirstStartWithoutAFileGives1280By720WindowedAndSaysNothing()
     {
         var s = WindowSettings.Load(folder);
         Assert.Equal((1280, 720, false), (s.width, s.height, s.fullscreen));
@@ -38,7 +38,7 @@ public sealed class WindowSettingsTests : IDisposable
     [InlineData("{\"width\": 1e12, \"height\": 900}")]
     [InlineData("[1600, 900]")]
     [InlineData("")]
-    public void A_broken_file_gives_1280_by_720_with_a_warning(string content)
+    public void ABrokenFileGives1280By720WithAWarning(string content)
     {
         File.WriteAllText(FilePath, content);
         var s = WindowSettings.Load(folder);
@@ -54,7 +54,7 @@ public sealed class WindowSettingsTests : IDisposable
     [InlineData(-1280, 720)]
     [InlineData(16385, 1080)]
     [InlineData(1920, 20000)]
-    public void A_size_out_of_range_gives_1280_by_720_and_keeps_full_screen(int width, int height)
+    public void ASizeOutOfRangeGives1280By720AndKeepsFullScreen(int width, int height)
     {
         File.WriteAllText(FilePath, $"{{\"width\": {width}, \"height\": {height}, \"fullscreen\": true}}");
         var s = WindowSettings.Load(folder);
@@ -65,7 +65,7 @@ public sealed class WindowSettingsTests : IDisposable
     [InlineData(480, 270, false)]
     [InlineData(2560, 1440, true)]
     [InlineData(16384, 16384, false)]
-    public void A_saved_size_is_loaded_back_and_no_temporary_file_is_left(int width, int height, bool fullscreen)
+    public void ASavedSizeIsLoadedBackAndNoTemporaryFileIsLeft(int width, int height, bool fullscreen)
     {
         File.WriteAllText(FilePath, "{\"width\": 999, \"height\": 999}");
         new WindowSettings { width = width, height = height, fullscreen = fullscreen }.Save(folder);
@@ -76,7 +76,7 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_in_place_of_the_file_is_said_once_and_leaves_no_temporary_file()
+    public void AFolderInPlaceOfTheFileIsSaidOnceAndLeavesNoTemporaryFile()
     {
         Directory.CreateDirectory(FilePath);
         var s = WindowSettings.Load(folder);
@@ -90,7 +90,7 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Saving_into_a_folder_that_is_gone_warns_and_does_not_throw()
+    public void SavingIntoAFolderThatIsGoneWarnsAndDoesNotThrow()
     {
         var gone = Path.Combine(folder, "gone");
         new WindowSettings { width = 1600, height = 900 }.Save(gone);
@@ -125,6 +125,6 @@ public class WindowFitTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_window_is_fitted_into_the_work_area(PixelRect window, PixelRect area, PixelRect expected) =>
+    public void AWindowIsFittedIntoTheWorkArea(PixelRect window, PixelRect area, PixelRect expected) =>
         Assert.Equal(expected, WindowSettings.Fit(window, area));
 }

@@ -27,16 +27,19 @@ sealed class RealProgram : IDisposable
         lock (output) output.AppendLine(line);
     }
 
-    /// <summary>The path of xvfb-run, or null (the test then fails on CI and is skipped elsewhere).</summary>
+    /// <summary>Set to 1 to leave out the runs of the real program on purpose (a machine without Xvfb).</summary>
+    public const string SkipVariable = "PLAYROOM_SKIP_WINDOW_TESTS";
+
+    /// <summary>The path of xvfb-run, or null.</summary>
     public static string XvfbRun() => FindOnPath("xvfb-run");
 
-    /// <summary>Says why the real program cannot run here, or null when it can.</summary>
+    /// <summary>Null when the real program can run here; the reason when the runs are left out on
+    /// purpose (<see cref="SkipVariable"/>). A missing xvfb-run fails the test with one line.</summary>
     public static string Unavailable()
     {
-        if (XvfbRun() != null) return null;
-        if (Environment.GetEnvironmentVariable("CI") == "true")
-            Assert.Fail("xvfb-run is missing: install the xvfb and xauth packages");
-        return "xvfb-run is missing (install xvfb and xauth)";
+        if (Environment.GetEnvironmentVariable(SkipVariable) == "1") return $"{SkipVariable}=1";
+        if (XvfbRun() == null) Assert.Fail($"xvfb-run is missing: install the xvfb and xauth packages, or set {SkipVariable}=1 to leave out the runs of the real window");
+        return null;
     }
 
     /// <summary>Starts the program on a virtual screen of the given size. <paramref name="asUser"/>

@@ -18,7 +18,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Parameters_keep_bool_int_and_float_values_and_default_to_zero()
+    public void ParametersKeepBoolIntAndFloatValuesAndDefaultToZero()
     {
         var (host, animator, _) = Open(null);
         using var _h = host;
@@ -44,7 +44,7 @@ public class AnimatorTests
         .From("Idle", "Counted", new AnimCondition("count", ConditionMode.Equals, 3));
 
     [Fact]
-    public void A_trigger_fires_its_transition_once_and_is_used_up()
+    public void ATriggerFiresItsTransitionOnceAndIsUsedUp()
     {
         var (host, animator, _) = Open(Controller());
         using var _h = host;
@@ -73,7 +73,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_trigger_is_a_bool_of_the_one_store_and_setting_it_false_cancels_it()
+    public void ATriggerIsABoolOfTheOneStoreAndSettingItFalseCancelsIt()
     {
         var (host, animator, _) = Open(Controller());
         using var _h = host;
@@ -91,7 +91,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Bool_and_number_conditions_choose_states_while_they_hold()
+    public void BoolAndNumberConditionsChooseStatesWhileTheyHold()
     {
         var (host, animator, _) = Open(Controller());
         using var _h = host;
@@ -117,7 +117,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Clip_events_call_the_named_methods_at_their_times_including_the_start()
+    public void ClipEventsCallTheNamedMethodsAtTheirTimesIncludingTheStart()
     {
         // times off the frame grid, so float sums cannot move an event by a frame
         var walk = new AnimClip("Walk", 0.49f, loop: true).Event(0f, "Begin").Event(0.24f, "Footstep");
@@ -138,7 +138,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Playing_an_unknown_state_is_a_warning_and_keeps_the_current_one()
+    public void PlayingAnUnknownStateIsAWarningAndKeepsTheCurrentOne()
     {
         var (host, animator, _) = Open(Controller());
         using var _h = host;
@@ -151,7 +151,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void Alpha_and_shown_tracks_drive_a_group_and_the_object_shown_state()
+    public void AlphaAndShownTracksDriveAGroupAndTheObjectShownState()
     {
         var clip = new AnimClip("FadeOut", 0.5f)
             .Track(AnimProperty.Alpha, (0f, 1f), (0.5f, 0f))
@@ -176,7 +176,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void A_playing_animator_with_transitions_to_check_allocates_nothing_per_frame()
+    public void APlayingAnimatorWithTransitionsToCheckAllocatesNothingPerFrame()
     {
         var (host, animator, _) = Open(Controller());
         using var _h = host;

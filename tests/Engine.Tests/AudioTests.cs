@@ -24,7 +24,7 @@ public class AudioTests
     [InlineData(0.5f, true, true)]
     [InlineData(1.5f, false, true)]   // the one-shot still sounds after the clip ended
     [InlineData(2.5f, false, false)]
-    public void A_player_is_silent_only_when_neither_its_clip_nor_a_one_shot_still_plays(float after, bool clipPlaying, bool playing)
+    public void APlayerIsSilentOnlyWhenNeitherItsClipNorAOneShotStillPlays(float after, bool clipPlaying, bool playing)
     {
         var (host, source) = Open();
         using var _ = host;
@@ -37,7 +37,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void Playing_replaces_the_clip_and_its_timing()
+    public void PlayingReplacesTheClipAndItsTiming()
     {
         var (host, source) = Open();
         using var _ = host;
@@ -59,7 +59,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_waiting_routine_sees_the_player_fall_silent_on_time()
+    public void AWaitingRoutineSeesThePlayerFallSilentOnTime()
     {
         var (host, source) = Open();
         using var _ = host;
@@ -79,7 +79,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_looping_clip_keeps_playing_until_stopped_and_hiding_the_player_stops_it()
+    public void ALoopingClipKeepsPlayingUntilStoppedAndHidingThePlayerStopsIt()
     {
         var (host, source) = Open();
         using var _ = host;
@@ -101,7 +101,7 @@ public class AudioTests
     [InlineData("hiding its object")]
     [InlineData("hiding its parent")]
     [InlineData("disabling the player")]
-    public void A_hidden_or_disabled_player_falls_silent_with_its_one_shots(string how)
+    public void AHiddenOrDisabledPlayerFallsSilentWithItsOneShots(string how)
     {
         AudioSource source = null;
         GameObject holder = null;
@@ -131,7 +131,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void The_audio_log_records_who_started_what_and_when()
+    public void TheAudioLogRecordsWhoStartedWhatAndWhen()
     {
         var (host, source) = Open();
         using var _ = host;
@@ -151,7 +151,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void Volume_mute_and_the_master_volume_reach_the_output()
+    public void VolumeMuteAndTheMasterVolumeReachTheOutput()
     {
         var (host, source) = Open();
         using var _ = host;
@@ -174,7 +174,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_player_set_to_play_on_awake_starts_when_its_scene_is_built()
+    public void APlayerSetToPlayOnAwakeStartsWhenItsSceneIsBuilt()
     {
         AudioSource source = null;
         using var host = Fixture.Open(() =>

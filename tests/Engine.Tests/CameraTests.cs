@@ -27,7 +27,7 @@ public class CameraTests
         rec.passes.Where(p => p.camera == cam).SelectMany(p => p.draws).Single(d => d.what is Sprite s && s.name == sprite);
 
     [Fact]
-    public void Each_camera_draws_only_its_layers_and_interface_pictures_only_with_their_canvas_camera()
+    public void EachCameraDrawsOnlyItsLayersAndInterfacePicturesOnlyWithTheirCanvasCamera()
     {
         int magnified = LayerMask.Define("Magnified");
         Camera main = null, zoom = null;
@@ -69,7 +69,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Cameras_draw_textures_first_then_the_screen_each_group_by_depth_and_the_main_camera_always_draws()
+    public void CamerasDrawTexturesFirstThenTheScreenEachGroupByDepthAndTheMainCameraAlwaysDraws()
     {
         Camera main = null;
         using var host = Fixture.Open(() =>
@@ -106,7 +106,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_camera_with_a_target_draws_its_layers_into_it_and_a_raw_image_shows_it_until_released()
+    public void ACameraWithATargetDrawsItsLayersIntoItAndARawImageShowsItUntilReleased()
     {
         int magnified = LayerMask.Define("Magnified");
         Camera main = null, magnifier = null;
@@ -162,7 +162,7 @@ public class CameraTests
 
     [Theory]
     [MemberData(nameof(ScreenToWorldCases))]
-    public void Screen_to_world_is_worked_out_per_camera_from_its_size_position_and_viewport(string camera, Vector2 screen, Vector2 world)
+    public void ScreenToWorldIsWorkedOutPerCameraFromItsSizePositionAndViewport(string camera, Vector2 screen, Vector2 world)
     {
         using var host = Fixture.Open(() =>
         {
@@ -181,7 +181,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_camera_with_a_viewport_draws_inside_it_and_clears_only_it()
+    public void ACameraWithAViewportDrawsInsideItAndClearsOnlyIt()
     {
         Camera main = null, right = null;
         using var host = Fixture.Open(() =>
@@ -203,7 +203,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Layers_are_named_in_a_small_registry_and_an_object_starts_on_the_default_layer()
+    public void LayersAreNamedInASmallRegistryAndAnObjectStartsOnTheDefaultLayer()
     {
         int a = LayerMask.Define("Registry Test");
         Assert.Equal(a, LayerMask.Define("Registry Test"));
@@ -230,7 +230,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_sprite_renderer_with_a_render_texture_shows_what_its_camera_drew_at_its_place_in_the_world()
+    public void ASpriteRendererWithARenderTextureShowsWhatItsCameraDrewAtItsPlaceInTheWorld()
     {
         Camera main = null, into = null;
         SpriteRenderer view = null;

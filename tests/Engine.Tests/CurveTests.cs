@@ -27,7 +27,7 @@ public class CurveTests
 
     [Theory]
     [MemberData(nameof(Stops))]
-    public void A_gradient_interpolates_between_the_keys_around_t_whatever_order_they_were_added_in(float t, float r, float g, float b, float a)
+    public void AGradientInterpolatesBetweenTheKeysAroundTWhateverOrderTheyWereAddedIn(float t, float r, float g, float b, float a)
     {
         foreach (bool shuffled in new[] { false, true })
         {
@@ -37,7 +37,7 @@ public class CurveTests
     }
 
     [Fact]
-    public void A_gradient_with_no_keys_is_opaque_white_and_one_key_holds_everywhere()
+    public void AGradientWithNoKeysIsOpaqueWhiteAndOneKeyHoldsEverywhere()
     {
         Assert.Equal(Color.white, new Gradient().Evaluate(0.3f));
         var one = new Gradient();
@@ -48,7 +48,7 @@ public class CurveTests
     }
 
     [Fact]
-    public void Evaluating_gradients_and_curves_allocates_nothing()
+    public void EvaluatingGradientsAndCurvesAllocatesNothing()
     {
         var gradient = ThreeStops(shuffled: true);
         var curve = new AnimationCurve((0f, 1f), (0.3f, 4f), (1f, 2f));

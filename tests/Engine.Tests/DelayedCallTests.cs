@@ -14,7 +14,7 @@ public class DelayedCallTests
     [InlineData(0.5f, 1f / 60f, 31)]   // asked at frame 1: 30 frames later
     [InlineData(0.25f, 0.1f, 4)]       // the first frame at or past the due time
     [InlineData(1f, 1f / 30f, 31)]
-    public void Invoke_fires_once_on_the_frame_its_delay_has_passed(float delay, float frameTime, int expectedFrame)
+    public void InvokeFiresOnceOnTheFrameItsDelayHasPassed(float delay, float frameTime, int expectedFrame)
     {
         var (host, hook) = Open(frameTime);
         using var _ = host;
@@ -26,7 +26,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void InvokeRepeating_fires_after_its_delay_and_then_at_its_rate_until_cancelled()
+    public void InvokeRepeatingFiresAfterItsDelayAndThenAtItsRateUntilCancelled()
     {
         var (host, hook) = Open(0.1f);
         using var _ = host;
@@ -42,7 +42,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void CancelInvoke_without_a_name_cancels_every_call_of_that_behaviour_only()
+    public void CancelInvokeWithoutANameCancelsEveryCallOfThatBehaviourOnly()
     {
         var (host, hook) = Open();
         using var _ = host;
@@ -57,7 +57,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void A_removed_caller_gets_no_calls_and_an_unknown_method_is_a_warning()
+    public void ARemovedCallerGetsNoCallsAndAnUnknownMethodIsAWarning()
     {
         var (host, hook) = Open();
         using var _ = host;
@@ -74,7 +74,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void A_delegate_call_runs_with_game_time_and_an_exception_in_it_is_logged()
+    public void ADelegateCallRunsWithGameTimeAndAnExceptionInItIsLogged()
     {
         var (host, hook) = Open();
         using var _ = host;
@@ -90,7 +90,7 @@ public class DelayedCallTests
     [InlineData(1f / 60f)]
     [InlineData(1f / 30f)]
     [InlineData(0.05f)]
-    public void A_repeating_call_faster_than_the_frame_catches_up_so_a_clock_keeps_game_time(float frameTime)
+    public void ARepeatingCallFasterThanTheFrameCatchesUpSoAClockKeepsGameTime(float frameTime)
     {
         var (host, hook) = Open(frameTime);
         using var _ = host;
@@ -103,7 +103,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void Calls_due_in_one_frame_run_in_the_order_of_their_due_times()
+    public void CallsDueInOneFrameRunInTheOrderOfTheirDueTimes()
     {
         var (host, hook) = Open(0.1f);
         using var _ = host;
@@ -124,7 +124,7 @@ public class DelayedCallTests
     [InlineData(33000.0, 30)]
     [InlineData(33000.0, 60)]
     [InlineData(33000.0, 144)]
-    public void Hours_into_a_run_calls_waits_and_the_clock_keep_game_time(double startTime, int fps)
+    public void HoursIntoARunCallsWaitsAndTheClockKeepGameTime(double startTime, int fps)
     {
         var (host, hook) = Open(1f / fps, startTime);
         using var _ = host;

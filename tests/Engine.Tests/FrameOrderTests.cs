@@ -6,7 +6,7 @@ namespace Playroom.Engine.Tests;
 public class FrameOrderTests
 {
     [Fact]
-    public void One_frame_runs_input_events_updates_routines_delayed_calls_posted_jobs_late_updates_then_removals_and_the_scene_switch()
+    public void OneFrameRunsInputEventsUpdatesRoutinesDelayedCallsPostedJobsLateUpdatesThenRemovalsAndTheSceneSwitch()
     {
         var log = new List<string>();
         var clicks = new List<string>();

@@ -66,7 +66,7 @@ public class FrameScheduleTests
     }
 
     [Fact]
-    public void A_scene_at_rest_has_nothing_to_draw_and_nothing_due()
+    public void ASceneAtRestHasNothingToDrawAndNothingDue()
     {
         var s = AtRest();
         using var _ = s.host;
@@ -79,7 +79,7 @@ public class FrameScheduleTests
     }
 
     [Fact]
-    public void A_picture_asked_to_be_read_back_marks_a_frame_and_is_read_by_the_drawing_not_by_the_check()
+    public void APictureAskedToBeReadBackMarksAFrameAndIsReadByTheDrawingNotByTheCheck()
     {
         var s = AtRest();
         using var _ = s.host;
@@ -115,7 +115,7 @@ public class FrameScheduleTests
 
     [Theory]
     [MemberData(nameof(ChangeNames))]
-    public void A_change_on_screen_marks_one_frame(string what)
+    public void AChangeOnScreenMarksOneFrame(string what)
     {
         var s = AtRest();
         using var _ = s.host;
@@ -127,7 +127,7 @@ public class FrameScheduleTests
     }
 
     [Fact]
-    public void A_tween_asks_for_every_frame_until_its_clip_ends()
+    public void ATweenAsksForEveryFrameUntilItsClipEnds()
     {
         var s = AtRest();
         using var _ = s.host;
@@ -147,7 +147,7 @@ public class FrameScheduleTests
     }
 
     [Fact]
-    public void A_looping_animation_runs_at_the_gentle_rate_rests_without_input_and_wakes_on_input()
+    public void ALoopingAnimationRunsAtTheGentleRateRestsWithoutInputAndWakesOnInput()
     {
         var s = AtRest();
         using var _ = s.host;
@@ -168,7 +168,7 @@ public class FrameScheduleTests
     }
 
     [Fact]
-    public void Particles_ask_for_frames_while_they_fly()
+    public void ParticlesAskForFramesWhileTheyFly()
     {
         var s = AtRest();
         using var _ = s.host;
@@ -182,7 +182,7 @@ public class FrameScheduleTests
     }
 
     [Fact]
-    public void Input_marks_frames_while_it_lasts_and_one_after()
+    public void InputMarksFramesWhileItLastsAndOneAfter()
     {
         var s = AtRest();
         using var _ = s.host;
@@ -218,7 +218,7 @@ public class FrameScheduleTests
 
     [Theory]
     [MemberData(nameof(DueNames))]
-    public void The_next_due_time_is_reported_so_the_loop_wakes_for_it(string what)
+    public void TheNextDueTimeIsReportedSoTheLoopWakesForIt(string what)
     {
         var s = AtRest();
         using var _ = s.host;
@@ -233,7 +233,7 @@ public class FrameScheduleTests
     }
 
     [Fact]
-    public void A_repeating_call_stays_due_and_a_done_call_is_not()
+    public void ARepeatingCallStaysDueAndADoneCallIsNot()
     {
         var s = AtRest();
         using var _ = s.host;
@@ -248,7 +248,7 @@ public class FrameScheduleTests
     }
 
     [Fact]
-    public void A_scene_switch_marks_a_frame_and_asks_for_one()
+    public void ASceneSwitchMarksAFrameAndAsksForOne()
     {
         var s = AtRest();
         using var _ = s.host;

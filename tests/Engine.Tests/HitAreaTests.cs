@@ -53,7 +53,7 @@ public class HitAreaTests
 
     [Theory]
     [MemberData(nameof(Stacks))]
-    public void OverlapPoint_returns_the_topmost_enabled_hit_area(string what, Action build, string expected)
+    public void OverlapPointReturnsTheTopmostEnabledHitArea(string what, Action build, string expected)
     {
         using var host = Fixture.Open(build);
         var hit = Physics2D.OverlapPoint(new Vector2(0.5f, 0.5f));
@@ -61,7 +61,7 @@ public class HitAreaTests
     }
 
     [Fact]
-    public void OverlapPointAll_lists_every_hit_topmost_first()
+    public void OverlapPointAllListsEveryHitTopmostFirst()
     {
         using var host = Fixture.Open(() =>
         {
@@ -74,7 +74,7 @@ public class HitAreaTests
     }
 
     [Fact]
-    public void Queries_made_every_frame_cost_the_same_few_bytes_however_many_objects_there_are()
+    public void QueriesMadeEveryFrameCostTheSameFewBytesHoweverManyObjectsThereAre()
     {
         static long BytesPerQuery(int objects)
         {
@@ -112,7 +112,7 @@ public class HitAreaTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Each_shape_covers_its_own_area(string what, Func<GameObject, Collider2D> add, float x, float y, bool inside)
+    public void EachShapeCoversItsOwnArea(string what, Func<GameObject, Collider2D> add, float x, float y, bool inside)
     {
         Collider2D shape = null;
         using var host = Fixture.Open(() => shape = add(new GameObject("shape")));
@@ -121,7 +121,7 @@ public class HitAreaTests
     }
 
     [Fact]
-    public void Hit_areas_move_scale_and_turn_with_their_object_and_parents()
+    public void HitAreasMoveScaleAndTurnWithTheirObjectAndParents()
     {
         BoxCollider2D box = null;
         using var host = Fixture.Open(() =>
@@ -141,7 +141,7 @@ public class HitAreaTests
     }
 
     [Fact]
-    public void A_hit_area_on_an_interface_element_answers_world_queries_and_is_above_the_world()
+    public void AHitAreaOnAnInterfaceElementAnswersWorldQueriesAndIsAboveTheWorld()
     {
         using var host = Fixture.Open(() =>
         {
@@ -157,7 +157,7 @@ public class HitAreaTests
     }
 
     [Fact]
-    public void A_ray_finds_the_first_hit_area_along_its_way_and_a_zero_ray_is_a_point_query()
+    public void ARayFindsTheFirstHitAreaAlongItsWayAndAZeroRayIsAPointQuery()
     {
         using var host = Fixture.Open(() =>
         {

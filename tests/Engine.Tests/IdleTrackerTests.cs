@@ -3,7 +3,7 @@ namespace Playroom.Engine.Tests;
 public class IdleTrackerTests
 {
     [Fact]
-    public void Only_keys_unused_for_the_whole_idle_span_come_back_and_each_comes_back_once()
+    public void OnlyKeysUnusedForTheWholeIdleSpanComeBackAndEachComesBackOnce()
     {
         var tracker = new IdleTracker<string>(idleFrames: 3);
         tracker.Use("left behind");
@@ -20,7 +20,7 @@ public class IdleTrackerTests
     }
 
     [Fact]
-    public void A_key_used_again_after_it_went_idle_is_tracked_afresh_and_a_forgotten_key_never_comes_back()
+    public void AKeyUsedAgainAfterItWentIdleIsTrackedAfreshAndAForgottenKeyNeverComesBack()
     {
         var tracker = new IdleTracker<int>(idleFrames: 2);
         tracker.Use(1);

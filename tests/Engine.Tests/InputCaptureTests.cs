@@ -7,7 +7,7 @@ namespace Playroom.Engine.Tests;
 public class InputCaptureTests
 {
     [Fact]
-    public void While_captured_only_the_capturing_interface_hears_and_direct_input_reads_nothing()
+    public void WhileCapturedOnlyTheCapturingInterfaceHearsAndDirectInputReadsNothing()
     {
         var clicks = new List<string>();
         var heard = new List<string>();

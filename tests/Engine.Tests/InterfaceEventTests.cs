@@ -32,7 +32,7 @@ public class InterfaceEventTests
     [InlineData("moving off it", 400, 400, 1700, 900, "")]
     [InlineData("on another button", 400, 400, 1200, 400, "")]
     [InlineData("pressed elsewhere, released on a button", 1700, 900, 400, 400, "")]
-    public void A_click_needs_the_press_and_the_release_on_the_same_button(string what, float x0, float y0, float x1, float y1, string clicked)
+    public void AClickNeedsThePressAndTheReleaseOnTheSameButton(string what, float x0, float y0, float x1, float y1, string clicked)
     {
         var clicks = new List<string>();
         using var host = Fixture.Open(() =>
@@ -89,7 +89,7 @@ public class InterfaceEventTests
 
     [Theory]
     [MemberData(nameof(Overlaps))]
-    public void The_topmost_element_receives_the_press(string what, Action<Transform, List<string>> build, string clicked)
+    public void TheTopmostElementReceivesThePress(string what, Action<Transform, List<string>> build, string clicked)
     {
         var clicks = new List<string>();
         using var host = Fixture.Open(() => build(Fixture.Canvas().transform, clicks));
@@ -98,7 +98,7 @@ public class InterfaceEventTests
     }
 
     [Fact]
-    public void A_canvas_with_a_higher_sorting_order_is_on_top_whatever_the_creation_order()
+    public void ACanvasWithAHigherSortingOrderIsOnTopWhateverTheCreationOrder()
     {
         var clicks = new List<string>();
         using var host = Fixture.Open(() =>
@@ -120,7 +120,7 @@ public class InterfaceEventTests
     [InlineData("not interactable")]
     [InlineData("in a group that is not interactable")]
     [InlineData("disabled")]
-    public void A_button_that_cannot_be_pressed_does_nothing(string state)
+    public void AButtonThatCannotBePressedDoesNothing(string state)
     {
         var clicks = new List<string>();
         Button button = null;
@@ -146,7 +146,7 @@ public class InterfaceEventTests
     }
 
     [Fact]
-    public void A_pressable_button_tells_AnyClick_first_and_then_its_listeners_and_shrinks_while_held()
+    public void APressableButtonTellsAnyClickFirstAndThenItsListenersAndShrinksWhileHeld()
     {
         var order = new List<string>();
         Button button = null;
@@ -169,7 +169,7 @@ public class InterfaceEventTests
     }
 
     [Fact]
-    public void Pointer_enter_exit_down_and_up_reach_the_element_under_the_pointer()
+    public void PointerEnterExitDownAndUpReachTheElementUnderThePointer()
     {
         PointerProbe probe = null;
         using var host = Fixture.Open(() =>
@@ -210,7 +210,7 @@ public class InterfaceEventTests
     }
 
     [Fact]
-    public void A_drag_on_a_scroll_view_moves_its_content_and_does_not_click_the_button_it_started_on()
+    public void ADragOnAScrollViewMovesItsContentAndDoesNotClickTheButtonItStartedOn()
     {
         var clicks = new List<string>();
         var moves = new List<string>();
@@ -236,7 +236,7 @@ public class InterfaceEventTests
     }
 
     [Fact]
-    public void A_scroll_view_keeps_its_content_inside_its_bounds()
+    public void AScrollViewKeepsItsContentInsideItsBounds()
     {
         RectTransform content = null;
         ScrollRect scroll = null;
@@ -267,7 +267,7 @@ public class InterfaceEventTests
     [Theory]
     [InlineData("a fling to the left", 0, -900f, true)]
     [InlineData("a drag held still for half a second", 30, 0f, false)]
-    public void A_scroll_view_knows_the_drag_speed_when_the_drag_ends_and_glides_only_after_a_fling(string what, int stillFrames, float expectedSpeed, bool glides)
+    public void AScrollViewKnowsTheDragSpeedWhenTheDragEndsAndGlidesOnlyAfterAFling(string what, int stillFrames, float expectedSpeed, bool glides)
     {
         ScrollRect scroll = null;
         DragEndProbe probe = null;
@@ -314,7 +314,7 @@ public class InterfaceEventTests
     }
 
     [Fact]
-    public void A_slider_reports_a_value_only_when_it_changes_and_never_for_SetValueWithoutNotify()
+    public void ASliderReportsAValueOnlyWhenItChangesAndNeverForSetValueWithoutNotify()
     {
         Slider slider = null;
         using var host = Fixture.Open(() => slider = MakeSlider(Fixture.Canvas().transform));

@@ -22,7 +22,7 @@ public class JsonAndAssetTests
     }
 
     [Fact]
-    public void FromJson_fills_public_fields_by_name_including_nested_records_and_keeps_defaults_for_absent_ones()
+    public void FromJsonFillsPublicFieldsByNameIncludingNestedRecordsAndKeepsDefaultsForAbsentOnes()
     {
         using var host = new HeadlessHost(Array.Empty<SceneEntry>());
         var level = JsonUtility.FromJson<Level>("""
@@ -58,7 +58,7 @@ public class JsonAndAssetTests
     [InlineData("not json at all")]
     [InlineData("")]
     [InlineData("   ")]
-    public void FromJson_returns_null_with_one_error_line_naming_the_source_for_broken_text(string json)
+    public void FromJsonReturnsNullWithOneErrorLineNamingTheSourceForBrokenText(string json)
     {
         using var host = new HeadlessHost(Array.Empty<SceneEntry>());
         Assert.Null(JsonUtility.FromJson<Level>(json, "hard level"));
@@ -87,7 +87,7 @@ public class JsonAndAssetTests
     [InlineData(8000, 1, 8, 4000, false, 0.5f)]
     [InlineData(44100, 2, 16, 44100, false, 1f)]
     [InlineData(22050, 1, 16, 5512, true, 0.25f)]
-    public void ClipLength_reads_the_length_of_a_wav_file(int rate, int channels, int bits, int frames, bool extraChunk, float seconds)
+    public void ClipLengthReadsTheLengthOfAWavFile(int rate, int channels, int bits, int frames, bool extraChunk, float seconds)
     {
         var file = Path.GetTempFileName();
         try
@@ -101,7 +101,7 @@ public class JsonAndAssetTests
     [Theory]
     [InlineData(0xFFFFFFFFu)]   // written by a tool streaming to a pipe: size unknown
     [InlineData(0x7FFFFFF0u)]   // larger than the file
-    public void ClipLength_of_a_wav_whose_data_size_is_too_large_counts_the_bytes_present(uint declared)
+    public void ClipLengthOfAWavWhoseDataSizeIsTooLargeCountsTheBytesPresent(uint declared)
     {
         var file = Path.GetTempFileName();
         try
@@ -127,14 +127,14 @@ public class JsonAndAssetTests
     [InlineData("audio/sfx/tap.ogg", 0.09f, 0.005f)]
     [InlineData("audio/sfx/success.ogg", 1.5f, 0.05f)]
     [InlineData("audio/music/playroom_theme.ogg", 38.4f, 0.01f)]
-    public void ClipLength_reads_the_length_of_an_ogg_file(string relative, float seconds, float tolerance)
+    public void ClipLengthReadsTheLengthOfAnOggFile(string relative, float seconds, float tolerance)
     {
         float length = ClipLength.Read(Path.Combine(ContentFolder(), relative));
         Assert.InRange(length, seconds - tolerance, seconds + tolerance);
     }
 
     [Fact]
-    public void ClipLength_refuses_a_file_that_is_not_audio()
+    public void ClipLengthRefusesAFileThatIsNotAudio()
     {
         var file = Path.GetTempFileName();
         try
@@ -146,7 +146,7 @@ public class JsonAndAssetTests
     }
 
     [Fact]
-    public void Resources_give_placeholders_with_one_error_line_for_missing_pictures_and_sounds()
+    public void ResourcesGivePlaceholdersWithOneErrorLineForMissingPicturesAndSounds()
     {
         var folder = Directory.CreateTempSubdirectory("engine-assets-");
         var oldRoot = Resources.Root;
@@ -196,7 +196,7 @@ public class JsonAndAssetTests
     }
 
     [Fact]
-    public void Every_picture_and_sound_asked_for_is_reported_also_when_it_comes_from_the_cache()
+    public void EveryPictureAndSoundAskedForIsReportedAlsoWhenItComesFromTheCache()
     {
         var asked = new List<string>();
         Action<string> record = asked.Add;
@@ -217,7 +217,7 @@ public class JsonAndAssetTests
     }
 
     [Fact]
-    public void Text_assets_are_read_from_the_text_folder_with_or_without_an_extension()
+    public void TextAssetsAreReadFromTheTextFolderWithOrWithoutAnExtension()
     {
         var folder = Directory.CreateTempSubdirectory("engine-text-");
         var oldRoot = Resources.Root;

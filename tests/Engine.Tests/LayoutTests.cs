@@ -20,7 +20,7 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Rects))]
-    public void Anchors_pivot_position_and_size_place_an_element_in_its_parent(string what, Action<RectTransform> place, RectF expected)
+    public void AnchorsPivotPositionAndSizePlaceAnElementInItsParent(string what, Action<RectTransform> place, RectF expected)
     {
         RectTransform element = null;
         using var host = Fixture.Open(() =>
@@ -33,7 +33,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_child_follows_its_parents_rectangle_scale_and_rotation()
+    public void AChildFollowsItsParentsRectangleScaleAndRotation()
     {
         RectTransform parent = null, child = null;
         using var host = Fixture.Open(() =>
@@ -55,7 +55,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void Interface_elements_have_world_positions_at_108_canvas_units_to_a_world_unit()
+    public void InterfaceElementsHaveWorldPositionsAt108CanvasUnitsToAWorldUnit()
     {
         RectTransform element = null;
         Camera camera = null;
@@ -85,7 +85,7 @@ public class LayoutTests
     [InlineData(0f, 0f, 5f, -8.888889f, -5f, 0f, 0f)]
     [InlineData(1f, 1f, 2.5f, 1f, 1f, 960f, 540f)]
     [InlineData(1f, 1f, 2.5f, 2f, 0.5f, 1176f, 432f)]
-    public void The_camera_converts_between_world_and_screen_points(float cx, float cy, float size, float wx, float wy, float sx, float sy)
+    public void TheCameraConvertsBetweenWorldAndScreenPoints(float cx, float cy, float size, float wx, float wy, float sx, float sy)
     {
         Camera camera = null;
         using var host = Fixture.Open(() =>
@@ -103,7 +103,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_camera_drawing_into_a_texture_maps_its_view_onto_the_texture()
+    public void ACameraDrawingIntoATextureMapsItsViewOntoTheTexture()
     {
         using var host = Fixture.Open(() => { });
         var cam = new GameObject("magnifier").AddComponent<Camera>();
@@ -127,7 +127,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_vertical_layout_stacks_shown_children_from_the_top_inside_its_padding()
+    public void AVerticalLayoutStacksShownChildrenFromTheTopInsideItsPadding()
     {
         RectTransform group = null;
         var kids = new List<RectTransform>();
@@ -153,7 +153,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_horizontal_layout_puts_children_side_by_side_centred_inside_its_padding()
+    public void AHorizontalLayoutPutsChildrenSideBySideCentredInsideItsPadding()
     {
         var kids = new List<RectTransform>();
         using var host = Fixture.Open(() =>
@@ -171,7 +171,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_grid_fills_rows_of_equal_cells_and_can_grow_to_hold_them()
+    public void AGridFillsRowsOfEqualCellsAndCanGrowToHoldThem()
     {
         RectTransform group = null;
         var kids = new List<RectTransform>();
@@ -200,7 +200,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void A_child_added_during_the_frame_is_drawn_in_its_laid_out_place()
+    public void AChildAddedDuringTheFrameIsDrawnInItsLaidOutPlace()
     {
         RectTransform group = null;
         Hook adder = null;

@@ -3,7 +3,7 @@ namespace Playroom.Engine.Tests;
 public class LifecycleTests
 {
     [Fact]
-    public void Scene_objects_get_awake_and_enable_at_build_then_start_before_the_first_update()
+    public void SceneObjectsGetAwakeAndEnableAtBuildThenStartBeforeTheFirstUpdate()
     {
         var log = new List<string>();
         using var host = Fixture.Open(() =>
@@ -27,7 +27,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Every_start_of_a_frame_runs_before_any_update_and_late_updates_follow_all_updates()
+    public void EveryStartOfAFrameRunsBeforeAnyUpdateAndLateUpdatesFollowAllUpdates()
     {
         var log = new List<string>();
         using var host = Fixture.Open(() =>
@@ -44,7 +44,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Template_copies_see_factory_fields_in_awake_and_wake_before_instantiate_returns()
+    public void TemplateCopiesSeeFactoryFieldsInAwakeAndWakeBeforeInstantiateReturns()
     {
         var log = new List<string>();
         var template = new Template("card", parent =>
@@ -69,7 +69,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void An_object_created_hidden_wakes_when_first_shown_and_starts_on_the_next_frame()
+    public void AnObjectCreatedHiddenWakesWhenFirstShownAndStartsOnTheNextFrame()
     {
         var log = new List<string>();
         GameObject parent = null, child = null;
@@ -91,7 +91,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Hiding_disables_at_once_and_showing_again_enables_without_a_second_awake_or_start()
+    public void HidingDisablesAtOnceAndShowingAgainEnablesWithoutASecondAwakeOrStart()
     {
         var log = new List<string>();
         GameObject go = null;
@@ -115,7 +115,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Disabling_a_component_stops_its_updates_and_enabling_resumes_them()
+    public void DisablingAComponentStopsItsUpdatesAndEnablingResumesThem()
     {
         var log = new List<string>();
         Probe p = null;
@@ -135,7 +135,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Removal_requested_during_update_takes_effect_at_the_end_of_the_frame()
+    public void RemovalRequestedDuringUpdateTakesEffectAtTheEndOfTheFrame()
     {
         var log = new List<string>();
         GameObject parent = null, victim = null;
@@ -173,7 +173,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Lookups_find_objects_by_name_tag_child_path_and_component_type()
+    public void LookupsFindObjectsByNameTagChildPathAndComponentType()
     {
         GameObject root = null;
         using var host = Fixture.Open(() =>
@@ -201,7 +201,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Frame_time_is_clamped_after_a_stall_and_game_time_adds_up()
+    public void FrameTimeIsClampedAfterAStallAndGameTimeAddsUp()
     {
         using var host = new HeadlessHost(new[] { new SceneEntry("main", () => { }) }, frameTime: 0.05f);
         host.Step(4);

@@ -9,7 +9,7 @@ public class LinkPolicyTests
     [InlineData("mailto:hello@example.org", "mailto:hello@example.org")]
     [InlineData("market://details?id=org.example.kids", "https://play.google.com/store/apps/details?id=org.example.kids")]
     [InlineData("MARKET://details?id=x", "https://play.google.com/store/apps/details?id=x")]
-    public void Web_mail_and_store_links_are_opened_as_web_addresses(string link, string opened)
+    public void WebMailAndStoreLinksAreOpenedAsWebAddresses(string link, string opened)
     {
         Assert.Equal(opened, LinkPolicy.ToOpenable(link));
     }
@@ -29,13 +29,13 @@ public class LinkPolicyTests
     [InlineData("")]
     [InlineData("   ")]
     [InlineData(null)]
-    public void Other_links_are_refused(string link)
+    public void OtherLinksAreRefused(string link)
     {
         Assert.Null(LinkPolicy.ToOpenable(link));
     }
 
     [Fact]
-    public void OpenURL_hands_only_allowed_links_to_the_platform_and_warns_about_the_rest()
+    public void OpenURLHandsOnlyAllowedLinksToThePlatformAndWarnsAboutTheRest()
     {
         using var host = new HeadlessHost(Array.Empty<SceneEntry>());
         Application.OpenURL("market://details?id=x");

@@ -46,7 +46,7 @@ public class LiveCopyTests
     }
 
     [Fact]
-    public void A_copy_takes_the_live_state_of_every_object_of_the_tree()
+    public void ACopyTakesTheLiveStateOfEveryObjectOfTheTree()
     {
         var (host, picture, _, _) = Open();
         using var _h = host;
@@ -78,7 +78,7 @@ public class LiveCopyTests
     }
 
     [Fact]
-    public void References_inside_the_tree_point_to_the_copies_and_references_outside_stay()
+    public void ReferencesInsideTheTreePointToTheCopiesAndReferencesOutsideStay()
     {
         var (host, picture, shelf, _) = Open();
         using var _h = host;
@@ -96,7 +96,7 @@ public class LiveCopyTests
     }
 
     [Fact]
-    public void Copies_wake_at_once_with_their_fields_in_place_and_hidden_parts_wait_until_shown()
+    public void CopiesWakeAtOnceWithTheirFieldsInPlaceAndHiddenPartsWaitUntilShown()
     {
         var (host, picture, _, log) = Open();
         using var _h = host;
@@ -120,7 +120,7 @@ public class LiveCopyTests
     }
 
     [Fact]
-    public void A_copied_button_calls_the_same_listeners_but_has_a_list_of_its_own()
+    public void ACopiedButtonCallsTheSameListenersButHasAListOfItsOwn()
     {
         var clicks = new List<string>();
         Button button = null;
@@ -136,7 +136,7 @@ public class LiveCopyTests
     }
 
     [Fact]
-    public void A_copied_sound_player_keeps_its_settings_but_not_the_sounds_its_original_plays()
+    public void ACopiedSoundPlayerKeepsItsSettingsButNotTheSoundsItsOriginalPlays()
     {
         AudioSource source = null;
         using var host = Fixture.Open(() => source = new GameObject("player").AddComponent<AudioSource>());
@@ -154,7 +154,7 @@ public class LiveCopyTests
     }
 
     [Fact]
-    public void A_copied_animator_keeps_its_parameters_in_a_store_of_its_own()
+    public void ACopiedAnimatorKeepsItsParametersInAStoreOfItsOwn()
     {
         Animator animator = null;
         using var host = Fixture.Open(() => animator = new GameObject("star").AddComponent<Animator>());

@@ -23,7 +23,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_log_file_that_cannot_be_written_never_throws_and_is_dropped_after_the_first_failure()
+    public void ALogFileThatCannotBeWrittenNeverThrowsAndIsDroppedAfterTheFirstFailure()
     {
         var disk = new FullDiskStream();
         Log.OpenWriter(new StreamWriter(disk) { AutoFlush = true }, "full.log");
@@ -44,7 +44,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_listener_that_throws_does_not_reach_the_caller()
+    public void AListenerThatThrowsDoesNotReachTheCaller()
     {
         void Throw(LogLevel level, string line) => throw new InvalidOperationException("listener broke");
         Log.Written += Throw;
@@ -53,7 +53,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void Each_start_keeps_the_previous_log_and_a_second_copy_writes_its_own_file()
+    public void EachStartKeepsThePreviousLogAndASecondCopyWritesItsOwnFile()
     {
         string path = Path.Combine(folder, "playroom.log");
         File.WriteAllText(path, "the run that crashed\n");
@@ -81,7 +81,7 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
-    public void A_log_file_that_cannot_be_opened_is_not_an_exception()
+    public void ALogFileThatCannotBeOpenedIsNotAnException()
     {
         string blocked = Path.Combine(folder, "playroom.log");
         Directory.CreateDirectory(blocked); // a folder where the file should be

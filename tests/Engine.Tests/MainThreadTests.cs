@@ -3,7 +3,7 @@ namespace Playroom.Engine.Tests;
 public class MainThreadTests
 {
     [Fact]
-    public async Task Jobs_posted_from_other_threads_run_on_the_main_thread_in_the_order_each_thread_posted_them()
+    public async Task JobsPostedFromOtherThreadsRunOnTheMainThreadInTheOrderEachThreadPostedThem()
     {
         using var host = Fixture.Open(() => { });
         var ran = new List<(int worker, int job, int thread)>();
@@ -29,7 +29,7 @@ public class MainThreadTests
     }
 
     [Fact]
-    public void A_job_posted_while_the_queue_drains_runs_in_the_same_frame_and_a_failing_job_stops_no_other()
+    public void AJobPostedWhileTheQueueDrainsRunsInTheSameFrameAndAFailingJobStopsNoOther()
     {
         using var host = Fixture.Open(() => { });
         var ran = new List<string>();

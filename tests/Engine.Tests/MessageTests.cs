@@ -52,7 +52,7 @@ public class MessageTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_message_with_an_argument_reaches_the_methods_that_take_it(bool broadcast, string method, object value, string[] expected)
+    public void AMessageWithAnArgumentReachesTheMethodsThatTakeIt(bool broadcast, string method, object value, string[] expected)
     {
         var (host, root, heard) = Open();
         using var _ = host;
@@ -63,7 +63,7 @@ public class MessageTests
     }
 
     [Fact]
-    public void A_broadcast_without_an_argument_skips_hidden_objects()
+    public void ABroadcastWithoutAnArgumentSkipsHiddenObjects()
     {
         var (host, root, heard) = Open();
         using var _ = host;

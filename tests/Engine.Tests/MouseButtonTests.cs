@@ -14,7 +14,7 @@ public class MouseButtonTests
     [InlineData(0, "0:DH- 1:--- 2:---", "0:-H- 1:--- 2:---", "0:--U 1:--- 2:---")]
     [InlineData(1, "0:--- 1:DH- 2:---", "0:--- 1:-H- 2:---", "0:--- 1:--U 2:---")]
     [InlineData(2, "0:--- 1:--- 2:DH-", "0:--- 1:--- 2:-H-", "0:--- 1:--- 2:--U")]
-    public void Each_button_goes_down_is_held_and_comes_up_on_its_own(int button, string pressed, string held, string released)
+    public void EachButtonGoesDownIsHeldAndComesUpOnItsOwn(int button, string pressed, string held, string released)
     {
         using var host = Fixture.Open(() => { });
         var at = new Vector2(300, 200);
@@ -34,7 +34,7 @@ public class MouseButtonTests
     }
 
     [Fact]
-    public void A_right_drag_moves_the_mouse_without_pressing_the_interface_and_a_left_tap_presses()
+    public void ARightDragMovesTheMouseWithoutPressingTheInterfaceAndALeftTapPresses()
     {
         var clicks = new List<string>();
         var seen = new List<Vector2>();

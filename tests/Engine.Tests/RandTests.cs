@@ -7,7 +7,7 @@ public class RandTests
     [InlineData(-2, 2)]
     [InlineData(5, 6)]
     [InlineData(1, 10)]
-    public void Integer_draws_cover_the_range_with_the_upper_bound_excluded(int min, int max)
+    public void IntegerDrawsCoverTheRangeWithTheUpperBoundExcluded(int min, int max)
     {
         Rand.Seed(7);
         var seen = new HashSet<int>();
@@ -16,7 +16,7 @@ public class RandTests
     }
 
     [Fact]
-    public void An_empty_integer_range_gives_its_lower_bound()
+    public void AnEmptyIntegerRangeGivesItsLowerBound()
     {
         Rand.Seed(1);
         Assert.Equal(4, Rand.Range(4, 4));
@@ -29,7 +29,7 @@ public class RandTests
     [InlineData(-3.5f, 2.25f)]
     [InlineData(0.1f, 0.3f)]
     [InlineData(100f, 100.001f)]
-    public void Float_draws_stay_within_both_bounds(float min, float max)
+    public void FloatDrawsStayWithinBothBounds(float min, float max)
     {
         Rand.Seed(3);
         float lo = float.MaxValue, hi = float.MinValue;
@@ -44,7 +44,7 @@ public class RandTests
     }
 
     [Fact]
-    public void Unit_draws_can_reach_both_ends()
+    public void UnitDrawsCanReachBothEnds()
     {
         // the unit draw has 2^24 + 1 steps from 0 to 1 inclusive; both ends occur in a long run
         Rand.Seed(11);
@@ -59,7 +59,7 @@ public class RandTests
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_draws_and_the_host_seeds_the_source()
+    public void TheSameSeedGivesTheSameDrawsAndTheHostSeedsTheSource()
     {
         static int[] Draws() => Enumerable.Range(0, 50).Select(_ => Rand.Range(0, 1000)).ToArray();
         Rand.Seed(42);

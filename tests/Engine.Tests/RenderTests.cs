@@ -15,7 +15,7 @@ public class RenderTests
         Fixture.Box(parent, name, new Vector2(500, 500), new Vector2(100, 100)).sprite = new Sprite(name + ".svg", 100, 100, false);
 
     [Fact]
-    public void The_world_draws_by_sorting_order_then_hierarchy_and_canvases_draw_over_it_by_their_order()
+    public void TheWorldDrawsBySortingOrderThenHierarchyAndCanvasesDrawOverItByTheirOrder()
     {
         using var host = Fixture.Open(() =>
         {
@@ -41,7 +41,7 @@ public class RenderTests
     }
 
     [Fact]
-    public void A_text_under_a_scaled_parent_is_drawn_at_the_scaled_size_and_tells_its_size_at_rest()
+    public void ATextUnderAScaledParentIsDrawnAtTheScaledSizeAndTellsItsSizeAtRest()
     {
         using var host = Fixture.Open(() =>
         {
@@ -62,7 +62,7 @@ public class RenderTests
     }
 
     [Fact]
-    public void A_mask_clips_its_childrens_drawing_to_its_rectangle()
+    public void AMaskClipsItsChildrensDrawingToItsRectangle()
     {
         using var host = Fixture.Open(() =>
         {

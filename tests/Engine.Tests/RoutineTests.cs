@@ -13,7 +13,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_routine_runs_at_once_to_its_first_wait_and_then_once_per_frame()
+    public void ARoutineRunsAtOnceToItsFirstWaitAndThenOncePerFrame()
     {
         var (host, hook) = Open();
         using var _ = host;
@@ -35,7 +35,7 @@ public class RoutineTests
     [InlineData(0.1f, 0.25f, 3)]   // resumes on the first frame at or past the due time
     [InlineData(1f / 60f, 0f, 1)]  // no wait still yields to the next frame
     [InlineData(1f / 60f, 0.01f, 1)]   // a wait shorter than the frame resumes once, next frame
-    public void WaitForSeconds_resumes_on_the_first_frame_its_time_has_passed(float frameTime, float seconds, int expectedFrames)
+    public void WaitForSecondsResumesOnTheFirstFrameItsTimeHasPassed(float frameTime, float seconds, int expectedFrames)
     {
         var (host, hook) = Open(frameTime);
         using var _ = host;
@@ -48,7 +48,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_routine_looping_on_waits_shorter_than_the_frame_resumes_once_a_frame_without_catching_up()
+    public void ARoutineLoopingOnWaitsShorterThanTheFrameResumesOnceAFrameWithoutCatchingUp()
     {
         var (host, hook) = Open();
         using var _ = host;
@@ -62,7 +62,7 @@ public class RoutineTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void WaitUntil_and_WaitWhile_resume_in_the_frame_whose_update_changed_the_condition(bool until)
+    public void WaitUntilAndWaitWhileResumeInTheFrameWhoseUpdateChangedTheCondition(bool until)
     {
         var (host, hook) = Open();
         using var _ = host;
@@ -86,7 +86,7 @@ public class RoutineTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_routine_waiting_on_a_nested_one_resumes_in_the_frame_the_nested_one_ends(bool startedAsRoutine)
+    public void ARoutineWaitingOnANestedOneResumesInTheFrameTheNestedOneEnds(bool startedAsRoutine)
     {
         var (host, hook) = Open();
         using var _ = host;
@@ -113,7 +113,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Routines_stop_when_their_owner_is_hidden_and_do_not_come_back_when_it_is_shown()
+    public void RoutinesStopWhenTheirOwnerIsHiddenAndDoNotComeBackWhenItIsShown()
     {
         var (host, hook) = Open();
         using var _ = host;
@@ -137,7 +137,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void StopAllCoroutines_stops_only_the_owners_routines_and_StopCoroutine_one_of_them()
+    public void StopAllCoroutinesStopsOnlyTheOwnersRoutinesAndStopCoroutineOneOfThem()
     {
         var (host, hook) = Open();
         using var _ = host;
@@ -158,7 +158,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Removing_the_owner_ends_its_routines_and_a_hidden_owner_cannot_start_one()
+    public void RemovingTheOwnerEndsItsRoutinesAndAHiddenOwnerCannotStartOne()
     {
         var (host, hook) = Open();
         using var _ = host;
@@ -179,7 +179,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void A_failing_routine_logs_an_error_and_stops_without_stopping_the_others()
+    public void AFailingRoutineLogsAnErrorAndStopsWithoutStoppingTheOthers()
     {
         var (host, hook) = Open();
         using var _ = host;

@@ -20,7 +20,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Scenes_open_by_name_and_by_build_position_and_replace_the_objects_that_do_not_survive()
+    public void ScenesOpenByNameAndByBuildPositionAndReplaceTheObjectsThatDoNotSurvive()
     {
         var log = new List<string>();
         using var host = ThreeScenes(log);
@@ -45,7 +45,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Loading_takes_effect_at_the_end_of_the_frame_and_tells_listeners()
+    public void LoadingTakesEffectAtTheEndOfTheFrameAndTellsListeners()
     {
         var log = new List<string>();
         using var host = ThreeScenes(log);
@@ -72,7 +72,7 @@ public class SceneTests
 
     [Theory]
     [MemberData(nameof(UnknownScenes))]
-    public void An_unknown_scene_logs_one_error_and_nothing_switches(string what, Action load)
+    public void AnUnknownSceneLogsOneErrorAndNothingSwitches(string what, Action load)
     {
         using var host = ThreeScenes();
         host.Load("menu");
@@ -84,7 +84,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Asynchronous_progress_holds_at_nine_tenths_until_activation_is_allowed()
+    public void AsynchronousProgressHoldsAtNineTenthsUntilActivationIsAllowed()
     {
         using var host = ThreeScenes();
         host.Load("menu");
@@ -120,7 +120,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Allowed_activation_still_waits_until_the_assets_are_prepared()
+    public void AllowedActivationStillWaitsUntilTheAssetsArePrepared()
     {
         using var host = ThreeScenes();
         host.Load("menu");
@@ -143,7 +143,7 @@ public class SceneTests
     [Theory]
     [InlineData(PreparationMode.Immediate)]
     [InlineData(PreparationMode.Worker)]
-    public void The_next_scenes_assets_are_prepared_before_it_is_built(PreparationMode mode)
+    public void TheNextScenesAssetsArePreparedBeforeItIsBuilt(PreparationMode mode)
     {
         var folder = Directory.CreateTempSubdirectory("engine-scene-");
         var oldRoot = Resources.Root;

@@ -10,7 +10,7 @@ static class Tally
 public class StaticResetTests
 {
     [Fact]
-    public void A_static_registered_by_its_owner_is_reset_by_World_Reset()
+    public void AStaticRegisteredByItsOwnerIsResetByWorldReset()
     {
         Tally.count = 5;
         World.Reset();
@@ -18,7 +18,7 @@ public class StaticResetTests
     }
 
     [Fact]
-    public void The_engine_statics_start_fresh_with_every_host()
+    public void TheEngineStaticsStartFreshWithEveryHost()
     {
         Hook hook = null;
         int clicks = 0;

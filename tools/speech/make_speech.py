@@ -37,6 +37,7 @@ SPEED = 0.87          # hts_engine speech rate: below 1.0 is slower
 RATE = 22050          # output sample rate
 QUALITY = 3           # Vorbis quality for speech
 GAP = 0.35            # seconds between the letter name and its sentence
+PHONICS_GAP = 0.12    # seconds between a letter name and its sound: the sound follows at once
 TRIM_DB = -40.0       # silence threshold, relative to the clip's peak
 LEAD, TAIL = 0.03, 0.05   # seconds kept before and after the speech
 
@@ -69,16 +70,16 @@ PHONICS = {
     "y": ("y ax", 0.87), "z": ("z", 0.45),
 }
 
-# The letter-spelling game's praise (its texts as the game shows them, named by
-# src/App/Spelling/SpellingContent.GreetingClip: lower case, other characters "_"),
-# with how each is said.
+# The youngest children's praise (src/App/Kit/Praise.cs, Youngest), which the letter-spelling
+# game says: its texts as the game shows them, named as SpellingContent.GreetingClip names
+# them (lower case, other characters "_"), with how each is said.
 GREETINGS = [
-    ("woohoo", "Woohoo!"), ("mature", "Mature!"), ("great", "Great!"), ("awesome", "Awesome!"),
-    ("best", "Best!"), ("way_to_expert", "Way to expert!"), ("yahooo", "Yahoo!"),
-    ("you_re_capable", "You're capable!"), ("keep_on_trying", "Keep on trying!"),
-    ("good_job", "Good job!"), ("you_did_it", "You did it!"), ("good_effort", "Good effort!"),
-    ("amazing", "Amazing!"), ("accurate", "Accurate!"), ("brilliant", "Brilliant!"),
-    ("beautiful", "Beautiful!"), ("extra_oridnary", "Extraordinary!"),
+    ("woohoo", "Woohoo!"), ("super", "Super!"), ("great", "Great!"), ("awesome", "Awesome!"),
+    ("well_done", "Well done!"), ("way_to_go", "Way to go!"), ("yahoo", "Yahoo!"),
+    ("you_re_a_star", "You're a star!"), ("nice_work", "Nice work!"), ("good_job", "Good job!"),
+    ("you_did_it", "You did it!"), ("hooray", "Hooray!"), ("amazing", "Amazing!"),
+    ("just_right", "Just right!"), ("brilliant", "Brilliant!"), ("beautiful", "Beautiful!"),
+    ("wow", "Wow!"), ("extraordinary", "Extraordinary!"),
     ("you_are_unbeatable", "You are unbeatable!"),
 ]
 
@@ -277,7 +278,7 @@ def main(folders):
                 if i < len(parts) - 1:
                     gap = wav[:-4] + "_gap.wav"
                     run(["sox", "-n", "-r", str(soxi_rate(t)), "-c", "1", "-b", "16",
-                         gap, "trim", "0", str(GAP)])
+                         gap, "trim", "0", str(PHONICS_GAP if folder == "phonics" else GAP)])
                     trimmed.append(gap)
             out_dir = os.path.join(AUDIO, folder)
             os.makedirs(out_dir, exist_ok=True)

@@ -2,6 +2,9 @@ using System.Text.RegularExpressions;
 using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Science;
+using Playroom.App.Spelling;
+using Playroom.App.Tracing;
+using Playroom.App.Words;
 
 namespace Playroom.App.Corner;
 
@@ -16,8 +19,8 @@ public sealed record CornerGame(string id, string title, string picture, Color c
     public bool CanReset => keys != null;
 }
 
-/// <summary>The one table of the games, their scenes and their progress keys. The key rules follow
-/// the shared key table:
+/// <summary>The one table of the games, their scenes and their progress keys. Each game owns its key
+/// formats and the rule that matches them (SpellingKeys, WordLevels, DataManager); in short:
 ///
 /// | Game | Keys (n, i, d digits; T a level title; P an album prefix) |
 /// |---|---|
@@ -41,12 +44,12 @@ public static class CornerGames
     public static readonly CornerGame[] All =
     {
         new(Spelling, "Spelling", Art.Emoji("hub_spelling"), Theme.Coral, new[] { Scenes.LETTER_SPELLING },
-            Rule(@"[0-9]+(?:CurrentLevel|LevelUnlockStatus|gifted_sticker|seen_sticker)")),
+            Rule(SpellingKeys.Pattern)),
         new(Words, "Word puzzle", Art.Emoji("hub_word_puzzle"), Theme.Ocean, new[] { Scenes.WORD_PUZZLE },
-            Rule(@"Score|WordGameStarted|WordGiftDay|WordShareDay|D[0-9].*|HintLimit:.*|[0-9]{4}-[0-9]{2}-[0-9]{2} 00:00:00")),
+            Rule(WordLevels.Pattern)),
         new(Tracing, "Tracing", Art.Emoji("hub_tracing"), Theme.Grape,
             new[] { Scenes.TRACING_GAME, Scenes.TRACING_BOOK, Scenes.TRACING_LOWERCASE, Scenes.TRACING_UPPERCASE, Scenes.TRACING_NUMBERS, Scenes.TRACING_SENTENCES },
-            Rule(@"[^-]+-Shape-[0-9]+-(?:Stars|isLocked|Compound-[0-9]+-Path-[0-9]+-[0-9]+)")),
+            Rule(DataManager.Pattern)),
         new(Math, "Math", Art.Emoji("hub_math"), Theme.Mint, new[] { Scenes.MATHS }),
         new(Alphabet, "Alphabet", Art.Emoji("hub_alphabet"), Theme.Sun, new[] { Scenes.ALPHABET }),
         new(Numbers, "Numbers", Art.Emoji("hub_numbers"), Theme.Peach, new[] { Scenes.NUMBER }),

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Playroom.App.Kit;
 using Playroom.App.Spelling;
 using Playroom.App.Tracing;
@@ -10,8 +9,6 @@ namespace Playroom.App.Corner;
 /// <see cref="CornerGames"/>). Nothing here writes.</summary>
 public static class GameFacts
 {
-    static string I(int n) => n.ToString(CultureInfo.InvariantCulture);
-
     // ---- tracing book ----
 
     public sealed record Album(string prefix, string title, string[] shapes);
@@ -21,11 +18,7 @@ public static class GameFacts
         TracingBook.Albums.Select(a => new Album(a.prefix, a.title, a.items.Select(i => i.text).ToArray())).ToArray();
 
     /// <summary>The stars (1 to 3, else 0) of shape <paramref name="id"/> of the album.</summary>
-    public static int TracingStars(Album album, int id)
-    {
-        int v = SettingsStore.ReadInt(album.prefix + "-Shape-" + I(id) + "-Stars");
-        return v is >= 1 and <= 3 ? v : 0;
-    }
+    public static int TracingStars(Album album, int id) => DataManager.GetShapeStars(album.prefix, id);
 
     // ---- word puzzle ----
 
@@ -42,13 +35,12 @@ public static class GameFacts
         foreach (var level in levels)
         {
             if (WordLevels.IsSolved(d, level.levelTitle)) solved++;
-            int best = SettingsStore.ReadInt(WordLevels.StarKey(d, level.levelTitle)) - SettingsKeys.WordGameOn;
-            if (best is >= 1 and <= 3) stars += best;
+            stars += WordLevels.BestStars(d, level.levelTitle);
         }
         return new(solved, levels.Length, stars);
     }
 
-    public static int WordPoints => SettingsStore.ReadInt(SettingsKeys.Score);
+    public static int WordPoints => PointsStore.GetScore();
 
     /// <summary>The words of the levels the child has completed (their rows, not the alternative
     /// answers), easy first, each once.</summary>
@@ -70,10 +62,10 @@ public static class GameFacts
 
     /// <summary>The next word (1-based) the child will spell in stage <paramref name="n"/>.</summary>
     public static int SpellingNextWord(int n) =>
-        System.Math.Clamp(SettingsStore.ReadInt(SettingsStore.Key(n, SettingsKeys.CurrentLevelSuffix)), 0, SpellingStages[n].words.Length - 1) + 1;
+        System.Math.Clamp(SettingsStore.ReadInt(SpellingKeys.NextWord(n)), 0, SpellingStages[n].words.Length - 1) + 1;
 
     /// <summary>Whether stage <paramref name="n"/> was finished once (the next stage's unlock is set).</summary>
-    public static bool SpellingStageDone(int n) => SettingsStore.ReadInt(SettingsStore.Key(n + 1, SettingsKeys.LevelUnlockStatusSuffix)) == SettingsKeys.On;
+    public static bool SpellingStageDone(int n) => SettingsStore.ReadInt(SpellingKeys.Unlocked(n + 1)) == SettingsKeys.On;
 
     public readonly record struct Stickers(int kinds, int copies);
 
@@ -82,7 +74,7 @@ public static class GameFacts
         int kinds = 0, copies = 0;
         foreach (var key in SettingsStore.Keys())
         {
-            if (!key.EndsWith(SettingsKeys.GiftedStickerSuffix, StringComparison.Ordinal) || !CornerGames.ById(CornerGames.Spelling).Owns(key)) continue;
+            if (!key.EndsWith(SpellingKeys.GiftedStickerSuffix, StringComparison.Ordinal) || !CornerGames.ById(CornerGames.Spelling).Owns(key)) continue;
             int n = SettingsStore.ReadInt(key);
             if (n <= 0) continue;
             kinds++;

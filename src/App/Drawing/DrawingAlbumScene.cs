@@ -19,7 +19,7 @@ public static class DrawingAlbumScene
         canvas.AddComponent<EscapeEvent>().sceneName = UIEventsDrawing.LoadingScene;
         var panel = Ui.Panel(canvas.transform, "Album", Theme.Sky);
         Ui.Label(panel.transform, "Title", Title, Ui.Top, new Vector2(0, -110), new Vector2(1100, 130), Theme.TitleSize);
-        Ui.RoundButton(panel.transform, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, UIEventsDrawing.LoadLodingScene);
+        Ui.HomeButton(panel.transform, UIEventsDrawing.LoadLodingScene);
         var table = panel.AddComponent<ShapesTableDrawing>();
         table.shapesPerGroup = 8;
         table.columnsPerGroup = 4;

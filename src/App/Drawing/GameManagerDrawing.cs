@@ -1,5 +1,6 @@
 using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Drawing;
 
@@ -37,7 +38,7 @@ public sealed partial class GameManagerDrawing : MonoBehaviour
     protected override void Start()
     {
         tools = GameObject.FindObjectsOfType<Tool>(true);
-        if (cursor != null) { cursorDefaultSize = cursor.transform.localScale; cursorClickSize = cursorDefaultSize / 1.2f; }
+        if (cursor != null) { cursorDefaultSize = cursor.transform.localScale; cursorClickSize = Ui.PressedCursor(cursorDefaultSize); }
         interactable = false;
         clickDownOnDrawArea = false;
         ChangeCursorToArrow();

@@ -1,8 +1,8 @@
 namespace Playroom.App.Kit;
 
 /// <summary>Names of the app-wide settings keys, so every screen that reads or writes a
-/// key agrees on it. Indexed keys are built with <see cref="SettingsStore.Key"/> from
-/// an index and one of the suffixes below.</summary>
+/// key agrees on it. A game's own indexed keys are built by the game (the spelling game's
+/// SpellingKeys, the word puzzle's WordLevels, the tracing book's DataManager).</summary>
 public static class SettingsKeys
 {
     /// <summary>int; 0 until the app has been opened once (first-launch marker).</summary>
@@ -10,7 +10,7 @@ public static class SettingsKeys
     /// <summary>int; base value of the sticker album's total count.</summary>
     public const string GiftedStickerCount = "GiftedStickerCount";
     /// <summary>int; written on the first launch only. Not the same key as the indexed
-    /// n + <see cref="CurrentLevelSuffix"/> keys.</summary>
+    /// n + "CurrentLevel" keys of the spelling game.</summary>
     public const string CurrentLevel = "CurrentLevel";
     /// <summary>int; scene the loading screen is to open next.</summary>
     public const string LevelIndex = "level_index";
@@ -34,13 +34,6 @@ public static class SettingsKeys
     public const string WordGiftDay = "WordGiftDay";
     /// <summary>string; the day ("yyyy-MM-dd") sharing last gave the word game its points.</summary>
     public const string WordShareDay = "WordShareDay";
-
-    /// <summary>Suffix of n + "CurrentLevel" (int): next word of spelling stage n.</summary>
-    public const string CurrentLevelSuffix = "CurrentLevel";
-    /// <summary>Suffix of n + "LevelUnlockStatus" (int, <see cref="On"/> when set).</summary>
-    public const string LevelUnlockStatusSuffix = "LevelUnlockStatus";
-    /// <summary>Suffix of i + "gifted_sticker" (int): copies of sticker i owned.</summary>
-    public const string GiftedStickerSuffix = "gifted_sticker";
 
     /// <summary>"Set" value of the integer flags such as the LevelUnlockStatus keys.</summary>
     public const int On = 1;

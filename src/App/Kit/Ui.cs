@@ -143,6 +143,20 @@ public static class Ui
     public static Button RoundButton(Transform parent, string name, string icon, Vector2 anchor, Vector2 position, Color color, Action onClick = null, float size = 150f) =>
         Button(parent, name, anchor, position, new Vector2(size, size), color, icon: icon, onClick: onClick, radius: size / 2f);
 
+    /// <summary>The size of a pen or hand cursor while it presses on the page: five sixths of its size at rest.</summary>
+    public static Vector3 PressedCursor(Vector3 rest) => rest / 1.2f;
+
+    /// <summary>Where a screen's way home (or one screen back) stands: the top left corner.</summary>
+    public static readonly Vector2 CornerSpot = new(120, -120);
+
+    /// <summary>The screen's way home: the round house button "HomeButton" in the top left corner.</summary>
+    public static Button HomeButton(Transform parent, Action onClick) =>
+        RoundButton(parent, "HomeButton", Art.Home, TopLeft, CornerSpot, Theme.Sun, onClick);
+
+    /// <summary>One screen back: the round arrow button in the same corner ("BackButton" unless named).</summary>
+    public static Button BackButton(Transform parent, Action onClick, string name = "BackButton") =>
+        RoundButton(parent, name, Art.Back, TopLeft, CornerSpot, Theme.Sun, onClick);
+
     /// <summary>A horizontal slider with a track, a fill and a round knob.</summary>
     public static Slider Slider(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill, float value = 0f)
     {

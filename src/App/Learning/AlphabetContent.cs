@@ -1,27 +1,8 @@
-using Playroom.App.Kit;
-
 namespace Playroom.App.Learning;
 
-/// <summary>The alphabet lesson's content, index 0 = A to 25 = Z: each letter's word, its
-/// picture and its spoken clip ("A. A is for apple.").</summary>
+/// <summary>The alphabet lesson's spoken clips, index 0 = A to 25 = Z ("A. A is for apple."); the
+/// letters' words and pictures are the kit's <see cref="Kit.AlphabetPictures"/>.</summary>
 public static class AlphabetContent
 {
-    public static readonly string[] Words =
-    {
-        "Apple", "Ball", "Cat", "Dog", "Elephant", "Fish", "Grapes", "House", "Ice cream", "Juice", "Kite", "Lion", "Monkey",
-        "Nest", "Octopus", "Penguin", "Queen", "Rabbit", "Sun", "Tree", "Umbrella", "Violin", "Watermelon", "Xylophone", "Yo-yo", "Zebra",
-    };
-
-    static readonly string[] Pictures =
-    {
-        Art.Emoji("apple"), Art.Emoji("ball"), Art.Emoji("cat"), Art.Emoji("dog"), Art.Emoji("elephant"), Art.Emoji("fish"),
-        Art.Emoji("grapes"), Art.Emoji("house"), Art.Emoji("ice_cream"), Art.Emoji("juice"), Art.Emoji("kite"), Art.Emoji("lion"),
-        Art.Emoji("monkey"), Art.Emoji("nest"), Art.Emoji("octopus"), Art.Emoji("penguin"), Art.Emoji("queen"), Art.Emoji("rabbit"),
-        Art.Emoji("sun"), Art.Emoji("tree"), Art.Emoji("umbrella"), Art.Emoji("violin"), Art.Emoji("watermelon"),
-        Art.Picture("xylophone"), Art.Emoji("yo_yo"), Art.Emoji("zebra"),
-    };
-
-    public static string Picture(int i) => Pictures[i];
-
     public static string Clip(int i) => $"audio/letters/{(char)('a' + i)}.ogg";
 }

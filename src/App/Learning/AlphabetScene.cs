@@ -12,7 +12,7 @@ public static class AlphabetScene
     const string BoardPrompt = "audio/ui/tap_a_letter.ogg";
 
     public static IEnumerable<string> Assets() =>
-        Enumerable.Range(0, Letters).SelectMany(i => new[] { AlphabetContent.Picture(i), AlphabetContent.Clip(i) })
+        Enumerable.Range(0, Letters).SelectMany(i => new[] { AlphabetPictures.Picture(i), AlphabetContent.Clip(i) })
             .Concat(new[] { Art.Emoji("hub_alphabet"), Art.Emoji("hub_spelling"), BoardPicture, Art.Home, Art.Previous, Art.Next, Art.Play, Art.Pause, Art.Hand, BoardPrompt });
 
     public static void Build()
@@ -28,7 +28,7 @@ public static class AlphabetScene
         LessonLayout.BackKey(canvas, playerHome, boardHome, menuHome);
     }
 
-    static Sprite[] Pictures() => Enumerable.Range(0, Letters).Select(i => Resources.LoadSprite(AlphabetContent.Picture(i))).ToArray();
+    static Sprite[] Pictures() => Enumerable.Range(0, Letters).Select(i => Resources.LoadSprite(AlphabetPictures.Picture(i))).ToArray();
     static AudioClip[] Clips() => Enumerable.Range(0, Letters).Select(i => Resources.LoadClip(AlphabetContent.Clip(i))).ToArray();
 
     static Button BuildPlayer(GameObject screen, GameObject board, GameObject menu)
@@ -36,12 +36,12 @@ public static class AlphabetScene
         var c = screen.AddComponent<AlphabetAutoController>();
         c.alphabetSounds = Clips();
         c.alphabetImages = Pictures();
-        c.alphabetWords = AlphabetContent.Words;
+        c.alphabetWords = AlphabetPictures.Words;
         c.AlphabetPanel = board;
         var card = LessonLayout.PlayerCard(screen);
         c.capitalLetter = Ui.Label(card, "CapitalLetter", "", Ui.Center, new Vector2(-450, 30), new Vector2(440, 620), 500f, Theme.Coral);
         c.smallLetter = Ui.Label(card, "SmallLetter", "", Ui.Center, new Vector2(-110, 30), new Vector2(360, 620), 500f, Theme.Ocean);
-        c.alphabetImage = Ui.Picture(card, "LetterPicture", AlphabetContent.Picture(0), Ui.Center, new Vector2(370, 70), new Vector2(430, 430));
+        c.alphabetImage = Ui.Picture(card, "LetterPicture", AlphabetPictures.Picture(0), Ui.Center, new Vector2(370, 70), new Vector2(430, 430));
         c.alpahbetWrod = Ui.Label(card, "LetterWord", "", Ui.Center, new Vector2(370, -240), new Vector2(640, 150), 110f);
         c.HandAnimation = LessonLayout.Controls(screen, c, "ABC", c.LearnMore);
         return LessonLayout.HomeButton(screen, menu, c.GoHome);
@@ -52,7 +52,7 @@ public static class AlphabetScene
         var c = screen.AddComponent<AlpahbetController>();
         c.alphabetSounds = Clips();
         c.alphabetImages = Pictures();
-        c.alphabetWords = AlphabetContent.Words;
+        c.alphabetWords = AlphabetPictures.Words;
         var grid = Ui.Node(screen.transform, "LetterGrid", Ui.Left, new Vector2(740, -60), new Vector2(1010, 840));
         var layout = grid.AddComponent<GridLayoutGroup>();
         layout.cellSize = new Vector2(150, 150);

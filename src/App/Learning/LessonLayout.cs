@@ -22,7 +22,7 @@ public static class LessonLayout
         Ui.Picture(menu.transform, "TitlePictureRight", picture, Ui.Top, new Vector2(370, -150), new Vector2(160, 160));
         ChoiceButton(menu, first, new Vector2(-360, -90));
         ChoiceButton(menu, second, new Vector2(360, -90));
-        var home = Ui.RoundButton(menu.transform, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun,
+        var home = Ui.HomeButton(menu.transform,
             () => SceneManager.LoadScene(Scenes.HUB));
         return (menu, home);
     }
@@ -43,7 +43,7 @@ public static class LessonLayout
     /// <summary>The home button at the top left of a lesson screen: it leaves the screen
     /// (<paramref name="leave"/>) and shows the lesson menu again.</summary>
     public static Button HomeButton(GameObject screen, GameObject menu, Action leave) =>
-        Ui.RoundButton(screen.transform, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun,
+        Ui.HomeButton(screen.transform,
             () => { leave(); menu.SetActive(true); });
 
     /// <summary>The white card in the middle of a player screen, clear of the corner buttons.</summary>

@@ -3,7 +3,7 @@ using Playroom.Engine;
 namespace Playroom.App.Learning;
 
 /// <summary>The number board: a number button shows and speaks that number.</summary>
-public sealed class NumberController : MonoBehaviour
+public sealed class NumberController : LessonBoard
 {
     public string[] numbers;
     public AudioClip[] numberAudio;
@@ -11,29 +11,18 @@ public sealed class NumberController : MonoBehaviour
     public Text number;
     public Text numberInWord;
     public GameObject hand;
-    /// <summary>Marks the number on show on the board (none until the first press).</summary>
-    public KeyHighlight keys;
-    /// <summary>Says the card's prompt ("Tap a number!") when the board first opens.</summary>
-    public AudioClip prompt;
 
-    AudioSource player;
+    protected override GameObject HintHand => hand;
+    protected override int Count => numbers.Length;
 
-    protected override void Start()
+    protected override AudioClip Show(int index)
     {
-        player = GetComponent<AudioSource>();
-        hand?.SetActive(true);
-        if (prompt != null) Lesson.Speak(player, prompt, name);
-    }
-
-    public void NumberPress(int index)
-    {
-        if (!Lesson.InRange(index, numbers.Length, name)) return;
         number.text = numbers[index];
         numberInWord.text = numberInWords[index];
-        Lesson.Speak(player, numberAudio[index], name);
-        hand?.SetActive(false);
-        keys?.Choose(index);
+        return numberAudio[index];
     }
+
+    public void NumberPress(int index) => Press(index);
 
     public void GoBack() => gameObject.SetActive(false);
 }

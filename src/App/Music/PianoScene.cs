@@ -6,7 +6,7 @@ namespace Playroom.App.Music;
 
 /// <summary>The piano screen: eight big coloured keys "Key0".."Key7" (also played by the letters
 /// A S D F G H J K), the chosen instrument's picture "CurrentImage", the instrument buttons
-/// "DrumsButton", "PianoButton", "GuitarButton", "FluteButton" and the way home "BackButton"
+/// "DrumsButton", "PianoButton", "GuitarButton", "FluteButton" and the way home "HomeButton"
 /// (or the back key), through the "Loading" screen.</summary>
 public static class PianoScene
 {
@@ -43,7 +43,7 @@ public static class PianoScene
         piano.fluiteClips = Clips(Piano.TYPE_FLUITE);
         piano.images = Pictures.Select(Resources.LoadSprite).ToArray();
 
-        Ui.RoundButton(screen.transform, "BackButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, piano.GoBack);
+        Ui.HomeButton(screen.transform, piano.GoBack);
         var card = Ui.Box(screen.transform, "InstrumentCard", Ui.BottomLeft, new Vector2(430, TopRowY), new Vector2(300, 300), Theme.Cream, 150f);
         card.outlineColor = Theme.White;
         card.outlineWidth = 8f;

@@ -25,8 +25,8 @@ public sealed class AdManager : MonoBehaviour
     public bool shouldGiveSticker;
     public bool isRewarded;
     public int clickCounter;
-    /// <summary>Where the rewards land (the games; tests may watch them).</summary>
-    public IRewardGrants grants = new GameRewardGrants();
+    /// <summary>Where the rewards land: the games' grants, given by the app at start (tests may watch them).</summary>
+    public IRewardGrants grants;
 
     protected override void Awake() => PersistentObjects.Claim(ref instance, this);
 
@@ -51,7 +51,8 @@ public sealed class AdManager : MonoBehaviour
     /// (points, then hints, then a sticker) and clears every pending request.</summary>
     public void RewardBasedVideoCallback()
     {
-        if (shouldGiveCoin) grants.Coins();
+        if (grants == null) Log.Warning($"{name}: nowhere to grant the reward");
+        else if (shouldGiveCoin) grants.Coins();
         else if (shouldGiveHint) grants.Hint();
         else if (shouldGiveSticker) grants.Sticker();
         isRewarded = false;

@@ -82,6 +82,6 @@ public static class LogoScene
     {
         new GameObject("MainThreadQueue").AddComponent<MainThreadQueue>();
         new GameObject("AdServiceClient").AddComponent<AdServiceClient>();
-        new GameObject("AdManager").AddComponent<AdManager>();
+        new GameObject("AdManager").AddComponent<AdManager>().grants = new GameRewardGrants();
     }
 }

@@ -16,12 +16,12 @@ public static class AdvancedLevel
         var entry = Ui.Panel(parent, "advanceKidsLevel", Theme.Sky);
         var select = entry.AddComponent<LevelSelect>();
         var t = entry.transform;
-        Ui.RoundButton(t, "AdvanceBackButton", Art.Back, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () =>
+        Ui.BackButton(t, () =>
         {
             GameManagerAdvance.Live(entry.name)?.PlayButtonTapSound();
             entry.SetActive(false);
             stagePage.SetActive(true);
-        });
+        }, "AdvanceBackButton");
         Ui.Label(t, "AdvanceTitle", "Word Puzzle", Ui.Top, new Vector2(0, -140), new Vector2(1000, 160), Theme.TitleSize * 1.1f);
         Ui.Picture(t, "AdvancePicture", SpellingContent.WordPuzzle, Ui.Center, new Vector2(0, 90), new Vector2(330, 330));
         Ui.Label(t, "AdvanceText", "Slide over the letters to make words.", Ui.Center, new Vector2(0, -150), new Vector2(1200, 100), Theme.BodySize, Theme.SoftInk);

@@ -1,6 +1,4 @@
 using Playroom.Engine;
-using Playroom.App.Words;
-
 using Playroom.App.Kit;
 
 namespace Playroom.App.Spelling;

@@ -12,7 +12,7 @@ public sealed class StickerManager : MonoBehaviour
 
     static StickerManager() => StaticReset.Register(() => instance = null);
 
-    public const string GIFTED_STICKER = SettingsKeys.GiftedStickerSuffix;
+    public const string GIFTED_STICKER = SpellingKeys.GiftedStickerSuffix;
     public const string GIFTED_STICKER_COUNT = SettingsKeys.GiftedStickerCount;
 
     /// <summary>Every sticker picture; the position is the sticker's number.</summary>

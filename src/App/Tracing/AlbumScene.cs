@@ -24,7 +24,7 @@ public static class AlbumScene
         canvas.AddComponent<UIEvents>();
         var panel = Ui.Panel(canvas.transform, "Album", Theme.Cream);
         Ui.Label(panel.transform, "Title", album.title, Ui.Top, new Vector2(0, -110), new Vector2(900, 130), Theme.TitleSize);
-        var back = Ui.RoundButton(panel.transform, "BackButton", Art.Back, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, UIEvents.LoadMainScene);
+        var back = Ui.BackButton(panel.transform, UIEvents.LoadMainScene);
         var avg = panel.AddComponent<StarsAVG>();
         avg.shapesManagerReference = album.managerName;
         avg.starOn = Resources.LoadSprite(TracingLook.StarLit);

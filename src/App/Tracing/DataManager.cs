@@ -9,15 +9,20 @@ namespace Playroom.App.Tracing;
 /// "P-Shape-n-Compound-c-Path-from-to", the colour a stroke was last traced in ("r,g,b,a").</summary>
 public static class DataManager
 {
-    static string StarsKey(string prefix, int n) => $"{prefix}-Shape-{n}-Stars";
-    static string LockKey(string prefix, int n) => $"{prefix}-Shape-{n}-isLocked";
-    static string ColorKey(string prefix, int n, int c, int from, int to) => $"{prefix}-Shape-{n}-Compound-{c}-Path-{from}-{to}";
+    public static string StarsKey(string prefix, int n) => $"{prefix}-Shape-{n}-Stars";
+    public static string LockKey(string prefix, int n) => $"{prefix}-Shape-{n}-isLocked";
+    public static string ColorKey(string prefix, int n, int c, int from, int to) => $"{prefix}-Shape-{n}-Compound-{c}-Path-{from}-{to}";
+    /// <summary>Every key above (a regular expression over the whole key).</summary>
+    public const string Pattern = "[^-]+-Shape-[0-9]+-(?:Stars|isLocked|Compound-[0-9]+-Path-[0-9]+-[0-9]+)";
 
     public static void SaveShapeStars(int n, int stars, ShapesManager sm) => SettingsStore.WriteInt(StarsKey(sm.shapePrefix, n), stars);
 
-    public static int GetShapeStars(int n, ShapesManager sm)
+    public static int GetShapeStars(int n, ShapesManager sm) => GetShapeStars(sm.shapePrefix, n);
+
+    /// <summary>The stars (1 to 3, else 0) of shape n of the album with key prefix <paramref name="prefix"/>.</summary>
+    public static int GetShapeStars(string prefix, int n)
     {
-        int v = SettingsStore.ReadInt(StarsKey(sm.shapePrefix, n));
+        int v = SettingsStore.ReadInt(StarsKey(prefix, n));
         return v is >= 1 and <= 3 ? v : 0;
     }
 

@@ -50,7 +50,7 @@ public sealed class GameManager : MonoBehaviour
         if (hand != null)
         {
             cursorDefaultSize = hand.transform.localScale;
-            cursorClickSize = cursorDefaultSize / 1.2f;
+            cursorClickSize = Ui.PressedCursor(cursorDefaultSize);
         }
         shapesManager = ShapesManager.Find(ShapesManager.shapesManagerReference);
         if (shapesManager == null) Log.Warning("You have to start the game from the Main scene");
@@ -310,7 +310,7 @@ public sealed class GameManager : MonoBehaviour
             3 => -90f * clockWiseSign,
             _ => 0f,
         };
-        angle = MathF.Atan2(-clockWiseSign * direction.X, -direction.Y) * 57.29578f + angleOffset;
+        angle = MathF.Atan2(-clockWiseSign * direction.X, -direction.Y) * Mathf.Rad2Deg + angleOffset;
         if (angle < 0) angle += 360f;
         angle = System.Math.Clamp(angle, 0f, 360f) - path.radialAngleOffset;
         if (path.quarterRestriction)

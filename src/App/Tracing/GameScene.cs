@@ -36,7 +36,7 @@ public static class GameScene
         gm.shapePicture = Ui.Picture(t, "ShapePicture", null, Ui.Left, new Vector2(185, 170), new Vector2(250, 250));
         gm.quantity = QuantityBox(t);
         Ui.RoundButton(t, "SpeechButton", Art.SpeakerOn, Ui.Left, new Vector2(185, -110), Theme.Grape, UIEvents.SpeechClickEvent, 150);
-        Ui.RoundButton(t, "ResetButton", TracingLook.Replay, Ui.Left, new Vector2(185, -300), Theme.Peach, UIEvents.ResetShape, 150);
+        Ui.RoundButton(t, "ResetButton", TracingLook.Replay, Ui.Left, new Vector2(185, -285), Theme.Peach, UIEvents.ResetShape, 150);
         Ui.RoundButton(t, "PreviousShapeButton", Art.Previous, Ui.BottomLeft, new Vector2(110, 100), Theme.Ocean, UIEvents.PreviousClickEvent, 140);
         Ui.RoundButton(t, "NextShapeButton", Art.Next, Ui.BottomRight, new Vector2(-110, 100), Theme.Ocean, UIEvents.NextClickEvent, 140);
         gm.currentPencil = Pencils(t);

@@ -26,7 +26,7 @@ public static class MainScene
         var panel = Ui.Panel(canvas.transform, "MainMenu", Theme.Sky);
         Ui.Picture(panel.transform, "TitlePicture", Art.Emoji("hub_tracing"), Ui.Top, new Vector2(-250, -140), new Vector2(150, 150));
         Ui.Label(panel.transform, "Title", "Let's trace!", Ui.Top, new Vector2(190, -140), new Vector2(700, 150), Theme.TitleSize, align: TextAnchor.MiddleLeft);
-        var home = Ui.RoundButton(panel.transform, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, UIEvents.LoadSceneLoading);
+        var home = Ui.HomeButton(panel.transform, UIEvents.LoadSceneLoading);
         for (int i = 0; i < Buttons.Length; i++)
         {
             var (name, open, color) = Buttons[i];

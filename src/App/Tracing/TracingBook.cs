@@ -1,5 +1,5 @@
 using Playroom.Engine;
-using Playroom.App.Learning;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Tracing;
 
@@ -38,7 +38,7 @@ public static class TracingBook
     static Item[] Letters(bool upper) => Enumerable.Range(0, 26).Select(i =>
     {
         char c = (char)((upper ? 'A' : 'a') + i);
-        return new Item(c.ToString(), LetterClip(c), AlphabetContent.Picture(i));
+        return new Item(c.ToString(), LetterClip(c), AlphabetPictures.Picture(i));
     }).ToArray();
 
     public static readonly Album[] Albums =

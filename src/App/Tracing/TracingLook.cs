@@ -19,8 +19,8 @@ public static class TracingLook
     public static readonly string Timer = Art.Emoji("timer");
     /// <summary>The demonstrating hand of every shape.</summary>
     public static readonly string TracingHand = Art.Emoji("hand_up");
-    public const string StrokeDone = "audio/sfx/correct.ogg";
-    public const string ShapeDone = "audio/sfx/success.ogg";
+    public const string StrokeDone = Sounds.Right;
+    public const string ShapeDone = Sounds.Cleared;
     public const string Locked = "audio/sfx/locked.ogg";
     public const string StarSound = "audio/sfx/star.ogg";
 

@@ -1,4 +1,5 @@
 using Playroom.Engine;
+using Playroom.App.Kit;
 
 namespace Playroom.App.Words;
 

@@ -4,7 +4,8 @@ using Playroom.App.Kit;
 namespace Playroom.App.Words;
 
 /// <summary>The kids' settings panel: the background-music volume and the word game's music volume,
-/// a mute button and the rate link (behind the grown-up gate). It sits beside the word-game sound manager.</summary>
+/// a mute button and the rate link (behind the grown-up gate). It sits beside the word-game sound manager.
+/// No screen builds it yet: the hub's settings panel (<see cref="VolumeControl"/>) holds the volumes.</summary>
 public sealed class KidSettings : MonoBehaviour
 {
     public GameObject SettingScreen;

@@ -109,6 +109,20 @@ public static class WordLevels
     /// <summary>420 + the best star count.</summary>
     public static string StarKey(int difficulty, string title) => Prefix(difficulty, title) + "Star";
 
+    /// <summary>Every key of the word game's progress (a regular expression over the whole key): the
+    /// points, the start and gift markers, the level keys, and the hint records by day.</summary>
+    public const string Pattern = "Score|WordGameStarted|WordGiftDay|WordShareDay|D[0-9].*|HintLimit:.*|[0-9]{4}-[0-9]{2}-[0-9]{2} 00:00:00";
+
+    /// <summary>The best stars (1 to 3) of a completed level; 0 when none are stored.</summary>
+    public static int BestStars(int difficulty, string title)
+    {
+        int best = SettingsStore.ReadInt(StarKey(difficulty, title)) - SettingsKeys.WordGameOn;
+        return best is >= 1 and <= 3 ? best : 0;
+    }
+
+    /// <summary>The difficulties whose levels play on prepared crosswords.</summary>
+    public static bool IsCrossword(int difficulty) => difficulty is EXPERT_LEVEL or LEXLING_LEVEL;
+
     public static bool IsSolved(int difficulty, string title) => SettingsStore.ReadInt(SolvedKey(difficulty, title)) == SettingsKeys.WordGameOn;
     public static bool IsOpened(int difficulty, string title) => SettingsStore.ReadInt(OpenedKey(difficulty, title)) == SettingsKeys.WordGameOn;
 }

@@ -15,6 +15,7 @@ public static class WordsLook
     public static readonly string Help = Art.Emoji("question");
     public static readonly string Trophy = Art.Emoji("trophy");
     public static readonly string Party = Art.Emoji("party_popper");
+    public static readonly string AlreadyFound = Art.Emoji("eye");
     public static readonly string Replay = Art.Emoji("replay");
     public static readonly string Book = Art.Emoji("magnifier");
     public static readonly string Shuffle = Art.Emoji("sparkles");
@@ -26,12 +27,10 @@ public static class WordsLook
     public static readonly string[] GreetingPictures = { Art.Emoji("glowing_star"), Art.Emoji("rainbow"), Art.Emoji("medal"), Art.Emoji("shooting_star"), Art.Emoji("unicorn") };
     public static readonly string[] DifficultyPictures = { Art.Emoji("chick"), Art.Emoji("owl"), Art.Emoji("rocket") };
 
-    public const string Tap = "audio/sfx/tap.ogg", Success = "audio/sfx/correct.ogg", Wrong = "audio/sfx/wrong.ogg", Cleared = "audio/sfx/success.ogg";
-
     public static IEnumerable<string> Assets() => new[]
     {
-        Art.Emoji("hand_up"), Coin, Gift, Lock, Hint, Help, Trophy, Party, Replay, Book, Shuffle, SpeakerOff, Music, Cloud, HomePicture, StorePicture, Art.Home, Art.Back, Art.Next, Art.Previous,
-        Art.Settings, Art.Star, Art.Check, Art.Cross, Art.SpeakerOn, Art.Hand, Art.Play, Sounds.Music, Tap, Success, Wrong, Cleared,
+        Art.Emoji("hand_up"), Art.HandDown, Coin, Gift, Lock, Hint, Help, Trophy, Party, AlreadyFound, Replay, Book, Shuffle, SpeakerOff, Music, Cloud, HomePicture, StorePicture, Art.Home, Art.Back, Art.Next, Art.Previous,
+        Art.Settings, Art.Star, Art.Check, Art.Cross, Art.SpeakerOn, Art.Hand, Art.Play, Sounds.Music, Sounds.Tap, Sounds.Right, Sounds.Wrong, Sounds.Cleared,
     }.Concat(GreetingPictures).Concat(DifficultyPictures);
 
     public static readonly Color Slot = Color.white;

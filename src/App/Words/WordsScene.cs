@@ -68,10 +68,10 @@ public static class WordsScene
         m.SoundBox = effects;
         m.MusicBox = music;
         m.VoiceBox = voice;
-        m.ButtonTapSoundClip = Resources.LoadClip(WordsLook.Tap);
-        m.SuccessSoundClip = Resources.LoadClip(WordsLook.Success);
-        m.WrongSoundClip = Resources.LoadClip(WordsLook.Wrong);
-        m.CompleteSoundClip = Resources.LoadClip(WordsLook.Cleared);
+        m.ButtonTapSoundClip = Resources.LoadClip(Sounds.Tap);
+        m.SuccessSoundClip = Resources.LoadClip(Sounds.Right);
+        m.WrongSoundClip = Resources.LoadClip(Sounds.Wrong);
+        m.CompleteSoundClip = Resources.LoadClip(Sounds.Cleared);
         return m;
     }
 
@@ -87,7 +87,7 @@ public static class WordsScene
         Ui.Label(t, "HomeTitle", "Word Puzzle", Ui.Top, new Vector2(0, -150), new Vector2(1100, 170), Theme.TitleSize * 1.2f);
         Ui.Picture(t, "HomePicture", WordsLook.HomePicture, Ui.Center, new Vector2(0, 130), new Vector2(300, 300));
         Ui.Button(t, "StartGameButton", Ui.Center, new Vector2(0, -170), new Vector2(560, 200), Theme.Mint, "Play", Art.Play, home.StartGameButtonAction, fontSize: Theme.TitleSize);
-        Ui.RoundButton(t, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () => SceneManager.LoadScene(Scenes.Loading));
+        Ui.HomeButton(t, () => SceneManager.LoadScene(Scenes.Loading));
         home.ScoreView = WordsLook.Points(t, "HomeScoreView", Ui.TopRight, new Vector2(-210, -120));
 
         float y = 125;
@@ -119,11 +119,13 @@ public static class WordsScene
         var (layer, card) = WordsLook.PopUp(parent, "SettingScreen", new Vector2(1100, 800), "Settings");
         home.SettingScreen = layer;
         (home.SoundVolumeSlider, home.MusicVolumeSlider) = VolumeSliders(card, home.ControlSound, home.ControlMusic);
-        Ui.Button(card, "MuteButton", Ui.Center, new Vector2(-330, -150), new Vector2(300, 150), Theme.Coral, "Mute", WordsLook.SpeakerOff, home.MuteSound);
-        Ui.Button(card, "HelpButton", Ui.Center, new Vector2(0, -150), new Vector2(300, 150), Theme.Ocean, "Help", WordsLook.Help, home.Openhelp);
+        Ui.Button(card, "MuteButton", Ui.Center, new Vector2(-180, -150), new Vector2(300, 150), Theme.Coral, "Mute", WordsLook.SpeakerOff, home.MuteSound);
+        Ui.Button(card, "HelpButton", Ui.Center, new Vector2(180, -150), new Vector2(300, 150), Theme.Ocean, "Help", WordsLook.Help, home.Openhelp);
+        // the notification switch and the store rating do nothing on a computer: kept, not shown
         var noti = Ui.Button(card, "NotiButton", Ui.Center, new Vector2(330, -150), new Vector2(300, 150), Theme.Grape, "Notification On", onClick: home.Noti, fontSize: 34f);
         home.NotiText = noti.GetComponentInChildren<Text>(true);
-        Ui.Button(card, "RateButton", Ui.Bottom, new Vector2(0, 90), new Vector2(420, 120), Theme.Sun, "Rate us", Art.Star, home.RateUs, fontSize: Theme.ButtonTextSize);
+        noti.gameObject.SetActive(false);
+        Ui.Button(card, "RateButton", Ui.Bottom, new Vector2(0, 90), new Vector2(420, 120), Theme.Sun, "Rate us", Art.Star, home.RateUs, fontSize: Theme.ButtonTextSize).gameObject.SetActive(false);
         WordsLook.Close(card, "CloseSettings", home.CloseSettingPopUp);
         var notice = Ui.Label(card, "MutedNotice", "Sound off", Ui.Top, new Vector2(0, -180), new Vector2(400, 60), Theme.SmallSize, Theme.Coral);
         notice.gameObject.SetActive(false);
@@ -181,7 +183,7 @@ public static class WordsScene
     {
         screen.Home = home;
         screen.LevelScreens = levelScreens;
-        Ui.RoundButton(t, "BackButton", Art.Back, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, screen.BackButtonAction);
+        Ui.BackButton(t, screen.BackButtonAction);
         Ui.Label(t, "PickerTitle", "Choose a level", Ui.TopLeft, new Vector2(560, -120), new Vector2(700, 140), Theme.TitleSize);
         for (int d = 0; d < 3; d++)
         {
@@ -207,7 +209,7 @@ public static class WordsScene
         screen.OverrideLimit = true;
         screenGo.AddComponent<BackPress>().LevelSelectionScreen = picker;
         var t = screenGo.transform;
-        Ui.RoundButton(t, "LevelBackButton", Art.Back, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, screen.BackButtonAction);
+        Ui.BackButton(t, screen.BackButtonAction, "LevelBackButton");
         Ui.Label(t, "LevelScreenTitle", DifficultyNames[d] + " levels", Ui.Top, new Vector2(0, -110), new Vector2(1000, 140), Theme.TitleSize);
         var list = Ui.ScrollView(t, "LevelList", Ui.Top, new Vector2(0, -615), new Vector2(1000, 850));
         var grid = list.content.gameObject.AddComponent<GridLayoutGroup>();
@@ -216,6 +218,7 @@ public static class WordsScene
         grid.cellSpacing = new Vector2(80, LevelScreen.RowHeight - 250);
         grid.paddingTop = 15;
         screen.LevelViewContainer = list.content;
+        MoreBelow.Build(t, list, Ui.Bottom, new Vector2(640, 160));
         screen.LevelElement = LevelElement(DifficultyColors[d]);
         return screenGo;
     }

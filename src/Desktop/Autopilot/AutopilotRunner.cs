@@ -24,6 +24,7 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
 
     /// <summary>The only input source while a script runs.</summary>
     public ScriptedInput Input { get; } = new(new Vector2(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f));
+    public IInputSource InputSource => Input;
     public bool Done { get; private set; }
     public int ExitCode => failure != null || errorLines > 0 ? 1 : 0;
 

@@ -1,3 +1,5 @@
+using Playroom.Engine;
+
 namespace Playroom.Desktop;
 
 /// <summary>Keeps the layout of the texts drawn lately, so a text that does not change costs no

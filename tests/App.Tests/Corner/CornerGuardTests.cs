@@ -34,7 +34,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void Minutes_go_to_the_game_whose_scene_is_open_and_cross_midnight()
+    public void MinutesGoToTheGameWhoseSceneIsOpenAndCrossMidnight()
     {
         Play(600);
         Assert.Empty(Journal.Days);   // the hub is not a game
@@ -53,7 +53,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void A_long_gap_between_frames_and_time_in_the_background_are_not_play()
+    public void ALongGapBetweenFramesAndTimeInTheBackgroundAreNotPlay()
     {
         host.Load("Number");
         Play(60);
@@ -68,7 +68,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void Math_answers_are_counted_per_grade_as_they_are_judged()
+    public void MathAnswersAreCountedPerGradeAsTheyAreJudged()
     {
         OpenNumberGuess();
         Answer(false);
@@ -86,7 +86,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void The_limit_waits_for_the_open_question_to_be_answered()
+    public void TheLimitWaitsForTheOpenQuestionToBeAnswered()
     {
         OpenNumberGuess();
         LimitReachedToday();
@@ -113,7 +113,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void Without_an_answer_the_math_games_wait_a_while_then_rest()
+    public void WithoutAnAnswerTheMathGamesWaitAWhileThenRest()
     {
         OpenNumberGuess();
         LimitReachedToday();
@@ -124,7 +124,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void The_limit_waits_for_a_stroke_to_end()
+    public void TheLimitWaitsForAStrokeToEnd()
     {
         host.Load("Alphabet");
         LimitReachedToday();
@@ -138,7 +138,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void Below_the_limit_or_with_it_off_nothing_rests()
+    public void BelowTheLimitOrWithItOffNothingRests()
     {
         host.Load("Alphabet");
         PlayLimit.Minutes = 30;
@@ -153,7 +153,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void Only_the_gate_opens_the_rest_screen_and_then_for_the_rest_of_the_day()
+    public void OnlyTheGateOpensTheRestScreenAndThenForTheRestOfTheDay()
     {
         now = new DateTime(2026, 12, 23, 20, 0, 0);
         host.Load("Alphabet");
@@ -181,7 +181,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void From_the_rest_screen_the_gate_also_leads_to_the_corner_and_the_rest_comes_back_after()
+    public void FromTheRestScreenTheGateAlsoLeadsToTheCornerAndTheRestComesBackAfter()
     {
         host.Load("Alphabet");
         LimitReachedToday();
@@ -201,7 +201,7 @@ public class CornerGuardTests : CornerFixture
 
     [Theory]
     [MemberData(nameof(GuardGates))]
-    public void The_back_key_closes_the_guards_gate_and_the_rest_screen_stays(string which)
+    public void TheBackKeyClosesTheGuardsGateAndTheRestScreenStays(string which)
     {
         host.Load("Alphabet");
         if (which == "rest")
@@ -229,7 +229,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void The_corner_itself_never_rests()
+    public void TheCornerItselfNeverRests()
     {
         host.Load("Corner");
         LimitReachedToday();
@@ -238,7 +238,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void In_kiosk_mode_quitting_needs_the_gate()
+    public void InKioskModeQuittingNeedsTheGate()
     {
         Kiosk.Set(true);
         Assert.True(Application.kioskMode);
@@ -259,7 +259,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void Without_kiosk_mode_the_app_quits_at_once()
+    public void WithoutKioskModeTheAppQuitsAtOnce()
     {
         Assert.False(Kiosk.On);
         Application.Quit();
@@ -268,7 +268,7 @@ public class CornerGuardTests : CornerFixture
     }
 
     [Fact]
-    public void The_exit_dialog_in_kiosk_mode_asks_for_the_gate()
+    public void TheExitDialogInKioskModeAsksForTheGate()
     {
         Kiosk.Set(true);
         host.PressKey(Key.Escape);

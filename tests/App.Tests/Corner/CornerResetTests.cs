@@ -1,5 +1,6 @@
 using Playroom.App.Corner;
 using Playroom.App.Kit;
+using Playroom.App.Spelling;
 
 namespace Playroom.App.Tests.Corner;
 
@@ -60,7 +61,7 @@ public class CornerResetTests : CornerFixture
 
     [Theory]
     [MemberData(nameof(Resettable))]
-    public void A_reset_removes_exactly_that_games_keys(string id)
+    public void AResetRemovesExactlyThatGamesKeys(string id)
     {
         WriteAll();
         int removed = CornerGames.Reset(CornerGames.ById(id));
@@ -69,14 +70,14 @@ public class CornerResetTests : CornerFixture
     }
 
     [Fact]
-    public void Every_key_of_the_table_belongs_to_one_game_at_most()
+    public void EveryKeyOfTheTableBelongsToOneGameAtMost()
     {
         foreach (var (game, key, _) in Keys)
             Assert.Equal(game == null ? Array.Empty<string>() : new[] { game }, CornerGames.All.Where(g => g.Owns(key)).Select(g => g.id));
     }
 
     [Fact]
-    public void The_corner_resets_a_game_only_after_the_confirmation_and_the_gate()
+    public void TheCornerResetsAGameOnlyAfterTheConfirmationAndTheGate()
     {
         WriteAll();
         host.Load("Corner");
@@ -108,7 +109,7 @@ public class CornerResetTests : CornerFixture
     }
 
     [Fact]
-    public void The_rules_own_every_key_the_games_name_and_cover_the_tracing_books_own_reset()
+    public void TheRulesOwnEveryKeyTheGamesNameAndCoverTheTracingBooksOwnReset()
     {
         var words = CornerGames.ById(CornerGames.Words);
         var data = Playroom.App.Words.WordLevels.LoadAll();
@@ -123,7 +124,7 @@ public class CornerResetTests : CornerFixture
         Assert.True(words.Owns(Playroom.App.Words.HintRecords.LimitKey()));
 
         var spelling = CornerGames.ById(CornerGames.Spelling);
-        foreach (var suffix in new[] { SettingsKeys.CurrentLevelSuffix, SettingsKeys.LevelUnlockStatusSuffix, SettingsKeys.GiftedStickerSuffix,
+        foreach (var suffix in new[] { SpellingKeys.CurrentLevelSuffix, SpellingKeys.LevelUnlockStatusSuffix, SpellingKeys.GiftedStickerSuffix,
                      Playroom.App.Spelling.KidGameController.SEEN_STICKER })
             Assert.True(spelling.Owns(SettingsStore.Key(13, suffix)), suffix);
 

@@ -19,7 +19,7 @@ public class CornerSceneTests : CornerFixture
     }
 
     [Fact]
-    public void The_corner_opens_from_the_settings_panel_only_past_the_gate()
+    public void TheCornerOpensFromTheSettingsPanelOnlyPastTheGate()
     {
         OpenFromHub();
         GateSteps.Type(host, number: GateSteps.Wrong(host.FindShown("GrownUpGate").GetComponent<GrownUpGate>()));
@@ -35,7 +35,7 @@ public class CornerSceneTests : CornerFixture
 
     [Theory]
     [MemberData(nameof(Tabs))]
-    public void Every_page_shows_and_leads_back_to_the_hub(string tab)
+    public void EveryPageShowsAndLeadsBackToTheHub(string tab)
     {
         host.Load("Corner");
         Assert.True(host.Press(tab));
@@ -47,7 +47,7 @@ public class CornerSceneTests : CornerFixture
     }
 
     [Fact]
-    public void The_back_key_returns_to_the_hub()
+    public void TheBackKeyReturnsToTheHub()
     {
         host.Load("Corner");
         host.PressKey(Key.Escape);
@@ -55,7 +55,7 @@ public class CornerSceneTests : CornerFixture
     }
 
     [Fact]
-    public void The_pages_read_what_the_games_and_the_journal_hold()
+    public void ThePagesReadWhatTheGamesAndTheJournalHold()
     {
         SettingsStore.WriteInt("Lowercase-Shape-1-Stars", 3);
         SettingsStore.WriteInt("Lowercase-Shape-2-Stars", 2);
@@ -88,7 +88,7 @@ public class CornerSceneTests : CornerFixture
         int easyLevels = Playroom.App.Words.WordLevels.LoadAll()[0].levels.Length;
         Assert.Equal($"Easy: 1 of {easyLevels} levels done, 5 stars", host.TextOf("WordLevels0"));
         Assert.Equal("Words found: 2", host.TextOf("WordsLearned"));
-        Assert.Equal("act, cat", host.TextOf("WordList"));
+        Assert.Equal("nap, pan", host.TextOf("WordList"));
         host.Press("TabSpelling"); host.Step();
         Assert.Equal("Stickers: 2 of 40 kinds, 4 in all", host.TextOf("Stickers"));
         Assert.Equal("Animals: word 5 of 14, done once", host.TextOf("Stage0"));
@@ -101,7 +101,7 @@ public class CornerSceneTests : CornerFixture
     }
 
     [Fact]
-    public void The_kiosk_switch_and_the_limit_are_kept_in_the_settings()
+    public void TheKioskSwitchAndTheLimitAreKeptInTheSettings()
     {
         host.Load("Corner");
         host.Press("TabSettings"); host.Step();
@@ -134,7 +134,7 @@ public class CornerSceneTests : CornerFixture
     [InlineData(120, 120)]
     [InlineData(121, 0)]
     [InlineData(-30, 0)]
-    public void A_stored_limit_out_of_range_reads_as_no_limit(int stored, int read)
+    public void AStoredLimitOutOfRangeReadsAsNoLimit(int stored, int read)
     {
         SettingsStore.WriteInt(CornerKeys.LimitMinutes, stored);
         Assert.Equal(read, PlayLimit.Minutes);

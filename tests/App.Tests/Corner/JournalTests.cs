@@ -43,7 +43,7 @@ public class JournalTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Spans))]
-    public void Play_is_split_at_midnight_between_the_days_it_spans(int fromH, int fromM, int toDay, int toH, int toM, double day0, double day1)
+    public void PlayIsSplitAtMidnightBetweenTheDaysItSpans(int fromH, int fromM, int toDay, int toH, int toM, double day0, double day1)
     {
         var j = new Journal();
         j.AddPlay(CornerGames.Math, At(0, fromH, fromM), At(toDay, toH, toM));
@@ -55,7 +55,7 @@ public class JournalTests : IDisposable
     }
 
     [Fact]
-    public void The_oldest_days_are_dropped_first_at_the_cap_and_the_file_keeps_the_rest()
+    public void TheOldestDaysAreDroppedFirstAtTheCapAndTheFileKeepsTheRest()
     {
         using (var file = JournalFile.Open(folder))
         {
@@ -97,7 +97,7 @@ public class JournalTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BrokenKinds))]
-    public void A_damaged_file_is_kept_aside_and_the_backup_restored(string kind)
+    public void ADamagedFileIsKeptAsideAndTheBackupRestored(string kind)
     {
         SaveMinutes(5);
         SaveMinutes(7);   // the file now says 12, the backup 5
@@ -117,7 +117,7 @@ public class JournalTests : IDisposable
     }
 
     [Fact]
-    public void With_both_files_damaged_the_journal_starts_empty_and_works()
+    public void WithBothFilesDamagedTheJournalStartsEmptyAndWorks()
     {
         SaveMinutes(5);
         SaveMinutes(7);
@@ -135,7 +135,7 @@ public class JournalTests : IDisposable
     }
 
     [Fact]
-    public void Values_that_do_not_fit_are_left_out_and_the_rest_is_kept()
+    public void ValuesThatDoNotFitAreLeftOutAndTheRestIsKept()
     {
         var j = Journal.Parse(Utf8("""
             {"days":[
@@ -156,7 +156,7 @@ public class JournalTests : IDisposable
     }
 
     [Fact]
-    public void Update_saves_a_while_after_the_first_change_and_not_before()
+    public void UpdateSavesAWhileAfterTheFirstChangeAndNotBefore()
     {
         using var file = JournalFile.Open(folder);
         file.Journal.AddPlay(CornerGames.Math, At(0, 8, 0), At(0, 8, 1));
@@ -171,7 +171,7 @@ public class JournalTests : IDisposable
     }
 
     [Fact]
-    public void A_second_copy_reads_the_journal_and_leaves_the_file_alone()
+    public void ASecondCopyReadsTheJournalAndLeavesTheFileAlone()
     {
         SaveMinutes(5);
         byte[] before = File.ReadAllBytes(FilePath);

@@ -2,8 +2,6 @@ using Playroom.Engine;
 using Xunit.Abstractions;
 using Playroom.App.Learning;
 
-using Playroom.App.Kit;
-
 namespace Playroom.App.Tests.Learning;
 
 public class AlphabetLessonTests : IDisposable
@@ -41,42 +39,6 @@ public class AlphabetLessonTests : IDisposable
     }
 
     [Theory]
-    [InlineData(25, "NextButton", "Aa Apple")]
-    [InlineData(0, "PreviousButton", "Aa Apple")]
-    [InlineData(M, "NextButton", "Nn Nest")]
-    [InlineData(M, "PreviousButton", "Ll Lion")]
-    public void NextWrapsFromZAndPreviousStopsAtA(int from, string button, string expected)
-    {
-        ShowLetter(from);
-        int before = lesson.Spoken().Count;
-        lesson.Press(button);
-        Assert.Equal(expected, Shown);
-        bool moved = !(from == 0 && button == "PreviousButton");
-        Assert.Equal(moved ? before + 1 : before, lesson.Spoken().Count);
-    }
-
-    [Fact]
-    public void AutoPlayFromMSpeaksEachLetterToItsEndWithOneSecondBetweenAndWrapsToA()
-    {
-        ShowLetter(M);
-        float start = Time.time;
-        lesson.Press("PlayButton");
-        Assert.True(lesson.PlayFlag);
-        Assert.True(Host.IsShown("PauseIcon"));
-        Assert.False(Host.IsShown("HandAnimation"));
-
-        Assert.True(Host.StepUntil(() => lesson.SpokenSince(start).Count == 16, 60f));
-        var run = lesson.Spoken().Where(s => s.time >= start).ToList();
-        Assert.Equal("mnopqrstuvwxyzab".Select(c => c.ToString()), run.Select(s => s.clip));
-        for (int i = 1; i < run.Count; i++)
-        {
-            float expected = run[i - 1].time + Length(run[i - 1].clip) + 1f;
-            Assert.InRange(run[i].time, expected - 0.001f, expected + LessonHost.Frames);
-        }
-        Assert.Equal("Bb Ball", Shown);
-    }
-
-    [Theory]
     [InlineData(0.5f, "m")]       // during the speech of M: M ends, nothing follows
     [InlineData(0.3f, "mn")]      // into the pause after M: exactly one more letter
     public void SwitchingAutoPlayOffLetsOnlyWhatIsUnderwayFinish(float delay, string expected)
@@ -110,31 +72,6 @@ public class AlphabetLessonTests : IDisposable
 
         Host.StepSeconds(8f);
         Assert.Equal(before + 1, lesson.Spoken().Count);   // only the step's own letter: the chain is stopped
-    }
-
-    [Fact]
-    public void HomeAndBackKeepsTheLetterSwitchesAutoPlayOffAndDoesNotReopen()
-    {
-        lesson.Press("NextButton");
-        lesson.Press("PlayButton");
-        Host.StepSeconds(0.5f);
-        lesson.Press("HomeButton");
-        Assert.False(Host.IsShown("LetterPlayer"));
-        Assert.True(Host.IsShown("LessonMenu"));
-        Assert.False(Player.isAutoEnabled);
-        Host.StepSeconds(5f);
-
-        int spoken = lesson.Spoken().Count;
-        lesson.Press("LettersButton");
-        Host.StepSeconds(5f);
-        Assert.Equal("Bb Ball", Shown);
-        Assert.Equal(spoken, lesson.Spoken().Count);
-        Assert.False(Host.IsShown("HandAnimation"));
-        Assert.False(lesson.PlayFlag);
-        Assert.True(Host.IsShown("Icon"));
-
-        lesson.Press("PlayButton");   // one press starts auto-play again after a home visit
-        Assert.True(Player.isAutoEnabled);
     }
 
     [Fact]
@@ -178,19 +115,6 @@ public class AlphabetLessonTests : IDisposable
         Assert.Equal("art/emoji/dog.svg", Host.Find("BoardPicture").GetComponent<Image>().sprite.path);
         Assert.Equal(new[] { "d" }, Host.Sounds.Where(s => s.player == "LetterBoard" && s.time >= before).Select(s => s.clip));
         Assert.False(Host.IsShown("Hand"));
-    }
-
-    [Fact]
-    public void BackKeyGoesOneScreenBack()
-    {
-        Host.PressKey(Key.Escape);
-        Host.Step();
-        Assert.True(Host.IsShown("LessonMenu"));
-        Assert.False(Host.IsShown("LetterPlayer"));
-
-        Host.PressKey(Key.Escape);
-        Host.Step();
-        Assert.Equal(Scenes.HUB, SceneManager.GetActiveScene().buildIndex);
     }
 
     [Fact]

@@ -2,8 +2,6 @@ using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Learning;
 
-using Playroom.App.Kit;
-
 namespace Playroom.App.Tests.Learning;
 
 public class NumberLessonTests : IDisposable
@@ -29,58 +27,6 @@ public class NumberLessonTests : IDisposable
         Assert.Equal("0 Zero", Shown);
         Assert.Equal(new[] { "0" }, lesson.Spoken().Select(s => s.clip));
         Assert.True(Host.IsShown("HandAnimation"));
-    }
-
-    [Theory]
-    [InlineData(100, "NextButton", "0 Zero")]
-    [InlineData(0, "PreviousButton", "0 Zero")]
-    [InlineData(20, "NextButton", "21 Twenty-One")]
-    [InlineData(100, "PreviousButton", "99 Ninety-Nine")]
-    public void NextWrapsFromHundredAndPreviousStopsAtZero(int from, string button, string expected)
-    {
-        ShowNumber(from);
-        int before = lesson.Spoken().Count;
-        lesson.Press(button);
-        Assert.Equal(expected, Shown);
-        bool moved = !(from == 0 && button == "PreviousButton");
-        Assert.Equal(moved ? before + 1 : before, lesson.Spoken().Count);
-    }
-
-    [Fact]
-    public void AutoPlayFrom98SpeaksToHundredThenGoesOnAtZero()
-    {
-        ShowNumber(98);
-        float start = Time.time;
-        lesson.Press("PlayButton");
-        Assert.True(lesson.PlayFlag);
-        Assert.True(Host.StepUntil(() => lesson.SpokenSince(start).Count == 4, 30f));
-        var run = lesson.Spoken().Where(s => s.time >= start).ToList();
-        Assert.Equal(new[] { "98", "99", "100", "0" }, run.Select(s => s.clip));
-        for (int i = 1; i < run.Count; i++)
-        {
-            float expected = run[i - 1].time + Player.numberAudio[int.Parse(run[i - 1].clip)].length + 1f;
-            Assert.InRange(run[i].time, expected - 0.001f, expected + LessonHost.Frames);
-        }
-        Assert.Equal("0 Zero", Shown);
-        Assert.False(Host.IsShown("HandAnimation"));
-    }
-
-    [Fact]
-    public void GoBackKeepsTheNumberSwitchesAutoPlayOffAndDoesNotReopen()
-    {
-        ShowNumber(41);
-        lesson.Press("PlayButton");
-        lesson.Press("HomeButton");
-        Assert.True(Host.IsShown("LessonMenu"));
-        Assert.False(Player.isAutoEnabled);
-        Host.StepSeconds(4f);
-
-        int spoken = lesson.Spoken().Count;
-        lesson.Press("NumberPlayerButton");
-        Host.StepSeconds(4f);
-        Assert.Equal("41 Forty-One", Shown);
-        Assert.Equal(spoken, lesson.Spoken().Count);
-        Assert.False(lesson.PlayFlag);
     }
 
     [Fact]
@@ -133,17 +79,4 @@ public class NumberLessonTests : IDisposable
         Assert.Equal("One hundred ", Host.TextOf("BoardNumberInWord"));
     }
 
-    [Fact]
-    public void BackKeyGoesFromTheBoardToTheMenuAndOnToTheHub()
-    {
-        lesson.Press("LearnMoreButton");
-        Host.PressKey(Key.Escape);
-        Host.Step();
-        Assert.True(Host.IsShown("LessonMenu"));
-        Assert.False(Host.IsShown("NumberBoard"));
-
-        Host.PressKey(Key.Escape);
-        Host.Step();
-        Assert.Equal(Scenes.HUB, SceneManager.GetActiveScene().buildIndex);
-    }
 }

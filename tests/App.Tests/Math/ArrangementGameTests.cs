@@ -30,7 +30,7 @@ public class ArrangementGameTests
     }
 
     [Fact]
-    public void TappingTheNumbersInOrderFillsTheSlotsOneByOne_AnOutOfOrderTapIsAWrongPlace()
+    public void TappingTheNumbersInOrderFillsTheSlotsOneByOneAnOutOfOrderTapIsAWrongPlace()
     {
         using var f = Stage(out var game);
         var late = InSlot(game, 2);
@@ -166,7 +166,7 @@ public class ArrangementGameTests
     }
 
     [Fact]
-    public void TheFourthTileSpeaksAndPraises_NextWaitsForSilence()
+    public void TheFourthTileSpeaksAndPraisesNextWaitsForSilence()
     {
         using var f = Stage(out var game);
         var tiles = Tiles(game).OrderBy(t => t.name).ToArray();
@@ -178,8 +178,8 @@ public class ArrangementGameTests
         var started = f.SoundsFrom(sounds);
         Assert.Equal(tiles[3].number.ToString(), started[0].clip);
         Assert.Equal(new[] { false, true, true }, started.Select(s => s.oneShot));
-        Assert.Contains(started[1].clip, game.successClip.Take(3).Select(c => c.name));
-        Assert.Equal(game.successClip[3].name, started[2].clip);
+        Assert.Contains(started[1].clip, game.successClip.praises.Select(c => c.name));
+        Assert.Equal(game.successClip.success.name, started[2].clip);
         Assert.True(game.audioSource.isPlaying);
         Assert.False(f.host.IsShown("ArrangeNext"));
 
@@ -193,7 +193,7 @@ public class ArrangementGameTests
     }
 
     [Fact]
-    public void LeavingKeepsThePuzzle_AndAPraiseCutShortStillLeadsToNext()
+    public void LeavingKeepsThePuzzleAndAPraiseCutShortStillLeadsToNext()
     {
         using var f = Stage(out var game);
         var tiles = Tiles(game);

@@ -33,7 +33,7 @@ public class CompareTests
     static Vector2 World(string name) { var p = GameObject.FindIncludingInactive(name).transform.position; return new Vector2(p.X, p.Y); }
 
     [Fact]
-    public void A_task_draws_two_numbers_from_1_to_10_with_their_pictures_and_the_relation_that_holds()
+    public void ATaskDrawsTwoNumbersFrom1To10WithTheirPicturesAndTheRelationThatHolds()
     {
         using var m = OpenGame();
         var leftPictures = new HashSet<string>();
@@ -68,7 +68,7 @@ public class CompareTests
     }
 
     [Fact]
-    public void The_pictures_of_every_count_stand_in_the_middle_of_their_card()
+    public void ThePicturesOfEveryCountStandInTheMiddleOfTheirCard()
     {
         using var m = OpenGame();
         var seen = new HashSet<int>();
@@ -90,7 +90,7 @@ public class CompareTests
     }
 
     [Fact]
-    public void The_right_sign_dropped_on_the_place_is_praised_then_the_comparison_is_spoken()
+    public void TheRightSignDroppedOnThePlaceIsPraisedThenTheComparisonIsSpoken()
     {
         using var m = OpenGame();
         m.host.StepUntil(() => !m.host.Find("FirstGrade").GetComponent<AudioSource>().isPlaying);
@@ -118,7 +118,7 @@ public class CompareTests
     }
 
     [Fact]
-    public void A_tap_while_the_comparison_is_spoken_neither_counts_again_nor_restarts_it()
+    public void ATapWhileTheComparisonIsSpokenNeitherCountsAgainNorRestartsIt()
     {
         using var m = OpenGame();
         Drag(m, RightTile(), ScreenOf("DropPlace"));
@@ -133,7 +133,7 @@ public class CompareTests
     }
 
     [Fact]
-    public void A_wrong_sign_goes_back_at_once_and_counts_each_drop()
+    public void AWrongSignGoesBackAtOnceAndCountsEachDrop()
     {
         using var m = OpenGame();
         string tile = WrongTile();
@@ -157,7 +157,7 @@ public class CompareTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_tap_on_a_sign_puts_it_in_the_place_and_judges_it_like_a_drop(bool right)
+    public void ATapOnASignPutsItInThePlaceAndJudgesItLikeADrop(bool right)
     {
         using var m = OpenGame();
         string tile = right ? RightTile() : WrongTile();
@@ -173,7 +173,7 @@ public class CompareTests
     }
 
     [Fact]
-    public void A_short_slide_on_a_sign_away_from_the_place_is_no_tap()
+    public void AShortSlideOnASignAwayFromThePlaceIsNoTap()
     {
         using var m = OpenGame();
         string tile = RightTile();
@@ -187,7 +187,7 @@ public class CompareTests
     }
 
     [Fact]
-    public void The_first_task_shows_a_hand_dragging_the_right_sign_to_the_place_until_the_first_right_answer()
+    public void TheFirstTaskShowsAHandDraggingTheRightSignToThePlaceUntilTheFirstRightAnswer()
     {
         using var m = OpenGame();
         var hand = GameObject.FindIncludingInactive("CompareHand");
@@ -213,7 +213,7 @@ public class CompareTests
     }
 
     [Fact]
-    public void Wrong_drops_say_either_of_the_two_wrong_clips()
+    public void WrongDropsSayEitherOfTheTwoWrongClips()
     {
         using var m = OpenGame();
         int sounds = m.host.Sounds.Count;
@@ -230,7 +230,7 @@ public class CompareTests
     [InlineData(0.51f, 0f, false)]
     [InlineData(0f, -0.51f, false)]
     [InlineData(3f, -2f, false)]
-    public void A_sign_let_go_near_the_place_is_judged_and_anywhere_else_goes_back_silently(float dx, float dy, bool judged)
+    public void ASignLetGoNearThePlaceIsJudgedAndAnywhereElseGoesBackSilently(float dx, float dy, bool judged)
     {
         using var m = OpenGame();
         string tile = RightTile();
@@ -251,7 +251,7 @@ public class CompareTests
     [InlineData(0f, true)]
     [InlineData(-200f, false)]
     [InlineData(200f, false)]
-    public void Only_a_sign_the_touch_began_on_follows_the_finger_to_the_place(float startBeside, bool carried)
+    public void OnlyASignTheTouchBeganOnFollowsTheFingerToThePlace(float startBeside, bool carried)
     {
         using var m = OpenGame();
         string tile = RightTile();
@@ -271,7 +271,7 @@ public class CompareTests
     }
 
     [Fact]
-    public void With_equal_numbers_only_the_equal_sign_is_accepted_and_spoken_as_equal_to()
+    public void WithEqualNumbersOnlyTheEqualSignIsAcceptedAndSpokenAsEqualTo()
     {
         using var m = OpenGame();
         while (Game.leftNumber != Game.rightNumber) Game.StartGame();
@@ -289,7 +289,7 @@ public class CompareTests
     }
 
     [Fact]
-    public void Reopened_in_the_middle_of_an_answer_the_game_starts_a_new_task_with_the_signs_ready()
+    public void ReopenedInTheMiddleOfAnAnswerTheGameStartsANewTaskWithTheSignsReady()
     {
         using var m = OpenGame();
         string tile = RightTile();

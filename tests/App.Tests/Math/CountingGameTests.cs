@@ -159,7 +159,7 @@ public class CountingGameTests
     }
 
     [Fact]
-    public void TheRightChoiceStaysAlone_CountsOnce_AndNextWaitsUntilTheCountIsSpoken()
+    public void TheRightChoiceStaysAloneCountsOnceAndNextWaitsUntilTheCountIsSpoken()
     {
         using var f = Stage(out var game);
         string right = RightChoice(f, game);

@@ -11,7 +11,7 @@ public class GradeMenuTests
     [InlineData(1, 0)] [InlineData(1, 1)] [InlineData(1, 2)] [InlineData(1, 3)]
     [InlineData(2, 0)] [InlineData(2, 1)] [InlineData(2, 2)] [InlineData(2, 3)] [InlineData(2, 4)]
     [InlineData(3, 0)] [InlineData(3, 1)] [InlineData(3, 2)] [InlineData(3, 3)]
-    public void A_stage_button_shows_its_stage_in_place_of_the_stage_select_and_cannot_be_pressed_while_open(int grade, int stage)
+    public void AStageButtonShowsItsStageInPlaceOfTheStageSelectAndCannotBePressedWhileOpen(int grade, int stage)
     {
         using var m = new MathSceneFixture();
         m.Open(grade, stage);
@@ -30,7 +30,7 @@ public class GradeMenuTests
     [InlineData(1, 4)]
     [InlineData(2, 5)]
     [InlineData(3, 4)]
-    public void The_discs_of_a_grades_stage_cards_picture_or_sign_stand_even(int grade, int stages)
+    public void TheDiscsOfAGradesStageCardsPictureOrSignStandEven(int grade, int stages)
     {
         using var m = new MathSceneFixture();
         m.Press($"Grade{grade}Button");
@@ -43,7 +43,7 @@ public class GradeMenuTests
     }
 
     [Fact]
-    public void Choosing_another_stage_hides_the_open_one_and_frees_its_button()
+    public void ChoosingAnotherStageHidesTheOpenOneAndFreesItsButton()
     {
         using var m = new MathSceneFixture();
         m.Open(1, 1);
@@ -59,7 +59,7 @@ public class GradeMenuTests
     }
 
     [Fact]
-    public void Back_from_a_stage_shows_the_stage_select_with_every_button_pressable_again()
+    public void BackFromAStageShowsTheStageSelectWithEveryButtonPressableAgain()
     {
         using var m = new MathSceneFixture();
         m.Open(1, 1);
@@ -74,7 +74,7 @@ public class GradeMenuTests
     [Theory]
     [InlineData(3)]
     [InlineData(-1)]
-    public void SelectedGrade_outside_the_three_grades_leaves_the_picker_as_it_is(int index)
+    public void SelectedGradeOutsideTheThreeGradesLeavesThePickerAsItIs(int index)
     {
         using var m = new MathSceneFixture();
         m.host.Find("SelectGrade").GetComponent<SelectGrade>().SelectedGrade(index);
@@ -88,7 +88,7 @@ public class GradeMenuTests
     [InlineData(0, "intro_counting")]
     [InlineData(2, "intro_compare")]
     [InlineData(3, "intro_arrangement")]
-    public void First_grade_stages_play_their_intro_on_the_menus_player(int stage, string clip)
+    public void FirstGradeStagesPlayTheirIntroOnTheMenusPlayer(int stage, string clip)
     {
         using var m = new MathSceneFixture();
         m.Press("Grade1Button");
@@ -101,7 +101,7 @@ public class GradeMenuTests
     }
 
     [Fact]
-    public void Opening_the_number_guess_quiz_speaks_a_number_and_no_intro()
+    public void OpeningTheNumberGuessQuizSpeaksANumberAndNoIntro()
     {
         using var m = new MathSceneFixture();
         m.Press("Grade1Button");
@@ -114,7 +114,7 @@ public class GradeMenuTests
     }
 
     [Fact]
-    public void The_back_key_goes_up_one_level_at_a_time_and_leaves_for_the_hub_from_the_picker()
+    public void TheBackKeyGoesUpOneLevelAtATimeAndLeavesForTheHubFromThePicker()
     {
         using var m = new MathSceneFixture();
         m.Open(2, 0);
@@ -133,7 +133,7 @@ public class GradeMenuTests
     }
 
     [Fact]
-    public void The_back_key_leaves_a_stage_that_has_no_back_button_of_its_own()
+    public void TheBackKeyLeavesAStageThatHasNoBackButtonOfItsOwn()
     {
         using var m = new MathSceneFixture();
         m.Open(3, 2);
@@ -146,7 +146,7 @@ public class GradeMenuTests
     }
 
     [Fact]
-    public void The_home_button_of_the_picker_leaves_for_the_hub()
+    public void TheHomeButtonOfThePickerLeavesForTheHub()
     {
         using var m = new MathSceneFixture();
         m.Press("HomeButton");
@@ -154,7 +154,7 @@ public class GradeMenuTests
     }
 
     [Fact]
-    public void Back_from_a_grade_shows_the_picker_and_the_grade_opens_again_at_its_stage_select()
+    public void BackFromAGradeShowsThePickerAndTheGradeOpensAgainAtItsStageSelect()
     {
         using var m = new MathSceneFixture();
         m.Press("Grade3Button");

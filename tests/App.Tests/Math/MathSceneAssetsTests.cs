@@ -9,7 +9,7 @@ public class MathSceneAssetsTests
     static readonly int[] StagesPerGrade = { 4, 5, 4 };
 
     [Fact]
-    public void The_loading_screen_prepares_every_picture_and_sound_the_math_stages_load()
+    public void TheLoadingScreenPreparesEveryPictureAndSoundTheMathStagesLoad()
     {
         var requested = new HashSet<string>();
         Action<string> record = path => requested.Add(path);

@@ -26,7 +26,7 @@ public class NumberGuessTests
     [Theory]
     [InlineData(24)]
     [InlineData(7)]
-    public void Only_the_correct_choice_shows_the_asked_number_and_wrong_ones_stay_near_it_inside_the_list(int pictures)
+    public void OnlyTheCorrectChoiceShowsTheAskedNumberAndWrongOnesStayNearItInsideTheList(int pictures)
     {
         using var m = OpenQuiz();
         Quiz.numberAudios = Quiz.numberAudios.Take(pictures).ToList();
@@ -60,13 +60,13 @@ public class NumberGuessTests
     [InlineData(21, 3, 0, 18)]
     [InlineData(10, 3, 1, 7)]
     [InlineData(10, 3, 0, 13)]
-    public void A_wrong_choice_that_would_leave_the_list_takes_the_other_direction(int asked, int offset, int sign, int expected)
+    public void AWrongChoiceThatWouldLeaveTheListTakesTheOtherDirection(int asked, int offset, int sign, int expected)
     {
         Assert.Equal(expected, FirstStageController.WrongChoice(asked, offset, sign, 24));
     }
 
     [Fact]
-    public void The_correct_position_is_drawn_after_the_number_and_every_choice_draws_its_offset_and_sign()
+    public void TheCorrectPositionIsDrawnAfterTheNumberAndEveryChoiceDrawsItsOffsetAndSign()
     {
         using var m = OpenQuiz();
         Rand.Seed(99);
@@ -86,7 +86,7 @@ public class NumberGuessTests
     }
 
     [Fact]
-    public void A_wrong_tap_only_raises_the_wrong_counter_and_may_be_repeated()
+    public void AWrongTapOnlyRaisesTheWrongCounterAndMayBeRepeated()
     {
         using var m = OpenQuiz();
         int asked = Quiz._randomNumber;
@@ -110,7 +110,7 @@ public class NumberGuessTests
     }
 
     [Fact]
-    public void A_correct_tap_removes_the_choices_counts_once_and_offers_next()
+    public void ACorrectTapRemovesTheChoicesCountsOnceAndOffersNext()
     {
         using var m = OpenQuiz();
         string correct = CorrectChoice().name;
@@ -139,7 +139,7 @@ public class NumberGuessTests
     }
 
     [Fact]
-    public void The_replay_button_speaks_the_asked_number_also_after_a_wrong_tap()
+    public void TheReplayButtonSpeaksTheAskedNumberAlsoAfterAWrongTap()
     {
         using var m = OpenQuiz();
         m.Press(WrongChoice().name);
@@ -153,7 +153,7 @@ public class NumberGuessTests
     }
 
     [Fact]
-    public void The_hint_hand_points_at_the_correct_choice_until_the_first_correct_answer()
+    public void TheHintHandPointsAtTheCorrectChoiceUntilTheFirstCorrectAnswer()
     {
         using var m = OpenQuiz();
         for (int q = 0; q < 2; q++)
@@ -176,7 +176,7 @@ public class NumberGuessTests
     }
 
     [Fact]
-    public void Reopened_after_back_the_quiz_asks_a_fresh_question_with_its_replay_button()
+    public void ReopenedAfterBackTheQuizAsksAFreshQuestionWithItsReplayButton()
     {
         using var m = OpenQuiz();
         m.Press(CorrectChoice().name);
@@ -198,7 +198,7 @@ public class NumberGuessTests
     }
 
     [Fact]
-    public void Answers_go_to_the_quiz_that_built_the_latest_question()
+    public void AnswersGoToTheQuizThatBuiltTheLatestQuestion()
     {
         using var m = OpenQuiz();
         Assert.Equal(0, MathGameController.CurrentGrade);
@@ -216,7 +216,7 @@ public class NumberGuessTests
     [Theory]
     [InlineData(0, "QuizRightCount")]
     [InlineData(1, "DrillRightCount")]
-    public void After_the_second_grade_built_a_question_the_guess_quiz_takes_its_answers_back(int secondGradeStage, string otherCounter)
+    public void AfterTheSecondGradeBuiltAQuestionTheGuessQuizTakesItsAnswersBack(int secondGradeStage, string otherCounter)
     {
         using var m = new MathSceneFixture();
         m.Open(2, secondGradeStage);

@@ -68,7 +68,7 @@ public class OperationDrillTests
     }
 
     [Fact]
-    public void AWrongTapChangesOnlyItsCounter_ARightTapClearsTheChoicesAndOffersNext()
+    public void AWrongTapChangesOnlyItsCounterARightTapClearsTheChoicesAndOffersNext()
     {
         using var f = Stage();
         var drill = f.Open<OperationDrill>(1);
@@ -87,7 +87,7 @@ public class OperationDrillTests
         Assert.Equal(before, Choices(f, drill).Select(c => c.label));
         Assert.True(hand.activeInHierarchy);
         var shots = f.SoundsFrom(sounds);
-        Assert.Equal(new[] { drill.resultClip[4].name, drill.resultClip[5].name }, shots.Select(s => s.clip));
+        Assert.Equal(drill.resultClip.wrong.Select(c => c.name), shots.Select(s => s.clip));
         Assert.Equal(shots[0].time, shots[1].time);
 
         Assert.True(f.host.Press($"DrillAnswer{right}"));
@@ -121,7 +121,7 @@ public class OperationDrillTests
     [InlineData(1, "lets_subtract")]
     [InlineData(2, "lets_multiply")]
     [InlineData(3, "lets_divide")]
-    public void EachOpeningSaysTheDrillsIntroOnce_NextDoesNot(int stage, string intro)
+    public void EachOpeningSaysTheDrillsIntroOnceNextDoesNot(int stage, string intro)
     {
         using var f = Stage();
         var drill = f.Open<OperationDrill>(stage);

@@ -21,7 +21,7 @@ public class SecondStageTests
     }
 
     [Fact]
-    public void Exercises_keep_to_their_ranges_and_the_choices_hold_the_result_once()
+    public void ExercisesKeepToTheirRangesAndTheChoicesHoldTheResultOnce()
     {
         using var m = OpenQuiz();
         var seen = new HashSet<string>();
@@ -76,7 +76,7 @@ public class SecondStageTests
     }
 
     [Fact]
-    public void Choices_near_zero_stay_at_zero_or_above_and_still_differ()
+    public void ChoicesNearZeroStayAtZeroOrAboveAndStillDiffer()
     {
         using var m = OpenQuiz();
         var labels = new HashSet<int>();
@@ -93,7 +93,7 @@ public class SecondStageTests
     }
 
     [Fact]
-    public void A_wrong_tap_changes_neither_the_exercise_nor_the_choices()
+    public void AWrongTapChangesNeitherTheExerciseNorTheChoices()
     {
         using var m = OpenQuiz();
         string exercise = m.host.TextOf("QuizDisplay");
@@ -110,7 +110,7 @@ public class SecondStageTests
     }
 
     [Fact]
-    public void A_correct_tap_shows_correct_and_next_leads_to_a_new_exercise()
+    public void ACorrectTapShowsCorrectAndNextLeadsToANewExercise()
     {
         using var m = OpenQuiz();
         m.Press(Choices().Single(c => c.GetComponent<AnserButton>().isCorrect).name);
@@ -126,7 +126,7 @@ public class SecondStageTests
     }
 
     [Fact]
-    public void Left_for_another_stage_the_quiz_keeps_its_exercise_and_after_back_builds_a_new_one()
+    public void LeftForAnotherStageTheQuizKeepsItsExerciseAndAfterBackBuildsANewOne()
     {
         using var m = OpenQuiz();
         string exercise = m.host.TextOf("QuizDisplay");

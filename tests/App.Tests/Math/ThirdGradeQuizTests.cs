@@ -53,7 +53,7 @@ public class ThirdGradeQuizTests
     }
 
     [Fact]
-    public void AWrongAnswerCountsEachTimeAndLeavesTheEquation_ARightOneClosesIt()
+    public void AWrongAnswerCountsEachTimeAndLeavesTheEquationARightOneClosesIt()
     {
         using var f = Stage();
         var quiz = f.Open<ThirdGradeQuiz>(0);
@@ -78,7 +78,7 @@ public class ThirdGradeQuizTests
         var shots = f.SoundsFrom(before).Where(s => s.oneShot).ToList();
         Assert.Equal(2, shots.Count);
         Assert.Equal(shots[0].time, shots[1].time);
-        Assert.Contains(shots, s => s.clip == quiz.successClips[3].name);
+        Assert.Contains(shots, s => s.clip == quiz.successClips.success.name);
 
         Assert.True(f.host.Press("QuizNext"));
         Assert.True(f.host.IsShown("TrueButton") && f.host.IsShown("FalseButton"));

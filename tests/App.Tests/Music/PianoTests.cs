@@ -29,7 +29,7 @@ public class PianoTests : ShellFixture
 
         Assert.Equal(0f, music.audioSource.volume);
 
-        host.Press("BackButton");
+        host.Press("HomeButton");
         Assert.Equal("Loading", ActiveScene);
         Assert.True(host.StepUntil(() => ActiveScene == "Hub", 5f));
         host.StepSeconds(1f);
@@ -128,9 +128,9 @@ public class PianoTests : ShellFixture
     }
 
     [Theory]
-    [InlineData("Piano", "Slot11")]
-    [InlineData("Puzzle", "Slot12")]
-    public void TheBackKeyAndTheHomeButtonLeaveThroughTheLoadingScreen(string scene, string slot)
+    [InlineData("Piano", "Slot11", "HomeButton")]
+    [InlineData("Puzzle", "Slot12", "BackButton")]
+    public void TheBackKeyAndTheHomeButtonLeaveThroughTheLoadingScreen(string scene, string slot, string home)
     {
         foreach (bool useKey in new[] { true, false })
         {
@@ -139,7 +139,7 @@ public class PianoTests : ShellFixture
             Assert.True(host.StepUntil(() => ActiveScene == scene, 5f));
             host.Step();
 
-            if (useKey) host.PressKey(Key.Escape); else host.Press("BackButton");
+            if (useKey) host.PressKey(Key.Escape); else host.Press(home);
             host.Step();
 
             Assert.Equal("Loading", ActiveScene);

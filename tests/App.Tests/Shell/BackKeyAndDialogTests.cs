@@ -173,7 +173,7 @@ public class BackKeyAndDialogTests : ShellFixture
     }
 
     [Fact]
-    public void PlaceholderGameGoesBackToTheHubThroughLoading()
+    public void TheSpellingGameGoesBackToTheHubThroughLoading()
     {
         host.Load("LetterSpelling");
 

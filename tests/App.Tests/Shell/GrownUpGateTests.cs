@@ -55,7 +55,7 @@ public class GrownUpGateTests : ShellFixture
     }
 
     [Fact]
-    public void TapsHoldsAndWrongNumbersNeverGetThrough_ThreeWrongNumbersCloseTheGate()
+    public void TapsHoldsAndWrongNumbersNeverGetThroughThreeWrongNumbersCloseTheGate()
     {
         Open(false, "HandwritingButton");
         int first = Gate.Answer;
@@ -86,7 +86,7 @@ public class GrownUpGateTests : ShellFixture
     }
 
     [Fact]
-    public void EveryOpeningAsksANewThreeDigitNumber_FromOneEndOfTheRangeToTheOther()
+    public void EveryOpeningAsksANewThreeDigitNumberFromOneEndOfTheRangeToTheOther()
     {
         Open(false, "HandwritingButton");
         var asked = new HashSet<int>();

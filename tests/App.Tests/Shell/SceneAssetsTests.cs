@@ -12,7 +12,7 @@ public class SceneAssetsTests
     /// screen gets it ready before the scene shows.</summary>
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void A_scene_prepares_what_it_loads(string scene)
+    public void AScenePreparesWhatItLoads(string scene)
     {
         var requested = new HashSet<string>();
         Action<string> record = path =>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Playroom.Engine;
 using Playroom.App.Kit;
+using Playroom.App.Spelling;
 
 namespace Playroom.App.Tests.Shell;
 
@@ -17,7 +18,7 @@ public class SettingsStoreTests : IDisposable
     [Fact]
     public void FreshStoreReadsZeroEmptyOrTheFallback()
     {
-        string[] keys = { SettingsKeys.OpenTime, SettingsKeys.VolumeKids, SettingsKeys.Rate, SettingsStore.Key(12, SettingsKeys.GiftedStickerSuffix), "any" };
+        string[] keys = { SettingsKeys.OpenTime, SettingsKeys.VolumeKids, SettingsKeys.Rate, SettingsStore.Key(12, SpellingKeys.GiftedStickerSuffix), "any" };
         foreach (string key in keys)
         {
             Assert.False(SettingsStore.Contains(key));
@@ -57,10 +58,10 @@ public class SettingsStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData(12, SettingsKeys.GiftedStickerSuffix, "12gifted_sticker")]
-    [InlineData(0, SettingsKeys.CurrentLevelSuffix, "0CurrentLevel")]
-    [InlineData(3, SettingsKeys.CurrentLevelSuffix, "3CurrentLevel")]
-    [InlineData(13, SettingsKeys.LevelUnlockStatusSuffix, "13LevelUnlockStatus")]
+    [InlineData(12, SpellingKeys.GiftedStickerSuffix, "12gifted_sticker")]
+    [InlineData(0, SpellingKeys.CurrentLevelSuffix, "0CurrentLevel")]
+    [InlineData(3, SpellingKeys.CurrentLevelSuffix, "3CurrentLevel")]
+    [InlineData(13, SpellingKeys.LevelUnlockStatusSuffix, "13LevelUnlockStatus")]
     [InlineData(1234567, "gifted_sticker", "1234567gifted_sticker")]
     [InlineData(5, null, "5")]
     public void IndexedKeyIsTheDecimalIndexFollowedByTheSuffix(int index, string suffix, string expected)
@@ -82,7 +83,7 @@ public class SettingsStoreTests : IDisposable
     [Fact]
     public void IndexedKeyForStageZeroIsNotThePlainKey()
     {
-        SettingsStore.WriteInt(SettingsStore.Key(0, SettingsKeys.CurrentLevelSuffix), 5);
+        SettingsStore.WriteInt(SettingsStore.Key(0, SpellingKeys.CurrentLevelSuffix), 5);
         Assert.Equal(0, SettingsStore.ReadInt(SettingsKeys.CurrentLevel));
         Assert.False(SettingsStore.Contains(SettingsKeys.CurrentLevel));
         Assert.Equal(5, SettingsStore.ReadInt("0CurrentLevel"));

@@ -38,7 +38,7 @@ public class SharingTests : ShellFixture
     }
 
     [Fact]
-    public void SharingGivesFiftyPointsOnceADay_AQuickSecondPressStartsNothing()
+    public void SharingGivesFiftyPointsOnceADayAQuickSecondPressStartsNothing()
     {
         var day = new DateTime(2026, 12, 23, 18, 0, 0);
         HintRecords.Now = () => day;

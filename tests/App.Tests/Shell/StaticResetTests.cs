@@ -7,7 +7,7 @@ namespace Playroom.App.Tests.Shell;
 public class StaticResetTests : ShellFixture
 {
     [Fact]
-    public void The_apps_live_instances_tap_sound_and_simulated_safe_area_are_reset_with_the_engine()
+    public void TheAppsLiveInstancesTapSoundAndSimulatedSafeAreaAreResetWithTheEngine()
     {
         StartApp();
         SafeAreaDraw.Sim = SafeAreaDraw.SimDevice.iPhoneX;

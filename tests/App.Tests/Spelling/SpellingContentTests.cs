@@ -8,7 +8,7 @@ public class SpellingContentTests
     static bool Exists(string path) => File.Exists(Resources.FullPath(path));
 
     [Fact]
-    public void Every_stage_word_has_its_picture_and_clip_and_fits_its_panels()
+    public void EveryStageWordHasItsPictureAndClipAndFitsItsPanels()
     {
         Assert.Equal(KidGameController.STAGE_COUNT, SpellingContent.Stages.Length);
         foreach (var stage in SpellingContent.Stages)
@@ -26,7 +26,7 @@ public class SpellingContentTests
     }
 
     [Fact]
-    public void Every_panel_has_a_tile_and_a_slot_per_letter_of_its_length()
+    public void EveryPanelHasATileAndASlotPerLetterOfItsLength()
     {
         using var s = new SpellingFixture();
         for (int length = 2; length <= 8; length++)
@@ -44,7 +44,7 @@ public class SpellingContentTests
     }
 
     [Fact]
-    public void The_letter_sounds_stickers_and_sounds_are_there_and_the_loader_prepares_them()
+    public void TheLetterSoundsStickersAndSoundsAreThereAndTheLoaderPreparesThem()
     {
         Assert.All(Enumerable.Range(0, 26), i => Assert.True(Exists(SpellingContent.LetterSound(i)), SpellingContent.LetterSound(i)));
         Assert.True(SpellingContent.Stickers.Length >= 30);

@@ -1,6 +1,6 @@
 using Playroom.Engine;
 using Playroom.App.Kit;
-using Playroom.App.Rewards;
+using Playroom.App.Shell;
 using Playroom.App.Spelling;
 using Playroom.App.Words;
 
@@ -13,7 +13,7 @@ public class SpellingGameTests
     [InlineData("apple", 3, "BigLetter")]
     [InlineData("banana", 4, "SmallLetter")]
     [InlineData("eggplant", 6, "SmallLetter")]
-    public void A_word_gets_the_panels_of_its_length_and_the_letter_piece_of_its_size(string word, int panel, string piece)
+    public void AWordGetsThePanelsOfItsLengthAndTheLetterPieceOfItsSize(string word, int panel, string piece)
     {
         using var s = new SpellingFixture();
         s.UseWords(KidGameController.ANIMAL_LEVEL, word);
@@ -33,7 +33,7 @@ public class SpellingGameTests
     }
 
     [Fact]
-    public void The_first_placed_letter_is_upper_case_and_the_others_lower_case_whatever_the_content_says()
+    public void TheFirstPlacedLetterIsUpperCaseAndTheOthersLowerCaseWhateverTheContentSays()
     {
         using var s = new SpellingFixture();
         s.UseWords(KidGameController.ANIMAL_LEVEL, "aPpLE", "dog");
@@ -46,7 +46,7 @@ public class SpellingGameTests
     }
 
     [Fact]
-    public void A_finished_word_praises_gives_a_sticker_says_the_word_and_stores_the_next_word()
+    public void AFinishedWordPraisesGivesAStickerSaysTheWordAndStoresTheNextWord()
     {
         using var s = new SpellingFixture();
         s.OpenStage(0);
@@ -58,9 +58,10 @@ public class SpellingGameTests
         Assert.True(s.host.StepUntil(() => s.host.IsShown("GreetingPanel"), 0.5f));
         Assert.Contains(s.host.TextOf("GreetingText"), KidGameController.Greetings);
         Assert.True(s.Game.GreetingPanel.GetComponent<Animator>().GetBool("shouldDisplay"));
-        // a tap while the praise runs changes nothing
+        // a tap at once after the praise appears changes nothing
         s.TapTile(s.Tiles[0]);
         Assert.Equal(3, s.Game.succssfullyMatchedLetter);
+        Assert.Equal(KidGameController.AfterWord.Praise, s.Game.step);
 
         Assert.True(s.host.StepUntil(() => s.host.IsShown("StickGiftPanel"), KidGameController.GreetingSeconds + 0.2f));
         Assert.False(s.host.IsShown("GreetingPanel"));
@@ -75,15 +76,16 @@ public class SpellingGameTests
         Assert.Equal(3, s.ShownTiles.Count);
         Assert.Equal(s.Tiles.OrderBy(t => t.transform.position.X), s.Tiles);
 
-        // each right tap said its letter's sound, the word was said again at its end, then the next word
+        // each right tap said its letter's sound in a voice of its own; the praise, the word again at its end, then the next word
         var said = s.host.SoundsSince(start).Where(r => r.player == "KidGameController" && !r.oneShot).Select(r => r.clip);
         var praise = Path.GetFileNameWithoutExtension(SpellingContent.GreetingClip(s.host.TextOf("GreetingText") ?? ""));
-        Assert.Equal(new[] { "c", "a", "t", praise, "cat", "dog" }, said);
+        Assert.Equal(new[] { praise, "cat", "dog" }, said);
+        Assert.Equal(new[] { "c", "a", "t" }, s.host.SoundsSince(start).Where(r => r.player == "KidGameController" && r.oneShot && r.clip.Length == 1).Select(r => r.clip));
         Assert.Empty(s.host.Errors);
     }
 
     [Fact]
-    public void Finishing_the_last_word_of_stage_3_writes_0_and_unlocks_stage_4_then_shows_the_stage_page()
+    public void FinishingTheLastWordOfStage3Writes0AndUnlocksStage4ThenShowsTheStagePage()
     {
         using var s = new SpellingFixture();
         int last = SpellingContent.Stages[3].words.Length - 1;
@@ -97,17 +99,26 @@ public class SpellingGameTests
         Assert.Equal(SettingsKeys.On, SpellingFixture.Stored(4, KidGameController.LEVEL_UNLOCK));
         Assert.True(s.host.IsShown("HomePage"));
         Assert.False(s.host.IsShown("GameScreen"));
-        Assert.Equal("0 / 8", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[3].text);
-        // chosen again, the stage starts from its first word
+        // a finished stage reads as finished: its star and its full count
+        var page = s.Game.HomePage.GetComponent<KidHomePage>();
+        Assert.Equal("8 / 8", page.stageProgress[3].text);
+        Assert.True(page.stageDone[3].activeSelf);
+        Assert.False(page.stageDone[4].activeSelf);
+        // chosen again, the stage starts from its first word; one word into the replay it counts from there, its star kept
         s.OpenStage(3);
         Assert.Equal("rose", s.Game.CurrentWord);
+        s.SpellRest();
+        s.Back();
+        s.host.Step();
+        Assert.Equal("1 / 8", page.stageProgress[3].text);
+        Assert.True(page.stageDone[3].activeSelf);
     }
 
     [Theory]
     [InlineData(0, 0.2f, 1, false)]    // back while the praise shows
     [InlineData(0, 2.5f, 1, false)]    // back while the sticker is given
     [InlineData(13, 0.2f, 0, true)]    // the stage's last word: the stage starts again, the next one opens
-    public void Back_after_the_last_letter_keeps_the_spelled_word(int start, float seconds, int stored, bool unlocked)
+    public void BackAfterTheLastLetterKeepsTheSpelledWord(int start, float seconds, int stored, bool unlocked)
     {
         using var s = new SpellingFixture();
         SettingsStore.WriteInt(SettingsStore.Key(0, KidGameController.CURRENT_LERVEL), start);
@@ -121,7 +132,7 @@ public class SpellingGameTests
         Assert.True(s.host.IsShown("HomePage"));
         Assert.Equal(stored, SpellingFixture.Stored(0, KidGameController.CURRENT_LERVEL));
         Assert.Equal(unlocked, SpellingFixture.Stored(1, KidGameController.LEVEL_UNLOCK) == SettingsKeys.On);
-        Assert.Equal($"{stored} / 14", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[0].text);
+        Assert.Equal(unlocked ? "14 / 14" : $"{stored} / 14", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[0].text);
         s.OpenStage(0);
         Assert.Equal(SpellingContent.Stages[0].words[stored].word, s.Game.CurrentWord);
         // a spelled word is counted once
@@ -131,7 +142,7 @@ public class SpellingGameTests
     }
 
     [Fact]
-    public void Back_in_the_middle_of_a_word_shows_the_same_word_with_all_tiles_next_time()
+    public void BackInTheMiddleOfAWordShowsTheSameWordWithAllTilesNextTime()
     {
         using var s = new SpellingFixture();
         s.OpenStage(0);
@@ -157,7 +168,7 @@ public class SpellingGameTests
     }
 
     [Fact]
-    public void After_the_first_letter_of_apple_the_hint_moves_the_first_shown_tile_that_reads_P()
+    public void AfterTheFirstLetterOfAppleTheHintMovesTheFirstShownTileThatReadsP()
     {
         using var s = new SpellingFixture();
         s.UseWords(KidGameController.ANIMAL_LEVEL, "apple");
@@ -178,7 +189,7 @@ public class SpellingGameTests
     }
 
     [Fact]
-    public void A_sticker_reward_places_the_next_right_letter()
+    public void AStickerRewardPlacesTheNextRightLetter()
     {
         using var s = new SpellingFixture();
         s.UseWords(KidGameController.ANIMAL_LEVEL, "dog", "cat");
@@ -189,7 +200,7 @@ public class SpellingGameTests
     }
 
     [Fact]
-    public void Hints_never_place_a_letter_beyond_the_word_and_a_tap_during_a_hint_brings_the_letter_after()
+    public void HintsNeverPlaceALetterBeyondTheWordAndATapDuringAHintBringsTheLetterAfter()
     {
         using var s = new SpellingFixture();
         s.UseWords(KidGameController.ANIMAL_LEVEL, "dog", "cat");
@@ -205,7 +216,7 @@ public class SpellingGameTests
     }
 
     [Fact]
-    public void Wrong_taps_and_taps_beside_the_tiles_change_nothing()
+    public void WrongTapsAndTapsBesideTheTilesChangeNothing()
     {
         using var s = new SpellingFixture();
         s.OpenStage(0);
@@ -233,7 +244,7 @@ public class SpellingGameTests
     [InlineData(14)]
     [InlineData(99)]
     [InlineData(-3)]
-    public void A_stored_place_the_stage_no_longer_reaches_starts_the_stage_from_its_first_word(int stored)
+    public void AStoredPlaceTheStageNoLongerReachesStartsTheStageFromItsFirstWord(int stored)
     {
         using var s = new SpellingFixture();
         SettingsStore.WriteInt(SettingsStore.Key(0, KidGameController.CURRENT_LERVEL), stored);
@@ -248,7 +259,7 @@ public class SpellingGameTests
     }
 
     [Fact]
-    public void The_stage_place_and_the_stickers_are_kept_after_a_restart()
+    public void TheStagePlaceAndTheStickersAreKeptAfterARestart()
     {
         var folder = Directory.CreateTempSubdirectory("spelling").FullName;
         try
@@ -280,7 +291,7 @@ public class SpellingGameTests
     }
 
     [Fact]
-    public void The_advanced_level_opens_the_word_puzzles_kids_levels_and_the_back_key_comes_back_to_the_stages()
+    public void TheAdvancedLevelOpensTheWordPuzzlesKidsLevelsAndTheBackKeyComesBackToTheStages()
     {
         using var s = new SpellingFixture();
         float start = Time.time;
@@ -309,7 +320,7 @@ public class SpellingGameTests
     }
 
     [Fact]
-    public void The_back_key_closes_the_album_first_and_leaves_for_the_hub_from_the_stage_page()
+    public void TheBackKeyClosesTheAlbumFirstAndLeavesForTheHubFromTheStagePage()
     {
         using var s = new SpellingFixture();
         s.Press("AlbumButton");

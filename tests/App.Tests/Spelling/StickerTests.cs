@@ -11,7 +11,7 @@ public class StickerTests
     static void Own(int sticker, int copies) => SettingsStore.WriteInt(SettingsStore.Key(sticker, KidGameController.GIFTED_STICKER), copies);
 
     [Fact]
-    public void Every_sticker_given_adds_one_copy_of_it_and_the_draw_reaches_the_first_and_the_last_sticker()
+    public void EveryStickerGivenAddsOneCopyOfItAndTheDrawReachesTheFirstAndTheLastSticker()
     {
         using var s = new SpellingFixture();
         var gifts = s.host.Find("StickGiftPanel").GetComponent<StickerManager>();
@@ -33,7 +33,7 @@ public class StickerTests
     [Theory]
     [InlineData(-5, 1)]
     [InlineData(int.MaxValue, int.MaxValue)]
-    public void A_damaged_or_full_count_never_goes_wrong(int stored, int after)
+    public void ADamagedOrFullCountNeverGoesWrong(int stored, int after)
     {
         using var s = new SpellingFixture();
         var gifts = s.host.Find("StickGiftPanel").GetComponent<StickerManager>();
@@ -43,7 +43,7 @@ public class StickerTests
     }
 
     [Fact]
-    public void A_fresh_album_shows_every_place_empty_and_a_total_of_0()
+    public void AFreshAlbumShowsEveryPlaceEmptyAndATotalOf0()
     {
         using var s = new SpellingFixture();
         s.Press("AlbumButton");
@@ -54,7 +54,7 @@ public class StickerTests
     }
 
     [Fact]
-    public void The_album_shows_the_copies_of_each_kind_owned_in_sticker_order_and_its_total_counts_kinds_not_copies()
+    public void TheAlbumShowsTheCopiesOfEachKindOwnedInStickerOrderAndItsTotalCountsKindsNotCopies()
     {
         using var s = new SpellingFixture();
         Own(4, 3);
@@ -79,7 +79,7 @@ public class StickerTests
     }
 
     [Fact]
-    public void The_total_starts_from_its_stored_base()
+    public void TheTotalStartsFromItsStoredBase()
     {
         using var s = new SpellingFixture();
         SettingsStore.WriteInt(KidGameController.GIFTED_STICKER_COUNT, 5);
@@ -89,7 +89,7 @@ public class StickerTests
     }
 
     [Fact]
-    public void Stickers_are_marked_new_until_the_album_has_shown_them()
+    public void StickersAreMarkedNewUntilTheAlbumHasShownThem()
     {
         using var s = new SpellingFixture();
         Own(2, 1);
@@ -109,7 +109,7 @@ public class StickerTests
     }
 
     [Fact]
-    public void A_sticker_piece_flies_at_5_units_a_second_settles_under_its_target_and_sounds_the_gift_panel()
+    public void AStickerPieceFliesAt5UnitsASecondSettlesUnderItsTargetAndSoundsTheGiftPanel()
     {
         using var s = new SpellingFixture();
         var piece = s.host.Find("WonSticker").GetComponent<DragSticker>();

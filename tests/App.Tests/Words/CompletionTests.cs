@@ -18,7 +18,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void TheFirstCompletionGivesTenPointsAWord_AReplayNone()
+    public void TheFirstCompletionGivesTenPointsAWordAReplayNone()
     {
         using var f = new WordsFixture();
         f.Use(0, Twenty());
@@ -127,7 +127,7 @@ public class CompletionTests
     }
 
     [Fact]
-    public void NextOnTheLastLevelStartsTheFirst_RetryAndPreviousStayNear()
+    public void NextOnTheLastLevelStartsTheFirstRetryAndPreviousStayNear()
     {
         using var f = new WordsFixture();
         f.Use(0, Twenty());

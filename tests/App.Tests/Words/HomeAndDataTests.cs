@@ -50,7 +50,7 @@ public class HomeAndDataTests
     }
 
     [Fact]
-    public void StoreLinksWaitBehindTheGrownUpGate_TheBackKeyClosesItFirst()
+    public void StoreLinksWaitBehindTheGrownUpGateTheBackKeyClosesItFirst()
     {
         using var f = new WordsFixture();
         f.Press("StoreButton");

@@ -42,7 +42,7 @@ public class FillMeshTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_fill_covers_its_share_of_the_picture_from_its_origin_in_its_direction(FillMethod method, int origin, float amount, bool clockwise,
+    public void AFillCoversItsShareOfThePictureFromItsOriginInItsDirection(FillMethod method, int origin, float amount, bool clockwise,
         float share, float[] inside, float[] outside)
     {
         var mesh = Build(method, origin, amount, clockwise);
@@ -57,7 +57,7 @@ public class FillMeshTests
     }
 
     [Fact]
-    public void A_radial_fill_grows_with_its_amount_and_its_texture_coordinates_follow_the_picture()
+    public void ARadialFillGrowsWithItsAmountAndItsTextureCoordinatesFollowThePicture()
     {
         float last = 0;
         for (int step = 1; step <= 40; step++)

@@ -29,7 +29,7 @@ public class PolylineMeshTests
     static readonly Vector2[] Ell = { new(0, 0), new(100, 0), new(100, 100) };
 
     [Fact]
-    public void A_straight_line_is_a_strip_at_half_its_width_from_the_centre_line()
+    public void AStraightLineIsAStripAtHalfItsWidthFromTheCentreLine()
     {
         var mesh = Build(Line(10, 0, 0, false, new(0, 0), new(100, 0)));
         Assert.Equal(2, mesh.TriangleCount);
@@ -40,7 +40,7 @@ public class PolylineMeshTests
     [Theory]
     [InlineData(0, 1987.5f)]        // bevel: the triangle across the outer corner
     [InlineData(4, 1994.13f)]       // four arc segments on the outer corner
-    public void A_corner_joins_its_segments_without_gaps_or_overlaps(int cornerVertices, float area)
+    public void ACornerJoinsItsSegmentsWithoutGapsOrOverlaps(int cornerVertices, float area)
     {
         var mesh = Build(Line(10, 0, cornerVertices, false, Ell));
         // the segments meet at the inner miter point; every vertex lies on the strip's edge
@@ -60,7 +60,7 @@ public class PolylineMeshTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Sharp_turns_and_closed_loops_leave_no_gap_inside_the_strip(bool loop)
+    public void SharpTurnsAndClosedLoopsLeaveNoGapInsideTheStrip(bool loop)
     {
         Vector2[] points = loop
             ? new Vector2[] { new(0, 0), new(100, 0), new(100, 60), new(0, 60) }
@@ -76,7 +76,7 @@ public class PolylineMeshTests
     }
 
     [Fact]
-    public void A_round_cap_is_a_half_disc_of_the_given_cap_vertices_past_each_end()
+    public void ARoundCapIsAHalfDiscOfTheGivenCapVerticesPastEachEnd()
     {
         var mesh = Build(Line(10, 4, 0, false, new(0, 0), new(100, 0)));
         Assert.Equal(2 + 4 + 4, mesh.TriangleCount);
@@ -94,7 +94,7 @@ public class PolylineMeshTests
     }
 
     [Fact]
-    public void A_single_point_is_a_dot_with_caps_and_nothing_without_and_repeated_points_are_dropped()
+    public void ASinglePointIsADotWithCapsAndNothingWithoutAndRepeatedPointsAreDropped()
     {
         var dot = Build(Line(10, 3, 0, false, new Vector2(50, 50)));
         Assert.Equal(6, dot.TriangleCount);
@@ -106,7 +106,7 @@ public class PolylineMeshTests
     }
 
     [Fact]
-    public void Widths_and_colours_follow_the_points_and_u_runs_along_the_line()
+    public void WidthsAndColoursFollowThePointsAndURunsAlongTheLine()
     {
         var line = Line(10, 0, 0, false, new(0, 0), new(100, 0));
         line.widths.Clear(); line.widths.AddRange(new[] { 10f, 30f });
@@ -124,7 +124,7 @@ public class PolylineMeshTests
     }
 
     [Fact]
-    public void Building_a_long_line_again_allocates_nothing()
+    public void BuildingALongLineAgainAllocatesNothing()
     {
         var line = new PolylineDraw { capVertices = 4, cornerVertices = 4 };
         for (int i = 0; i < 200; i++)

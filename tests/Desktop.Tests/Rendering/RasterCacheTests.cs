@@ -33,7 +33,7 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
-    public async Task A_saved_picture_is_read_back_at_its_size_only_and_for_its_content_only()
+    public async Task ASavedPictureIsReadBackAtItsSizeOnlyAndForItsContentOnly()
     {
         var pixels = Pixels(6, 4, 1);
         await new RasterCache(Cache, null).Save(Picture, 6, 4, pixels);
@@ -49,7 +49,7 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
-    public async Task The_shipped_entries_serve_when_the_cache_has_none_and_the_cache_comes_first()
+    public async Task TheShippedEntriesServeWhenTheCacheHasNoneAndTheCacheComesFirst()
     {
         var ship = Pixels(5, 5, 2);
         var own = Pixels(5, 5, 3);
@@ -64,7 +64,7 @@ public sealed class RasterCacheTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public async Task A_damaged_entry_is_one_warning_and_is_rasterised_again(string damage)
+    public async Task ADamagedEntryIsOneWarningAndIsRasterisedAgain(string damage)
     {
         var pixels = Pixels(8, 8, 4);
         await new RasterCache(Cache, null).Save(Picture, 8, 8, pixels);
@@ -88,7 +88,7 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
-    public void The_cache_folder_follows_xdg_and_needs_an_absolute_path_or_a_home()
+    public void TheCacheFolderFollowsXdgAndNeedsAnAbsolutePathOrAHome()
     {
         Func<string, string> Env(string xdg) => name => name == "XDG_CACHE_HOME" ? xdg : null;
         Assert.Equal(Path.Combine("/x/cache", "playroom", "pictures"), RasterCache.DefaultFolder(Env("/x/cache"), "/home/kid"));

@@ -27,7 +27,7 @@ public class ShapeMeshTests
     [InlineData(0f, 0f)]
     [InlineData(20f, 20f)]
     [InlineData(80f, 50f)]   // a radius past half the height is a stadium
-    public void A_rounded_rectangle_covers_its_shape_and_puts_its_corners_on_their_arcs(float radius, float effective)
+    public void ARoundedRectangleCoversItsShapeAndPutsItsCornersOnTheirArcs(float radius, float effective)
     {
         var mesh = RoundedRect(radius);
         Assert.All(mesh.vertices, v => Assert.Equal(Fill, v.color));
@@ -44,7 +44,7 @@ public class ShapeMeshTests
     }
 
     [Fact]
-    public void An_outline_is_a_ring_of_its_width_inside_the_edge_around_the_fill()
+    public void AnOutlineIsARingOfItsWidthInsideTheEdgeAroundTheFill()
     {
         var mesh = RoundedRect(20, outlineWidth: 6);
         var fill = mesh.vertices.Where(v => v.color == Fill).ToList();
@@ -59,7 +59,7 @@ public class ShapeMeshTests
     }
 
     [Fact]
-    public void The_fringe_fades_from_the_edge_colour_to_clear_its_width_outside()
+    public void TheFringeFadesFromTheEdgeColourToClearItsWidthOutside()
     {
         var mesh = RoundedRect(20, outlineWidth: 6, fringe: 1.5f);
         var clear = mesh.vertices.Where(v => v.color.a == 0).ToList();
@@ -70,7 +70,7 @@ public class ShapeMeshTests
     }
 
     [Fact]
-    public void A_circle_has_its_edge_at_its_radius_and_finer_segments_when_larger()
+    public void ACircleHasItsEdgeAtItsRadiusAndFinerSegmentsWhenLarger()
     {
         var mesh = new TriangleList();
         ShapeMesh.Circle(mesh, new Vector2(50, 60), 30, Fill, 0, pixelsPerUnit: 1);

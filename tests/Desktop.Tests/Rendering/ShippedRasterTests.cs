@@ -9,7 +9,7 @@ namespace Playroom.Desktop.Tests;
 public sealed class ShippedRasterTests
 {
     [Fact]
-    public void The_first_frame_of_the_start_up_screen_finds_all_its_pictures_shipped()
+    public void TheFirstFrameOfTheStartUpScreenFindsAllItsPicturesShipped()
     {
         using var host = new HeadlessHost(BuildList.Create());
         var recorder = host.RecordFrames();

@@ -27,7 +27,7 @@ public sealed class ArrangementController : MonoBehaviour
     public List<Sprite> numberPhotos;
     public List<AudioClip> numberAudio;
     /// <summary>0 to 2: praise; 3: success sound.</summary>
-    public List<AudioClip> successClip;
+    public ResultClips successClip;
     public List<AudioClip> wrongClip;
     /// <summary>Said with a new puzzle's title.</summary>
     public AudioClip bigToSmallClip, smallToBigClip;

@@ -34,7 +34,7 @@ public static class ArrangementScreen
         game.photos = Photos.Select(p => Resources.LoadSprite(Art.Emoji(p))).ToList();
         game.numberPhotos = MathContent.NumberPictures(11);
         game.numberAudio = MathContent.NumberVoices(11);
-        game.successClip = MathContent.ResultClips().Take(4).ToList();
+        game.successClip = MathContent.LoadResultClips();
         game.wrongClip = WrongClips.Select(Resources.LoadClip).ToList();
         game.bigToSmallClip = Resources.LoadClip(MathContent.Clip("big_to_small"));
         game.smallToBigClip = Resources.LoadClip(MathContent.Clip("small_to_big"));

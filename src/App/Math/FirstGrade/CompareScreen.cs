@@ -56,7 +56,7 @@ public static class CompareScreen
         game.buttonContainer = Ui.Group(screen.transform, "SignTiles");
         for (int i = 0; i < Signs.Length; i++) Tile(game.buttonContainer.transform, Signs[i], new Vector2((i - 1) * 320, -385), place.transform);
         game.nextButton = MathLook.NextButton(screen.transform, "NextButton", Ui.Bottom, new Vector2(0, 150), game.OnNextButtonClick);
-        MathLook.BackButton(screen.transform, game.OnBackButtonClick);
+        Ui.BackButton(screen.transform, game.OnBackButtonClick);
         game.hintHand = DragHintHand.Build(screen.transform, "CompareHand");
         game.celebration = Celebration.Build(screen.transform, "CompareCelebration", Ui.Center, new Vector2(0, -60), new Vector2(380, 260), Celebration.RightWord, 100f);
 

@@ -18,7 +18,7 @@ public static class NumberGuessScreen
         quiz.audioSource = screen.AddComponent<AudioSource>();
         quiz.numberAudios = MathContent.NumberVoices(MathContent.HighestPicture + 1);
         quiz.numberSprite = MathContent.NumberPictures(MathContent.HighestPicture + 1);
-        quiz.resultClip = MathContent.ResultClips();
+        quiz.resultClip = MathContent.LoadResultClips();
         quiz.stageSelection = stageSelection;
 
         quiz.display = MathLook.Title(screen.transform, "GuessDisplay", "Guess The Number!");
@@ -32,7 +32,7 @@ public static class NumberGuessScreen
             "Listen again", Art.SpeakerOn, quiz.PlaySoundAgain, fontSize: Theme.BodySize);
         Ui.BadgeIcon(quiz.playSoundAgain);
         quiz.nextButton = MathLook.NextButton(screen.transform, "NextButton", Ui.Bottom, bottom, quiz.OnNextButtonClick);
-        MathLook.BackButton(screen.transform, quiz.OnBackButtonClick);
+        Ui.BackButton(screen.transform, quiz.OnBackButtonClick);
         quiz.celebration = Celebration.Build(screen.transform, "GuessCelebration", Ui.Center, new Vector2(0, 30), new Vector2(460, 340), factSize: 240f);
 
         screen.SetActive(false);

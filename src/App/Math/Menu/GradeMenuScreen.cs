@@ -23,7 +23,7 @@ public static class GradeMenuScreen
         Ui.Label(select.transform, prefix + "Title", title, Ui.Top, new Vector2(0, -130), new Vector2(1000, 170), Theme.TitleSize);
         Ui.Label(select.transform, prefix + "Subtitle", stages.Any(s => s.trueFalse) ? "True or false?" : "Pick a game",
             Ui.Top, new Vector2(0, -260), new Vector2(1000, 100), Theme.BodySize, Theme.SoftInk);
-        MathLook.BackButton(select.transform, () => { menu.BackButton(); afterBack(); });
+        Ui.BackButton(select.transform, () => { menu.BackButton(); afterBack(); });
 
         float width = stages.Count > 4 ? 300 : 360, gap = stages.Count > 4 ? 44 : 70;
         float start = -(stages.Count - 1) * (width + gap) / 2f;

@@ -39,7 +39,7 @@ public static class MathScene
             Ui.Button(picker.transform, $"Grade{g + 1}Button", Ui.Center, new Vector2((g - 1) * 520, -80), new Vector2(440, 520),
                 Theme.PaletteAt(g * 2), $"Grade {g + 1}", MathContent.NumberPicture(g + 1), () => select.SelectedGrade(grade), fontSize: Theme.HeadingSize);
         }
-        var home = Ui.RoundButton(picker.transform, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () =>
+        var home = Ui.HomeButton(picker.transform, () =>
         {
             select.GoBack();
             SceneManager.LoadScene(Scenes.HUB);

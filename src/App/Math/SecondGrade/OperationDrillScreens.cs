@@ -34,10 +34,10 @@ public static class OperationDrillScreens
         drill.stageSelection = stageSelection;
         drill.Hand = MathLook.PointingUpHand(new Vector2(40, -100));
         drill.answerButton = ChoiceTemplate<TButton>();
-        drill.resultClip = MathContent.ResultClips();
+        drill.resultClip = MathContent.LoadResultClips();
         drill.introClip = Resources.LoadClip(MathContent.Clip(intro));
 
-        MathLook.BackButton(t, drill.OnBackButtonClick);
+        Ui.BackButton(t, drill.OnBackButtonClick);
         MathLook.Title(t, "Title", title);
         (drill.correctAnswerText, drill.wrongAnserText) = MathLook.Counters(t, "Drill");
 

@@ -13,7 +13,7 @@ public static class SecondGradeQuizScreen
         var screen = Ui.Panel(parent, "SecondGradeQuizScreen", Theme.Cream);
         var quiz = screen.AddComponent<SecondStage>();
         quiz.audioSource = screen.AddComponent<AudioSource>();
-        quiz.resultClip = MathContent.ResultClips();
+        quiz.resultClip = MathContent.LoadResultClips();
         quiz.stageSelection = stageSelection;
 
         MathLook.Title(screen.transform, "QuizTitle", "Tap the answer!");
@@ -23,7 +23,7 @@ public static class SecondGradeQuizScreen
         quiz.answerButtonContainer = MathLook.ChoiceRow(screen.transform, new Vector2(0, -190), 110);
         quiz.answerButton = MathLook.NumberLabelChoice();
         quiz.nextButton = MathLook.NextButton(screen.transform, "NextButton", Ui.Bottom, new Vector2(0, 160), quiz.OnNextButtonClick);
-        MathLook.BackButton(screen.transform, quiz.OnBackButtonClick);
+        Ui.BackButton(screen.transform, quiz.OnBackButtonClick);
         quiz.celebration = Celebration.Build(screen.transform, "QuizCelebration", Ui.Center, new Vector2(0, -150), new Vector2(900, 220), factSize: 130f);
 
         screen.SetActive(false);

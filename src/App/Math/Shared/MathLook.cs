@@ -21,13 +21,9 @@ public static class MathLook
         Art.Back, Art.Next, Art.Check, Art.Cross, Art.Hand, Art.Emoji("hand_up"),
     }.Concat(Celebration.Assets());
 
-    /// <summary>The round Back button at the top left; named "BackButton", which the scene's back key presses.</summary>
-    public static Button BackButton(Transform parent, Action onClick) =>
-        Ui.RoundButton(parent, "BackButton", Art.Back, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, onClick);
-
     /// <summary>A Back button that hides <paramref name="screen"/> and shows the stage selection again.</summary>
     public static Button BackToStages(GameObject screen, GameObject stageSelection) =>
-        BackButton(screen.transform, () => { screen.SetActive(false); stageSelection.SetActive(true); });
+        Ui.BackButton(screen.transform, () => { screen.SetActive(false); stageSelection.SetActive(true); });
 
     /// <summary>The big title line at the top of a screen.</summary>
     public static Text Title(Transform parent, string name, string text) =>

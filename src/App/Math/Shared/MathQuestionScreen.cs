@@ -15,7 +15,7 @@ public abstract class MathQuestionScreen : MonoBehaviour
     public Text display;
     public Transform answerButtonContainer;
     /// <summary>0 to 2: praise; 3: success sound; 4 and 5: the two wrong-answer sounds.</summary>
-    public List<AudioClip> resultClip = new();
+    public ResultClips resultClip;
     public Text correctAnswerText, wrongAnserText;
     public AudioSource audioSource;
     public int correctAnserCount, wrongAnswerCount;

@@ -26,7 +26,7 @@ public abstract class ThirdGradeQuiz : MonoBehaviour
     /// <summary>On the game-over card: the true equation.</summary>
     public Text solutionText;
     public GameObject gradeSelection;
-    public List<AudioClip> successClips;
+    public ResultClips successClips;
     public List<AudioClip> wrongClips;
     public AudioClip introClip, timeUpClip;
     /// <summary>The reward with the true equation, shown after a right answer until Next.</summary>

@@ -38,7 +38,7 @@ public static class ThirdGradeScreens
         quiz.gradeSelection = stageSelection;
         quiz.Hand = MathLook.PointingUpHand(new Vector2(40, -90));
 
-        MathLook.BackButton(t, quiz.GoHome);
+        Ui.BackButton(t, quiz.GoHome);
         MathLook.Title(t, "Title", title);
         (quiz.rightAnswerText, quiz.wrongAnswerText) = MathLook.Counters(t, "TrueFalse");
         BuildClock(t, quiz);
@@ -54,7 +54,7 @@ public static class ThirdGradeScreens
         quiz.nextButton = MathLook.NextButton(t, "QuizNext", Ui.Bottom, new Vector2(0, 200), quiz.OnNextButtonClick);
         quiz.celebration = Celebration.Build(t, "RightCard", Ui.Center, Vector2.Zero, new Vector2(920, 400), Celebration.RightWord, 120f);
 
-        quiz.successClips = MathContent.ResultClips().Take(4).ToList();
+        quiz.successClips = MathContent.LoadResultClips();
         quiz.wrongClips = new List<AudioClip> { Resources.LoadClip(MathContent.Clip("wrong_oops_try_again")) };
         quiz.introClip = Resources.LoadClip(MathContent.Clip("true_or_false"));
         quiz.timeUpClip = Resources.LoadClip(MathContent.Clip("time_is_up"));

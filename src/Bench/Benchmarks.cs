@@ -1,0 +1,33 @@
+using Playroom.Engine;
+
+namespace Playroom.Bench;
+
+/// <summary>The program's benchmarks by name (`--bench NAME`): the headless ones run on their own
+/// and print their figures; the others drive the real window's loop as a <see cref="IFrameDriver"/>.</summary>
+public static class Benchmarks
+{
+    public static readonly string[] Names = { "hub", "idle", "tracing", "piano", "engine", "settings", "words", "reward", "drawing", "spelling", "science" };
+
+    /// <summary>Whether the benchmark runs without a window.</summary>
+    public static bool IsHeadless(string name) => name is "engine" or "settings";
+
+    /// <summary>Runs a headless benchmark; its exit code.</summary>
+    public static int RunHeadless(string name, TextWriter output) =>
+        name == "engine" ? EngineBenchmark.Run(output) : SettingsBench.Run(output);
+
+    /// <summary>The driver of a window benchmark, given the last frame's work time and the time to the
+    /// first frame (milliseconds; negative until it is drawn).</summary>
+    public static IFrameDriver Create(string name, Func<double> lastFrameMs, Func<double> firstFrameMs) => name switch
+    {
+        "hub" => new HubBench(lastFrameMs, firstFrameMs),
+        "idle" => new IdleBench(),
+        "piano" => new HubBench(lastFrameMs, firstFrameMs, "Piano", PianoBench.Play),
+        "words" => new WordsBench(lastFrameMs),
+        "reward" => new RewardBench(lastFrameMs),
+        "tracing" => new TracingBench(lastFrameMs),
+        "drawing" => new DrawingBench(lastFrameMs),
+        "spelling" => new SpellingBench(lastFrameMs),
+        "science" => new ScienceBench(lastFrameMs),
+        _ => throw new ArgumentException($"unknown benchmark {name}", nameof(name)),
+    };
+}
