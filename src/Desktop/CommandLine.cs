@@ -31,6 +31,7 @@ public sealed class CommandLine
         "                        reward: frame times while a math quiz rewards right answers;\n" +
         "                        drawing: stroke smoothing and a full page in the window;\n" +
         "                        spelling: frame times while words are spelled without pause;\n" +
+        "                        puzzle: frame times while a finger carries pieces on a 24-piece board;\n" +
         "                        science: frame times on the float-or-sink tank and while a piece is dragged\n" +
         "  --help                show this text\n";
 

@@ -164,7 +164,6 @@ UI = [
     ("welcome", "Welcome to Playroom!"),
     ("lets_draw", "Let's draw!"),
     ("lets_trace", "Let's trace the letters!"),
-    ("puzzles_coming", "Puzzles are coming soon! Come back and play them with us."),
     # the lesson boards' prompts before the first tap
     ("tap_a_letter", "Tap a letter!"),
     ("tap_a_number", "Tap a number!"),

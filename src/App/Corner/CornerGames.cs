@@ -27,6 +27,7 @@ public sealed record CornerGame(string id, string title, string picture, Color c
 /// | Spelling | n "CurrentLevel" (stage position), n "LevelUnlockStatus", i "gifted_sticker" (stickers owned), i "seen_sticker" (copies the album has shown) |
 /// | Word puzzle | "Score", "D" d T (solved), "D" d T "Opened", "D" d T "Star", "HintLimit:" D and D (a day "yyyy-MM-dd 00:00:00": hints taken), "WordGameStarted", "WordGiftDay", "WordShareDay" |
 /// | Tracing | P "-Shape-" n "-Stars", P "-Shape-" n "-isLocked", P "-Shape-" n "-Compound-" c "-Path-" from "-" to |
+/// | Puzzle | "Puzzle-" ID "-" n (best stars of picture ID done with n pieces) |
 /// | Science | "Science-" activity "-" level (1 to 3) "-Stars" (best stars of a level) |
 /// | Math, lessons, drawing, piano | none (the journal counts their minutes and answers) |
 ///
@@ -55,7 +56,7 @@ public static class CornerGames
         new(Numbers, "Numbers", Art.Emoji("hub_numbers"), Theme.Peach, new[] { Scenes.NUMBER }),
         new(Drawing, "Drawing", Art.Emoji("hub_drawing"), Theme.Rose, new[] { Scenes.DRAWING, Scenes.DRAW }),
         new(Piano, "Piano", Art.Emoji("hub_piano"), Theme.Teal, new[] { Scenes.PIANO }),
-        new(Puzzle, "Puzzle", Art.Emoji("hub_puzzle"), Theme.Leaf, new[] { Scenes.PUZZLE }),
+        new(Puzzle, "Puzzle", Art.Emoji("hub_puzzle"), Theme.Leaf, new[] { Scenes.PUZZLE }, Rule(@"Puzzle-[A-Za-z0-9-]+-[0-9]+")),
         new(Science, "Science", Art.Emoji("hub_science"), Color.Rgb(0x2E9E6B), new[] { Scenes.SCIENCE }, Rule(ScienceKeys.Rule)),
     };
 

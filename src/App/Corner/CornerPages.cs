@@ -120,6 +120,7 @@ public sealed class CornerPages : MonoBehaviour
             case CornerGames.Words: WordFacts(facts); break;
             case CornerGames.Spelling: SpellingFacts(facts); break;
             case CornerGames.Science: ScienceFacts(facts); break;
+            case CornerGames.Puzzle: PuzzleFacts(facts); break;
             default: Line(facts, "NoProgress", "This game keeps no progress of its own: it is free play.", new Vector2(0, -110), 840); break;
         }
     }
@@ -235,6 +236,25 @@ public sealed class CornerPages : MonoBehaviour
             Line(facts, "ScienceActivity" + a.id, $"{a.title}  {string.Join(" · ", levels)}", new Vector2(0, -170 - k * 64), 840, 30f,
                 ScienceKeys.TotalStars(a.id) > 0 ? Theme.Leaf : Theme.Ink);
         }
+    }
+
+    void PuzzleFacts(Transform facts)
+    {
+        var scenes = GameFacts.PuzzleScenes();
+        var done = scenes.Where(p => p.largest > 0).ToList();
+        var own = GameFacts.PuzzleOwnDone();
+        static string Stars(int n) => n == 1 ? "1 star" : $"{n} stars";
+        Line(facts, "PuzzleDone", $"Pictures done: {done.Count} of {scenes.Count}, {Stars(done.Sum(p => p.stars))}", new Vector2(0, -100), 840);
+        Line(facts, "PuzzleOwn", own == 0 ? "Own pictures puzzled: none yet" : $"Own pictures puzzled: {own}", new Vector2(0, -160), 840);
+        const int PerColumn = 7;
+        for (int i = 0; i < scenes.Count && i < 3 * PerColumn; i++)
+        {
+            var p = scenes[i];
+            string text = p.largest == 0 ? $"{p.title}: not yet" : $"{p.title}: {p.largest} pieces, {Stars(p.stars)}";
+            Line(facts, "Puzzle" + p.id, text, new Vector2((i / PerColumn) * 280, -225 - (i % PerColumn) * 56), 275, 24f, p.largest == 0 ? Theme.SoftInk : Theme.Leaf);
+        }
+        if (scenes.Count > 3 * PerColumn)
+            Line(facts, "PuzzleMore", $"and {scenes.Count - 3 * PerColumn} more pictures", new Vector2(0, -225 - PerColumn * 56), 840, 24f, Theme.SoftInk);
     }
 
     // ---- settings ----

@@ -13,11 +13,14 @@ public static class CornerScene
     public static readonly string[] PageGames =
     {
         CornerGames.Spelling, CornerGames.Words, CornerGames.Tracing, CornerGames.Math,
-        CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano, CornerGames.Science,
+        CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano, CornerGames.Puzzle, CornerGames.Science,
     };
 
     public static readonly Vector2 PageSize = new(1800, 715);
-    const float TabWidth = 166f, TabGap = 12f, TabY = -245f, TabsRoom = 1840f;
+    const float MaxTabWidth = 166f, TabGap = 12f, TabY = -245f, TabsWidth = 1860f;
+
+    /// <summary>Tabs share the screen's width, none wider than <see cref="MaxTabWidth"/>.</summary>
+    static float TabWidth(int count) => System.Math.Min(MaxTabWidth, (TabsWidth - (count - 1) * TabGap) / count);
 
     public static IEnumerable<string> Assets() =>
         CornerGames.All.Select(g => g.picture).Concat(new[]
@@ -40,8 +43,7 @@ public static class CornerScene
         var tabs = new List<(string id, string label, string icon)> { ("Week", "This week", CornerPages.WeekIcon) };
         tabs.AddRange(PageGames.Select(id => CornerGames.ById(id)).Select(g => (g.id, g.title, g.picture)));
         tabs.Add(("Settings", "Settings", Art.Settings));
-        // as many tabs as there are games, narrower when they would not fit in one row
-        float width = System.Math.Min(TabWidth, (TabsRoom - (tabs.Count - 1) * TabGap) / tabs.Count);
+        float width = TabWidth(tabs.Count);
         float left = -(tabs.Count * width + (tabs.Count - 1) * TabGap) / 2 + width / 2;
         for (int i = 0; i < tabs.Count; i++)
         {

@@ -29,6 +29,8 @@ public class CornerResetTests : CornerFixture
         (CornerGames.Tracing, "Uppercase-Shape-26-isLocked", 0),
         (CornerGames.Tracing, "Sentence-Shape-4-Compound-2-Path-1-2", "1,0,0,1"),
         (CornerGames.Tracing, "Numbers-Shape-10-Compound-0-Path-1-3", "0,1,1,1"),
+        (CornerGames.Puzzle, "Puzzle-farm-4", 3),
+        (CornerGames.Puzzle, "Puzzle-mine-Cat-001-24", 1),
         (CornerGames.Science, "Science-living-1-Stars", 3),
         (CornerGames.Science, "Science-float-3-Stars", 1),
         (null, "OpenTime", 1),

@@ -122,7 +122,13 @@ public sealed class LayoutTableTests : IDisposable
             View("praise", "GreetingPanel", "press Stage0", "do spell-word"),
             Pop("sticker gift", "StickGiftPanel", "press Stage0", "do spell-word", "wait 4"),
             View("stickers", "GiftedStickerPanel", "press AlbumButton")),
-        Row("Puzzle"),
+        Row("Puzzle",
+            View("my pictures", "Menu", "press MineTab"),
+            Pop("size", "SizeDialog", "press Cardfarm"),
+            View("board", "Play", "press Cardfarm", "press Size4", "wait 0.5"),
+            View("hand", "HelpHand", "press Cardfarm", "press Size4", "wait 7"),
+            View("reward", "EndPanel", "press Cardfarm", "press Size4", "wait 0.5", "do solve-puzzle", "wait 3"),
+            View("board of 24", "Play", "do open-sizes", "press Cardfarm", "press Size24", "wait 1")),
         Row("Grammar"),
         Row("Stories"),
         Row("Science",
@@ -225,11 +231,26 @@ public sealed class LayoutTableTests : IDisposable
         Assert.True(faults.Count == 0, $"{scene} {popUp} at {aspect}:\n" + string.Join("\n", faults.Distinct()));
     }
 
-    /// <summary>Steps that need to know the game's state: solving the word puzzle's level on show (or
+    /// <summary>Steps that need to know the game's state: opening every size of the farm puzzle and
+    /// carrying each piece of the puzzle on show to its place, solving the word puzzle's level on show (or
     /// its first word) and tapping a solved row, picking the tracing book's capital A and tracing the shape on show, spelling
     /// the letter-spelling game's word in play.</summary>
     static readonly Dictionary<string, Action<HeadlessHost>> GameSteps = new()
     {
+        ["open-sizes"] = _ =>
+        {
+            foreach (var size in Playroom.App.Puzzle.PuzzleContent.Sizes) Playroom.App.Puzzle.PuzzleProgress.Finish("farm", size.pieces, 3);
+        },
+        ["solve-puzzle"] = h =>
+        {
+            var board = GameObject.FindObjectOfType<Playroom.App.Puzzle.PuzzleBoard>();
+            foreach (var piece in board.pieces)
+            {
+                // a piece under another is uncovered first, as a child would
+                piece.root.transform.SetAsLastSibling();
+                h.Drag([piece.position, (piece.position + piece.home) / 2, piece.home]);
+            }
+        },
         ["solve-level"] = h => SolveWords(h, int.MaxValue),
         ["solve-first-word"] = h => SolveWords(h, 1),
         ["tap-solved-row"] = h =>
