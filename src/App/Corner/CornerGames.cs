@@ -1,8 +1,10 @@
 using System.Text.RegularExpressions;
 using Playroom.Engine;
 using Playroom.App.Kit;
+using Playroom.App.Grammar;
 using Playroom.App.Science;
 using Playroom.App.Spelling;
+using Playroom.App.Stories;
 using Playroom.App.Tracing;
 using Playroom.App.Words;
 
@@ -28,6 +30,8 @@ public sealed record CornerGame(string id, string title, string picture, Color c
 /// | Word puzzle | "Score", "D" d T (solved), "D" d T "Opened", "D" d T "Star", "HintLimit:" D and D (a day "yyyy-MM-dd 00:00:00": hints taken), "WordGameStarted", "WordGiftDay", "WordShareDay" |
 /// | Tracing | P "-Shape-" n "-Stars", P "-Shape-" n "-isLocked", P "-Shape-" n "-Compound-" c "-Path-" from "-" to |
 /// | Puzzle | "Puzzle-" ID "-" n (best stars of picture ID done with n pieces) |
+/// | Stories | "Story" ID "Read", "Story" ID "Stars" (ID a book's id), "StoryMode" |
+/// | Grammar | "Grammar-" activity "-" level "-Stars" (best stars of a level) |
 /// | Science | "Science-" activity "-" level (1 to 3) "-Stars" (best stars of a level) |
 /// | Math, lessons, drawing, piano | none (the journal counts their minutes and answers) |
 ///
@@ -38,6 +42,7 @@ public static class CornerGames
 {
     public const string Spelling = "spelling", Words = "words", Tracing = "tracing", Math = "math",
         Alphabet = "alphabet", Numbers = "numbers", Drawing = "drawing", Piano = "piano", Puzzle = "puzzle",
+        Stories = "stories", Grammar = "grammar",
         Science = "science";
 
     static Regex Rule(string pattern) => new("^(?:" + pattern + ")$", RegexOptions.CultureInvariant);
@@ -57,6 +62,8 @@ public static class CornerGames
         new(Drawing, "Drawing", Art.Emoji("hub_drawing"), Theme.Rose, new[] { Scenes.DRAWING, Scenes.DRAW }),
         new(Piano, "Piano", Art.Emoji("hub_piano"), Theme.Teal, new[] { Scenes.PIANO }),
         new(Puzzle, "Puzzle", Art.Emoji("hub_puzzle"), Theme.Leaf, new[] { Scenes.PUZZLE }, Rule(@"Puzzle-[A-Za-z0-9-]+-[0-9]+")),
+        new(Stories, "Stories", Art.Emoji("hub_stories"), Theme.Grape, new[] { Scenes.STORIES }, Rule(StoryKeys.Pattern)),
+        new(Grammar, "Grammar", Art.Emoji("hub_grammar"), Theme.Peach, new[] { Scenes.GRAMMAR }, Rule(GrammarKeys.KeyPattern)),
         new(Science, "Science", Art.Emoji("hub_science"), Color.Rgb(0x2E9E6B), new[] { Scenes.SCIENCE }, Rule(ScienceKeys.Rule)),
     };
 

@@ -1,6 +1,7 @@
 using Playroom.App.Kit;
 using Playroom.App.Puzzle;
 using Playroom.App.Spelling;
+using Playroom.App.Stories;
 using Playroom.App.Tracing;
 using Playroom.App.Words;
 
@@ -102,4 +103,12 @@ public static class GameFacts
         SettingsStore.Keys().Where(k => k.StartsWith(PuzzleProgress.Prefix + PuzzleProgress.OwnPrefix, StringComparison.Ordinal)
             && CornerGames.ById(CornerGames.Puzzle).Owns(k) && SettingsStore.ReadInt(k) > 0)
             .Select(k => k[..k.LastIndexOf('-')]).Distinct().Count();
+
+    // ---- story book ----
+
+    public readonly record struct StoryTally(string title, bool read, int stars);
+
+    /// <summary>Every book of the shelf: read to its end or not, and its best stars.</summary>
+    public static StoryTally[] StoryBooks() =>
+        StoryLibrary.LoadShelf().Select(b => new StoryTally(b.title, StoryKeys.IsRead(b.id), StoryKeys.StarsOf(b.id))).ToArray();
 }

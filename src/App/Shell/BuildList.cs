@@ -1,13 +1,14 @@
-using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Corner;
 using Playroom.App.Drawing;
+using Playroom.App.Grammar;
 using Playroom.App.Learning;
 using Playroom.App.Math;
 using Playroom.App.Music;
 using Playroom.App.Puzzle;
 using Playroom.App.Science;
 using Playroom.App.Spelling;
+using Playroom.App.Stories;
 using Playroom.App.Tracing;
 using Playroom.App.Words;
 
@@ -40,22 +41,10 @@ public static class BuildList
         /* 17 */ new SceneEntry("Puzzle", PuzzleScene.Build, PuzzleScene.Assets),
         /* 18 */ TracingAlbum(TracingBook.Sentences),
         /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),
-        /* 20 */ Reserved("Grammar", Art.Emoji("hub_grammar")),
-        /* 21 */ Reserved("Stories", Art.Emoji("hub_stories")),
+        /* 20 */ new SceneEntry(GrammarScene.Name, GrammarScene.Build, GrammarScene.Assets),
+        /* 21 */ new SceneEntry("Stories", StoryScene.Build, StoryScene.Assets),
         /* 22 */ new SceneEntry("Science", ScienceScene.Build, ScienceScene.Assets),
     };
-
-    /// <summary>Holds a build position whose game is not in this build yet, so the ones after it keep
-    /// theirs: its picture, its name and the way home. No hub slot opens it.</summary>
-    static SceneEntry Reserved(string name, string picture) => new(name, () =>
-    {
-        var canvas = Ui.Canvas("Canvas");
-        var panel = Ui.Panel(canvas.transform, name, Theme.Cream);
-        panel.AddComponent<EscapeEvent>().sceneName = Scenes.Loading;
-        Ui.Picture(panel.transform, "Picture", picture, Ui.Center, new Vector2(0, 80), new Vector2(420, 420));
-        Ui.Label(panel.transform, "Title", name, Ui.Center, new Vector2(0, -230), new Vector2(1200, 140), Theme.TitleSize);
-        Ui.RoundButton(panel.transform, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(120, -120), Theme.Sun, () => SceneManager.LoadScene(Scenes.LOADING));
-    }, () => new[] { picture, Art.Home });
 
     static SceneEntry TracingAlbum(string managerName)
     {

@@ -144,6 +144,19 @@ public static partial class Resources
         return null;
     }
 
+    /// <summary>A text file by its path in the content folder (such as the word timings beside a
+    /// clip); null (with an error line) when absent or unreadable.</summary>
+    public static string LoadFile(string path)
+    {
+        var full = FullPath(path);
+        try { return File.ReadAllText(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"cannot read content file {path}: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Asks the backend to get a picture or sound ready (rasterise, decode).</summary>
     public static void Prepare(string path)
     {

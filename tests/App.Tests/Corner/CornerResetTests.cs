@@ -1,6 +1,7 @@
 using Playroom.App.Corner;
 using Playroom.App.Kit;
 using Playroom.App.Spelling;
+using Playroom.App.Stories;
 
 namespace Playroom.App.Tests.Corner;
 
@@ -31,6 +32,9 @@ public class CornerResetTests : CornerFixture
         (CornerGames.Tracing, "Numbers-Shape-10-Compound-0-Path-1-3", "0,1,1,1"),
         (CornerGames.Puzzle, "Puzzle-farm-4", 3),
         (CornerGames.Puzzle, "Puzzle-mine-Cat-001-24", 1),
+        (CornerGames.Stories, StoryKeys.Read("hare_tortoise"), 1),
+        (CornerGames.Stories, StoryKeys.Stars("cat_bell"), 3),
+        (CornerGames.Stories, StoryKeys.Mode, 1),
         (CornerGames.Science, "Science-living-1-Stars", 3),
         (CornerGames.Science, "Science-float-3-Stars", 1),
         (null, "OpenTime", 1),

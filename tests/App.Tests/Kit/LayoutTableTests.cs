@@ -60,10 +60,7 @@ public sealed class LayoutTableTests : IDisposable
         new(Scenes.Loading, [], settle: 0.05f),
         new("LoadingOther", [], settle: 0.05f),
         Row("Draw",
-            Pop("trash", "TrashConfirmDialog", "press TrashButton") with
-            {
-                skip = "the view's buttons (album, keep, zoom) are built after the question and take presses through it; the drawing book's rework builds the question last",
-            },
+            Pop("trash", "TrashConfirmDialog", "press TrashButton"),
             Pop("leave", "LeaveConfirmDialog", "press HomeButton")),
         Row("Game",
             View("a capital A", "ShapePicture"),
@@ -129,8 +126,6 @@ public sealed class LayoutTableTests : IDisposable
             View("hand", "HelpHand", "press Cardfarm", "press Size4", "wait 7"),
             View("reward", "EndPanel", "press Cardfarm", "press Size4", "wait 0.5", "do solve-puzzle", "wait 3"),
             View("board of 24", "Play", "do open-sizes", "press Cardfarm", "press Size24", "wait 1")),
-        Row("Grammar"),
-        Row("Stories"),
         Row("Science",
             Pop("levels", "LevelPanel", "press Activityliving"),
             View("sorting", "PlayScreen", "press Activityliving", "press Level0"),
@@ -146,7 +141,22 @@ public sealed class LayoutTableTests : IDisposable
         Row("Corner",
             View("science", "CornerPage", "press TabScience"),
             View("settings", "CornerPage", "press TabSettings"),
+            View("stories", "CornerPage", "press TabStories"),
             Pop("reset", "ResetConfirmDialog", "press TabSettings", "press ResetSpelling")),
+        Row("Grammar",
+            View("sentences", "GrammarPlay", "press sentencesLevel1"),
+            View("a sentence built", "GrammarPlay", "press sentencesLevel1", "do grammar-answer"),
+            View("one or many", "GrammarPlay", "press pluralsLevel1"),
+            View("opposites", "GrammarPlay", "press oppositesLevel1"),
+            View("rhymes", "GrammarPlay", "press rhymesLevel1"),
+            View("sorting", "GrammarPlay", "press sortingLevel1"),
+            View("a or an", "GrammarPlay", "press articlesLevel1"),
+            Pop("finish", "GrammarFinish", "press rhymesLevel1", "do grammar-level")),
+        Row("Stories",
+            View("book", "StoryPages", "press Book0", "wait 4"),
+            View("lesson", "StoryPages", "press ReadMyself", "press Book2", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage"),
+            View("question", "StoryQuiz", "press ReadMyself", "press Book0", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage"),
+            Pop("done", "StoryDone", "press ReadMyself", "press Book1", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press Choice0", "press Choice1", "press Choice2", "wait 2", "press Choice0", "press Choice1", "press Choice2", "wait 2", "press Choice0", "press Choice1", "press Choice2", "wait 2")),
     };
 
     /// <summary>The window shapes: the canvas is 16:9 and the window letterboxes it, so at 4:3 the
@@ -271,6 +281,8 @@ public sealed class LayoutTableTests : IDisposable
             foreach (var shape in Playroom.App.Tracing.GameManager.compoundShape?.shapes ?? [gm.shape])
                 foreach (var path in shape.paths) h.Drag(Tracing.TracingHost.Along(path), framesPerSegment: 1);
         },
+        ["grammar-answer"] = Grammar.GrammarSteps.AnswerRight,
+        ["grammar-level"] = Grammar.GrammarSteps.FinishLevel,
         ["science-open-all"] = _ =>
         {
             foreach (var a in Playroom.App.Science.ScienceContent.ActivityIds)
