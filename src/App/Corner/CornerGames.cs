@@ -62,9 +62,9 @@ public static class CornerGames
         new(Drawing, "Drawing", Art.Emoji("hub_drawing"), Theme.Rose, new[] { Scenes.DRAWING, Scenes.DRAW }),
         new(Piano, "Piano", Art.Emoji("hub_piano"), Theme.Teal, new[] { Scenes.PIANO }),
         new(Puzzle, "Puzzle", Art.Emoji("hub_puzzle"), Theme.Leaf, new[] { Scenes.PUZZLE }, Rule(@"Puzzle-[A-Za-z0-9-]+-[0-9]+")),
-        new(Stories, "Stories", Art.Emoji("hub_stories"), Theme.Grape, new[] { Scenes.STORIES }, Rule(StoryKeys.Pattern)),
-        new(Grammar, "Grammar", Art.Emoji("hub_grammar"), Theme.Peach, new[] { Scenes.GRAMMAR }, Rule(GrammarKeys.KeyPattern)),
-        new(Science, "Science", Art.Emoji("hub_science"), Color.Rgb(0x2E9E6B), new[] { Scenes.SCIENCE }, Rule(ScienceKeys.Rule)),
+        new(Stories, "Stories", Art.Emoji("hub_stories"), Theme.Indigo, new[] { Scenes.STORIES }, Rule(StoryKeys.Pattern)),
+        new(Grammar, "Grammar", Art.Emoji("hub_grammar"), Theme.Caramel, new[] { Scenes.GRAMMAR }, Rule(GrammarKeys.KeyPattern)),
+        new(Science, "Science", Art.Emoji("hub_science"), Theme.Moss, new[] { Scenes.SCIENCE }, Rule(ScienceKeys.Rule)),
     };
 
     public static CornerGame ById(string id) => All.FirstOrDefault(g => g.id == id);

@@ -91,9 +91,18 @@ public sealed class CornerPages : MonoBehaviour
             float x = -600 + (i / perColumn) * width, y = -180 - (i % perColumn) * step;
             var swatch = Ui.Box(page, "Key" + game.id, Ui.TopRight, new Vector2(x, y), new Vector2(40, 40), game.color, 10f, shadow: false);
             swatch.raycastTarget = false;
-            Line(page, "KeyName" + game.id, game.title, new Vector2(Size.X + x + 35, y), columns == 1 ? 260 : 140, columns == 1 ? Theme.SmallSize : 28f);
-            Ui.Label(page, "KeyMinutes" + game.id, Minutes(Sum(game.id, 7)), Ui.TopRight, new Vector2(x + width - 110, y), new Vector2(columns == 1 ? 220 : 110, 54),
-                columns == 1 ? Theme.SmallSize : 28f, Theme.SoftInk, align: TextAnchor.MiddleRight);
+            if (columns == 1)
+            {
+                Line(page, "KeyName" + game.id, game.title, new Vector2(Size.X + x + 35, y), 260);
+                Ui.Label(page, "KeyMinutes" + game.id, Minutes(Sum(game.id, 7)), Ui.TopRight, new Vector2(-150, y), new Vector2(220, 54),
+                    Theme.SmallSize, Theme.SoftInk, align: TextAnchor.MiddleRight);
+            }
+            else
+            {
+                // two columns: the minutes under the name
+                Line(page, "KeyName" + game.id, game.title, new Vector2(Size.X + x + 35, y + 13), width - 45, 28f);
+                Line(page, "KeyMinutes" + game.id, Minutes(Sum(game.id, 7)), new Vector2(Size.X + x + 35, y - 17), width - 45, 24f, Theme.SoftInk);
+            }
         }
         Line(page, "KeyNote", "Minutes in the last 7 days", new Vector2(Size.X - 600, -180 - perColumn * step - 10), 480, 28f, Theme.SoftInk);
     }
