@@ -14,6 +14,7 @@ public class HubTests : ShellFixture
     [InlineData(4, 2)]
     [InlineData(6, 21)]
     [InlineData(5, 20)]
+    [InlineData(7, 22)]
     [InlineData(9, 7)]
     [InlineData(10, 11)]
     [InlineData(11, 12)]
@@ -32,13 +33,15 @@ public class HubTests : ShellFixture
     }
 
     [Theory]
-    [InlineData(7)]
-    public void UnbuiltSlotShowsComingSoonForHalfASecondAndWritesNothing(int slot)
+    [InlineData(-1)]
+    [InlineData(13)]
+    public void AGameIndexOutsideTheSlotsShowsComingSoonForHalfASecondAndWritesNothing(int index)
     {
         host.Load("Hub");
         Assert.False(host.IsShown("ComingSoon"));
 
-        host.Press("Slot" + slot);
+        GameObject.FindObjectOfType<KidsGameManager>().ActiveGameType(index);
+        host.Step();
         Assert.True(host.IsShown("ComingSoon"));
         host.StepSeconds(0.4f);
         Assert.True(host.IsShown("ComingSoon"));
@@ -130,7 +133,7 @@ public class HubTests : ShellFixture
         StartApp();
         float before = Time.time;
 
-        host.Press("Slot7");
+        host.Press("Slot8");
         host.Press("SettingsButton");
 
         var taps = host.SoundsSince(before).Where(s => s.clip == "tap").ToList();
