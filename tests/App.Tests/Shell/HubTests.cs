@@ -133,8 +133,8 @@ public class HubTests : ShellFixture
         StartApp();
         float before = Time.time;
 
-        host.Press("Slot8");
         host.Press("SettingsButton");
+        host.Press("MoreGamesButton");
 
         var taps = host.SoundsSince(before).Where(s => s.clip == "tap").ToList();
         Assert.Equal(2, taps.Count);
