@@ -150,7 +150,7 @@ public class PackageTests
                 "press Slot4", "expect-scene Album", "wait 0.5", "key Right", "wait 1", "press Shape-9", "expect-scene Draw", "wait 0.5",
                 "drag DrawingArea 700 300", "press PrintButton", "wait 0.5", "expect-shown PrintNotice", ""));
             string auth = RealProgram.NewAuthFile();
-            var (exit, text) = Run(RealProgram.XvfbRun(), RealProgram.XvfbArgs(190, "1920x1080x24", auth).Concat(new[] {
+            var (exit, text) = Run(RealProgram.XvfbRun(), RealProgram.XvfbArgs(150, "1920x1080x24", auth).Concat(new[] {
                 wine, Path.Combine(program, "playroom.exe"), "--autopilot", WinePath(script), "--screenshot-dir", WinePath(Path.Combine(folder, "shots")) }).ToArray(),
                 RunTimeout, env);
             RealProgram.DeleteAuthFile(auth);

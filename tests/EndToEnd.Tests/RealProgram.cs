@@ -155,7 +155,23 @@ sealed class RealProgram : IDisposable
     /// removing that folder fails at the end, replaces the program's exit code with its own 5, which a
     /// test would read as the program's.</summary>
     public static string[] XvfbArgs(int firstDisplay, string screen, string authFile) =>
-        new[] { "-n", firstDisplay.ToString(System.Globalization.CultureInfo.InvariantCulture), "-a", "-s", $"-screen 0 {screen}", "-f", authFile };
+        new[] { "-n", NextDisplay(firstDisplay).ToString(System.Globalization.CultureInfo.InvariantCulture), "-a", "-s", $"-screen 0 {screen}", "-f", authFile };
+
+    static int displays;
+
+    /// <summary>A display number for the next run, from <paramref name="first"/> up: each run of this
+    /// process gets its own (runs start side by side, and xvfb-run's own search for a free number lets
+    /// two that start at the same moment take the same one), skipping numbers a server already holds.</summary>
+    static int NextDisplay(int first)
+    {
+        for (int tries = 0; ; tries++)
+        {
+            int n = first + Interlocked.Increment(ref displays) % DisplayRange;
+            if (!File.Exists($"/tmp/.X{n}-lock") || tries >= DisplayRange) return n;
+        }
+    }
+
+    const int DisplayRange = 300;
 
     /// <summary>An empty authority file in the temporary folder (writable by anyone when another user runs the program).</summary>
     public static string NewAuthFile(bool shared = false)
