@@ -25,6 +25,11 @@ public static class Program
         {
             return new DesktopApp(options).Run();
         }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
         catch (Exception e)
         {
             Log.Error($"unhandled exception: {e}");

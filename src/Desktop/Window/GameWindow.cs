@@ -33,8 +33,10 @@ public sealed class GameWindow
         if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
+        if (!X11Display.Reachable())
+            throw new WindowUnavailableException($"the window could not be opened: the display {Environment.GetEnvironmentVariable("DISPLAY") ?? "(none)"} cannot be reached");
         Raylib.InitWindow(settings.width, settings.height, "Playroom");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new GameWindow(dataFolder, settings);
