@@ -140,7 +140,10 @@ public sealed class DesktopApp
         DesktopDecoder decoder)
     {
         var work = new Stopwatch();
-        var pacer = new FramePacer(driver?.Paced == false ? 0 : TargetFps);
+        using var waker = EventWaker.Open();
+        var pacer = new FramePacer(driver?.Paced == false ? 0 : TargetFps, waker);
+        MainThread.Posted += pacer.Wake;
+        signals.Received += pacer.Wake;
         bool everyFrame = driver?.EveryFrame == true;
         Action pumpAudio = () => audio?.Update();
         while (!platform.QuitRequested && !signals.Requested && driver?.Done != true)
@@ -151,10 +154,11 @@ public sealed class DesktopApp
             window.Update(readKeys: driver == null);
             driver?.BeforeFrame();
             work.Restart();
-            World.Frame(pacer.BeginFrame());
+            float dt = pacer.BeginFrame();
+            World.Frame(dt, pacer.RestedSeconds);
             if (driver?.Busy == true) FrameSchedule.RequestFrame();
             audio?.Update();
-            bool drawn = pacer.ShouldDraw(FrameSchedule.ScreenChanged() || everyFrame);
+            bool drawn = FramePacer.ShouldDraw(FrameSchedule.ScreenChanged() || everyFrame);
             if (drawn) Draw(window, renderer, driver);
             lastFrameMs = work.Elapsed.TotalMilliseconds;
             if (firstFrameMs < 0)
@@ -163,8 +167,10 @@ public sealed class DesktopApp
                 // the art of the screen that follows the start-up screen decides whether the SVG libraries are needed soon
                 decoder.WarmUp(scenes.Skip(1).Take(1).SelectMany(e => e.assets?.Invoke() ?? []).ToList());
             }
-            pacer.Wait(drawn, FrameSchedule.TakeSecondsUntilDue(), pumpAudio);
+            double due = Math.Min(FrameSchedule.TakeSecondsUntilDue(), driver?.SecondsUntilStep ?? double.PositiveInfinity);
+            pacer.Wait(drawn, due, audio?.Streaming == true, pumpAudio);
         }
+        MainThread.Posted -= pacer.Wake;
     }
 
     static void Draw(GameWindow window, RaylibRenderer renderer, IFrameDriver driver)

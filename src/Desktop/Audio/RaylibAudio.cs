@@ -127,6 +127,17 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         else Raylib.SetSoundVolume(v.clip.voices[v.slot], volume);
     }
 
+    /// <summary>Whether music plays (its stream needs feeding every frame, so the loop does not rest long).</summary>
+    public bool Streaming
+    {
+        get
+        {
+            foreach (var (_, v) in voices)
+                if (v.slot < 0) return true;
+            return false;
+        }
+    }
+
     /// <summary>Feeds the music streams; called once per frame.</summary>
     public void Update()
     {
