@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using Playroom.App.Tracing;
 using Playroom.Engine;
 
 namespace Playroom.Bench;
 
 /// <summary>Measures what the program costs at rest in the real window, drawn as it is for a person
 /// (only what changes). Once start-up has reached the hub it opens every screen of the build list in
-/// turn (the hub first; the logo and loading screens move on by themselves and are left out), takes the
+/// turn (the hub first; the logo and loading screens move on by themselves and are left out; the tracing
+/// page traces the letter o), takes the
 /// processor time the process used (its own user and system times, every thread) over the first
 /// <see cref="Opening"/> seconds (what the screen's opening animations cost) and over
 /// <see cref="Resting"/> seconds from <see cref="Quiet"/> seconds without input (at rest), and prints
@@ -70,7 +72,10 @@ public sealed class IdleBench : IFrameDriver
         openedAt = now;
         nextStep = now;
         phase = 0;
-        if (SceneManager.GetActiveScene().name != screens[index]) SceneManager.LoadScene(screens[index]);
+        if (SceneManager.GetActiveScene().name == screens[index]) return;
+        // the tracing page traces the shape its album picked
+        if (screens[index] == UIEvents.GameScene) TracingBench.PickLetterO();
+        SceneManager.LoadScene(screens[index]);
     }
 
     void Begin(double now, int next, double until)

@@ -96,7 +96,8 @@ public sealed class DesktopApp
             SceneManager.Preparation = PreparationMode.Worker;
             firstScene.Wait();
             SceneManager.LoadScene(0);
-            Loop(window, renderer, audio, platform, signals, driver, decoder);
+            using var sweep = new SceneSweep(renderer, sprites, rasterizer, audio);
+            Loop(window, renderer, audio, platform, signals, driver, decoder, sweep);
             return driver?.ExitCode ?? 0;
         }
         finally
@@ -137,7 +138,7 @@ public sealed class DesktopApp
     }
 
     void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, QuitSignals signals, IFrameDriver driver,
-        DesktopDecoder decoder)
+        DesktopDecoder decoder, SceneSweep sweep)
     {
         var work = new Stopwatch();
         using var waker = EventWaker.Open();
@@ -158,8 +159,10 @@ public sealed class DesktopApp
             World.Frame(dt, pacer.RestedSeconds);
             if (driver?.Busy == true) FrameSchedule.RequestFrame();
             audio?.Update();
+            sweep.BeforeDraw();
             bool drawn = FramePacer.ShouldDraw(FrameSchedule.ScreenChanged() || everyFrame);
             if (drawn) Draw(window, renderer, driver);
+            sweep.AfterDraw();
             lastFrameMs = work.Elapsed.TotalMilliseconds;
             if (firstFrameMs < 0)
             {

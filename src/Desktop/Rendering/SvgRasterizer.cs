@@ -14,6 +14,20 @@ public sealed class SvgRasterizer
     /// <summary>The parsed picture, or null (with one error line per file) when it cannot be read.</summary>
     public SKPicture Picture(Sprite sprite) => documents.GetOrAdd(sprite.path, p => new Lazy<SKSvg>(() => Read(p))).Value?.Picture;
 
+    /// <summary>Lets go of the parsed pictures for which <paramref name="keep"/> says no (their art
+    /// is no longer on screen; a later use reads the file again); returns how many. Main thread.</summary>
+    public int Release(Func<string, bool> keep)
+    {
+        int released = 0;
+        foreach (var (path, lazy) in documents)
+        {
+            if (!lazy.IsValueCreated || keep(path) || !documents.TryRemove(path, out _)) continue;
+            lazy.Value?.Dispose();
+            released++;
+        }
+        return released;
+    }
+
     static SKSvg Read(string path)
     {
         try
