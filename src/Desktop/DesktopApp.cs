@@ -21,6 +21,7 @@ public sealed class DesktopApp
     readonly CommandLine options;
     readonly IReadOnlyList<SceneEntry> scenes;
     readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly StartupTimes startup = new();
     double lastFrameMs, firstFrameMs = -1;
 
     /// <summary>The app with its scenes (the app's build list unless others are given).</summary>
@@ -32,6 +33,7 @@ public sealed class DesktopApp
 
     public int Run()
     {
+        startup.Mark("runtime");
         using var signals = new QuitSignals();
         string dataFolder = DataFolder.Resolve(options.DataDir);
         Log.OpenFile(Path.Combine(dataFolder, LogFileName));
@@ -43,12 +45,17 @@ public sealed class DesktopApp
         var driver = CreateDriver(out int parseFailure);
         if (driver == null && parseFailure != 0) return parseFailure;
 
-        using var prefs = Preferences.Open(dataFolder);
-        SettingsStore.Use(prefs);
-        using var journal = JournalFile.Open(dataFolder, prefs.IsPersistent || prefs.FilePath == null);
-        JournalFile.Use(journal);
-        if (options.Kiosk) Kiosk.Set(true);
-        Kiosk.Apply();
+        // the settings and the journal open on a worker while the window opens
+        var stores = Task.Run(() =>
+        {
+            var prefs = Preferences.Open(dataFolder);
+            SettingsStore.Use(prefs);
+            var journal = JournalFile.Open(dataFolder, prefs.IsPersistent || prefs.FilePath == null);
+            JournalFile.Use(journal);
+            if (options.Kiosk) Kiosk.Set(true);
+            Kiosk.Apply();
+            return (prefs, journal);
+        });
         // the start-up scene's art is read while the window opens: the first picture read is slow
         var rasterizer = new SvgRasterizer();
         var pictureCache = new RasterCache(RasterCache.DefaultFolder(Environment.GetEnvironmentVariable, Environment.GetEnvironmentVariable("HOME")),
@@ -57,18 +64,25 @@ public sealed class DesktopApp
         Resources.Decoder = decoder;
         SceneManager.SetBuildList(scenes);
         var firstScene = Task.Run(() => SceneManager.PrepareNow(0));
+        startup.Mark("picture cache");
         var window = GameWindow.Open(dataFolder);
+        startup.Mark("window and GL context");
+        // the sound device opens on a worker (after the window: raylib's log level is shared) while the renderer is set up
+        var sound = Task.Run(RaylibAudio.TryOpen);
+        using var prefs = stores.Result.prefs;
+        using var journal = stores.Result.journal;
+        startup.Mark("settings");
         QuitSignals.OnDisplayLoss(() =>
         {
             window.SaveSize();
             journal.Flush();
             prefs.Dispose();
         });
-        var audio = RaylibAudio.TryOpen();
-        decoder.Audio = audio;
         var sprites = new SpriteTextures(rasterizer, pictureCache);
         var fonts = new FontCache(Resources.FullPath("fonts"));
         var renderer = new RaylibRenderer(sprites, fonts);
+        var audio = sound.Result;
+        decoder.Audio = audio;
         var platform = new DesktopPlatform();
         try
         {
@@ -94,8 +108,10 @@ public sealed class DesktopApp
             Raylib.SetTargetFPS(0);
 
             SceneManager.Preparation = PreparationMode.Worker;
+            startup.Mark("sound and renderer");
             firstScene.Wait();
             SceneManager.LoadScene(0);
+            startup.Mark("first scene");
             using var sweep = new SceneSweep(renderer, sprites, rasterizer, audio);
             Loop(window, renderer, audio, platform, signals, driver, decoder, sweep);
             return driver?.ExitCode ?? 0;
@@ -161,6 +177,7 @@ public sealed class DesktopApp
             audio?.Update();
             sweep.BeforeDraw();
             bool drawn = FramePacer.ShouldDraw(FrameSchedule.ScreenChanged() || everyFrame);
+            if (firstFrameMs < 0) startup.Mark("first update");
             if (drawn) Draw(window, renderer, driver);
             sweep.AfterDraw();
             lastFrameMs = work.Elapsed.TotalMilliseconds;
@@ -171,6 +188,7 @@ public sealed class DesktopApp
                 decoder.WarmUp(scenes.Skip(1).Take(1).SelectMany(e => e.assets?.Invoke() ?? []).ToList());
             }
             double due = Math.Min(FrameSchedule.TakeSecondsUntilDue(), driver?.SecondsUntilStep ?? double.PositiveInfinity);
+            sweep.AtRest(drawn ? 0 : due);
             pacer.Wait(drawn, due, audio?.Streaming == true, pumpAudio);
         }
         MainThread.Posted -= pacer.Wake;
@@ -189,7 +207,8 @@ public sealed class DesktopApp
 
     void ReportFirstFrame()
     {
-        firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Log.Info($"first frame after {firstFrameMs:0} ms");
+        startup.Mark("first draw and show");
+        firstFrameMs = startup.Now;
+        Log.Info($"first frame after {firstFrameMs:0} ms ({startup})");
     }
 }
