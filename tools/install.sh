@@ -69,8 +69,17 @@ esac
 
 staging="$(mktemp -d)"
 trap 'rm -rf "$staging"' EXIT
-dotnet publish "$repo/src/Desktop/Desktop.csproj" -c Release -r "$rid" --self-contained false \
-    -p:PublishReadyToRun=true -o "$staging/app" -nologo -v quiet
+# a native build first (no JIT: a quicker first frame and less memory at rest); where it cannot be
+# built (no C toolchain, no native compiler package) the ReadyToRun build of the shared runtime
+if dotnet publish "$repo/src/Desktop/Desktop.csproj" -c Release -r "$rid" -p:PublishAot=true -p:TrimMode=partial \
+    -p:TreatWarningsAsErrors=false -o "$staging/app" -nologo -v quiet; then
+    rm -f "$staging/app"/*.dbg "$staging/app"/*.pdb
+else
+    echo "install.sh: the native build failed; installing the ReadyToRun build" >&2
+    rm -rf "$staging/app"
+    dotnet publish "$repo/src/Desktop/Desktop.csproj" -c Release -r "$rid" --self-contained false \
+        -p:PublishReadyToRun=true -o "$staging/app" -nologo -v quiet
+fi
 rm -rf "$prefix"
 mkdir -p "$(dirname "$prefix")"
 mv "$staging/app" "$prefix"

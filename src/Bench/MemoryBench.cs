@@ -8,7 +8,7 @@ namespace Playroom.Bench;
 /// it has settled, takes the hub's private memory (fresh), then opens every screen of the build list
 /// in turn (as <see cref="IdleBench.Screens"/>), lets it run <see cref="Visit"/> seconds, goes home
 /// through the loading screen and takes the hub's private memory again <see cref="Settle"/> seconds
-/// later (after a full collection). Prints each figure; fails (exit code 1) when the hub ends more than
+/// later (after a full, aggressive collection). Prints each figure; fails (exit code 1) when the hub ends more than
 /// <see cref="AllowedMegabytes"/> MB above its fresh figure.</summary>
 public sealed class MemoryBench : IFrameDriver
 {
@@ -50,7 +50,9 @@ public sealed class MemoryBench : IFrameDriver
 
     void Measure()
     {
-        GC.Collect();
+        // what the app does at its first rest after a scene change (SceneSweep), so the figure does not
+        // depend on whether that rest has come yet
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         long mb = HubBench.PrivateMegabytes();
         if (game < 0)
@@ -59,7 +61,7 @@ public sealed class MemoryBench : IFrameDriver
             games = IdleBench.Screens(SceneManager.BuildList).Where(n => n != "Hub").ToList();
             Console.Out.WriteLine($"memory bench: hub fresh: {HubBench.MemoryFigures()} ({HubBench.PrivateBreakdown()})");
         }
-        else Console.Out.WriteLine($"memory bench: hub after {games[game]}: private {mb} MB ({mb - fresh:+0;-0} MB)");
+        else Console.Out.WriteLine($"memory bench: hub after {games[game]}: private {mb} MB ({mb - fresh:+0;-0} MB; {HubBench.PrivateBreakdown()})");
         if (game + 1 < games.Count) Open(game + 1);
         else Finish(mb);
     }
