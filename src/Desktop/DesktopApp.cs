@@ -176,7 +176,7 @@ public sealed class DesktopApp
             if (driver?.Busy == true) FrameSchedule.RequestFrame();
             audio?.Update();
             sweep.BeforeDraw();
-            bool drawn = FramePacer.ShouldDraw(FrameSchedule.ScreenChanged() || everyFrame);
+            bool drawn = FrameSchedule.ScreenChanged() || everyFrame;
             if (firstFrameMs < 0) startup.Mark("first update");
             if (drawn) Draw(window, renderer, driver);
             sweep.AfterDraw();

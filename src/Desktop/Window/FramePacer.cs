@@ -47,9 +47,6 @@ public sealed class FramePacer
         return lastFrameStart == 0 ? 0f : (float)(frameStart - lastFrameStart - RestedSeconds);
     }
 
-    /// <summary>Whether this frame is drawn: only when it changes the screen.</summary>
-    public static bool ShouldDraw(bool changed) => changed;
-
     /// <summary>Waits for the next frame. <paramref name="drawn"/>: this frame was drawn (its events were
     /// read when it was shown); <paramref name="secondsUntilDue"/>: when the engine next needs a frame;
     /// <paramref name="streaming"/>: music plays and its stream needs feeding every frame.</summary>
