@@ -31,7 +31,10 @@ public sealed class CommandLine
         "                        engine: headless engine steps; settings: what a save of the settings costs the frame;\n" +
         "                        reward: frame times while a math quiz rewards right answers;\n" +
         "                        drawing: stroke smoothing and a full page in the window;\n" +
-        "                        spelling: frame times while words are spelled without pause\n" +
+        "                        spelling: frame times while words are spelled without pause;\n" +
+        "                        puzzle: frame times while a finger carries pieces on a 24-piece board;\n" +
+        "                        stories: frame times on the story book's busiest page read aloud;\n" +
+        "                        grammar: frame times while sentence cards are dragged and sentences praised\n" +
         "  --help                show this text\n";
 
     public static CommandLine Parse(IReadOnlyList<string> args)

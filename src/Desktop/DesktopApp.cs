@@ -58,8 +58,7 @@ public sealed class DesktopApp
         });
         // the start-up scene's art is read while the window opens: the first picture read is slow
         var rasterizer = new SvgRasterizer();
-        var pictureCache = new RasterCache(RasterCache.DefaultFolder(Environment.GetEnvironmentVariable, Environment.GetEnvironmentVariable("HOME")),
-            Resources.FullPath(RasterCache.ShippedFolder));
+        var pictureCache = new RasterCache(AppFolders.Current.PictureCache, Resources.FullPath(RasterCache.ShippedFolder));
         var decoder = new DesktopDecoder(rasterizer, pictureCache);
         Resources.Decoder = decoder;
         SceneManager.SetBuildList(scenes);
@@ -75,7 +74,7 @@ public sealed class DesktopApp
         QuitSignals.OnDisplayLoss(() =>
         {
             window.SaveSize();
-            journal.Flush();
+            SaveJournal(prefs, journal);
             prefs.Dispose();
         });
         var sprites = new SpriteTextures(rasterizer, pictureCache);
@@ -93,6 +92,7 @@ public sealed class DesktopApp
             World.AfterFrame += () =>
             {
                 prefs.Update(clock.Elapsed.TotalSeconds);
+                if (prefs.IsPersistent) journal.TakeOver();
                 journal.Update(clock.Elapsed.TotalSeconds);
             };
             window.FocusChanged += focused =>
@@ -118,6 +118,7 @@ public sealed class DesktopApp
         }
         finally
         {
+            SaveJournal(prefs, journal);
             // GPU and sound resources go before the window and the device they live on
             (driver as IDisposable)?.Dispose();
             AudioSource.Output = null;
@@ -128,6 +129,14 @@ public sealed class DesktopApp
             audio?.Dispose();
             window.Close();
         }
+    }
+
+    /// <summary>At quit: a copy that waited for the lock tries it once more, so its play time reaches the journal.</summary>
+    static void SaveJournal(Preferences prefs, JournalFile journal)
+    {
+        prefs.FlushInBackground();
+        if (prefs.IsPersistent) journal.TakeOver();
+        journal.Flush();
     }
 
     IFrameDriver CreateDriver(out int failure)

@@ -65,4 +65,65 @@ public class FontFileTests
     [Fact]
     public void AMissingFileSaysItCannotBeRead() =>
         Assert.Contains("cannot be read", FontFile.Check(Path.Combine(Path.GetTempPath(), "no-such-font-" + Guid.NewGuid().ToString("N") + ".ttf")));
+
+    /// <summary>The table tags of the bold font with their offsets and lengths.</summary>
+    static Dictionary<string, (int offset, int length)> Tables(byte[] font)
+    {
+        var tables = new Dictionary<string, (int, int)>();
+        int count = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (int i = 0; i < count; i++)
+        {
+            var record = font.AsSpan(12 + 16 * i, 16);
+            tables[Encoding.ASCII.GetString(record[..4])] = ((int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]), (int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]));
+        }
+        return tables;
+    }
+
+    public static TheoryData<string> TableTags => new(Tables(Andika("Andika-Bold.ttf")).Keys);
+
+    [Fact]
+    public void TheShippedFontsMatchTheDigestListBuiltIntoTheProgram()
+    {
+        Assert.Equal(new[] { "Andika-Bold.ttf", "Andika-Regular.ttf" }, FontFile.Shipped.Keys.Order());
+        foreach (var name in FontFile.Shipped.Keys)
+        {
+            var bytes = FontFile.ReadVerified(Resources.FullPath(Path.Combine("fonts", name)), FontFile.Shipped, out string problem);
+            Assert.Null(problem);
+            Assert.Equal(Andika(name), bytes);
+        }
+    }
+
+    /// <summary>The directory, head, maxp and loca stay whole, as in a font whose cmap or glyf table
+    /// was overwritten: only the digest tells.</summary>
+    [Theory]
+    [MemberData(nameof(TableTags))]
+    public void AFontWithAnyOneTableGarbledNeverReachesTheNativeReader(string tag)
+    {
+        var font = Andika("Andika-Bold.ttf");
+        var (offset, length) = Tables(font)[tag];
+        new Random(tag.GetHashCode(StringComparison.Ordinal)).NextBytes(font.AsSpan(offset, length));
+        var folder = Directory.CreateTempSubdirectory("playroom-font-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "Andika-Bold.ttf");
+            File.WriteAllBytes(path, font);
+            Assert.Null(FontFile.ReadVerified(path, FontFile.Shipped, out string problem));
+            Assert.Contains("its digest is not the shipped font's", problem);
+        }
+        finally { folder.Delete(recursive: true); }
+    }
+
+    [Fact]
+    public void AFontOfAnotherNameIsRefusedEvenWhenWhole()
+    {
+        var folder = Directory.CreateTempSubdirectory("playroom-font-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "Other.ttf");
+            File.WriteAllBytes(path, Andika("Andika-Bold.ttf"));
+            Assert.Null(FontFile.ReadVerified(path, FontFile.Shipped, out string problem));
+            Assert.Equal("is not one of the shipped fonts", problem);
+        }
+        finally { folder.Delete(recursive: true); }
+    }
 }

@@ -54,11 +54,16 @@ public sealed class WindowSettingsTests : IDisposable
     [InlineData(-1280, 720)]
     [InlineData(16385, 1080)]
     [InlineData(1920, 20000)]
-    public void ASizeOutOfRangeGives1280By720AndKeepsFullScreen(int width, int height)
+    [InlineData(100000, 100000)]
+    public void ASizeOutOfRangeGives1280By720KeepsFullScreenAndSaysSo(int width, int height)
     {
         File.WriteAllText(FilePath, $"{{\"width\": {width}, \"height\": {height}, \"fullscreen\": true}}");
         var s = WindowSettings.Load(folder);
         Assert.Equal((1280, 720, true), (s.width, s.height, s.fullscreen));
+        var (level, line) = Assert.Single(log);
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Contains($"remembers {width} x {height}", line);
+        Assert.Contains("using 1280 x 720", line);
     }
 
     [Theory]

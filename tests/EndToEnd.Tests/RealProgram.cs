@@ -161,7 +161,7 @@ sealed class RealProgram : IDisposable
         throw new InvalidOperationException("Playroom.slnx not found above " + AppContext.BaseDirectory);
     }
 
-    static string FindOnPath(string name) =>
+    public static string FindOnPath(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
             .Select(dir => Path.Combine(dir, name)).FirstOrDefault(File.Exists);
 }

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text;
 using System.Text.Json;
 using Xunit.Abstractions;
@@ -12,8 +13,8 @@ namespace Playroom.EndToEnd.Tests;
 public class ReliabilityTests
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
-    const int SIGTERM = 15, SIGHUP = 1, SIGINT = 2;
-    const string Settings = "settings.json", Backup = "settings.json.bak", Hub = "scene Hub (";
+    const int SIGTERM = 15, SIGHUP = 1, SIGINT = 2, SIGKILL = 9;
+    const string Settings = "settings.json", Backup = "settings.json.bak", Journal = "journal.json", Hub = "scene Hub (";
 
     /// <summary>The progress a child has made: the backup of every damaged-file case.</summary>
     const string Progress = """{"ints":{"OpenTime":1,"Score":777,"3CurrentLevel":5},"floats":{"VolumeKids":0.25},"strings":{}}""";
@@ -93,6 +94,9 @@ public class ReliabilityTests
         ("valid JSON of the wrong shape: flat keys", () => Encoding.UTF8.GetBytes("""{"OpenTime":1}""")),
         ("valid JSON of the wrong shape: a section of text", () => Encoding.UTF8.GetBytes("""{"ints":"x"}""")),
         ("a 5 MB settings file", () => Encoding.UTF8.GetBytes("""{"ints":{},"floats":{},"strings":{"k":" """ + new string('x', 5 << 20) + "\"}}")),
+        ("every value of the wrong type", () => Encoding.UTF8.GetBytes("""{"ints":{"Score":"x","OpenTime":"y"},"floats":{"VolumeKids":"z"},"strings":{"name":1}}""")),
+        ("an int too large to read", () => Encoding.UTF8.GetBytes("""{"ints":{"Score":99999999999999999999},"floats":{},"strings":{}}""")),
+        ("a float of 1e400", () => Encoding.UTF8.GetBytes("""{"ints":{"Score":1},"floats":{"VolumeKids":1e400},"strings":{}}""")),
     };
 
     static Outcome DamagedSettings(string name, Func<byte[]> make, bool asFolder = false)
@@ -152,25 +156,182 @@ public class ReliabilityTests
             tmpLeft ? "window.json.tmp left behind" : "no temporary file left", failure);
     }
 
-    static Outcome TruncatedFont()
+    /// <summary>The bold font cut in half, or with one table overwritten by random bytes while the
+    /// table directory and the tables a quick check reads stay whole.</summary>
+    static readonly (string name, Func<byte[], byte[]> damage)[] DamagedFonts =
+    {
+        ("half of Andika-Bold.ttf", bytes => bytes[..(bytes.Length / 2)]),
+        ("Andika-Bold.ttf with its cmap table garbled", bytes => Garbled(bytes, "cmap")),
+        ("Andika-Bold.ttf with its hmtx table garbled", bytes => Garbled(bytes, "hmtx")),
+        ("Andika-Bold.ttf with its glyf table garbled", bytes => Garbled(bytes, "glyf")),
+    };
+
+    static byte[] Garbled(byte[] font, string tag)
+    {
+        int count = BinaryPrimitives.ReadUInt16BigEndian(font.AsSpan(4));
+        for (int i = 0; i < count; i++)
+        {
+            var record = font.AsSpan(12 + 16 * i, 16);
+            if (Encoding.ASCII.GetString(record[..4]) != tag) continue;
+            int offset = (int)BinaryPrimitives.ReadUInt32BigEndian(record[8..]), length = (int)BinaryPrimitives.ReadUInt32BigEndian(record[12..]);
+            new Random(7).NextBytes(font.AsSpan(offset, length));
+            return font;
+        }
+        throw new InvalidOperationException("the font has no " + tag + " table");
+    }
+
+    static Outcome DamagedFont(string name, Func<byte[], byte[]> damage)
     {
         using var run = new Run();
         var content = run.NewDir("content");
         CopyFolder(Path.Combine(RealProgram.RepositoryRoot(), "content"), content);
         var font = Path.Combine(content, "fonts", "Andika-Bold.ttf");
-        var bytes = System.IO.File.ReadAllBytes(font);
-        System.IO.File.WriteAllBytes(font, bytes[..(bytes.Length / 2)]);
+        System.IO.File.WriteAllBytes(font, damage(System.IO.File.ReadAllBytes(font)));
 
         using var program = RealProgram.Start(Args(run, HubScript(run), "--content-dir", content));
         int exit = program.WaitForExit(Timeout);
         var lines = Marked(run.Log, "Andika-Bold.ttf");
-        // the one error line makes the autopilot exit with 1; a crash would be 134 or 139
+        // the one error line makes the autopilot exit with 1; a crash would be 134 or 139, a hang the time-out
         string failure = exit != 1 ? "exit code " + exit + "\n" + program.Output
             : !program.Output.Contains("autopilot: ran through") ? "the hub was not reached\n" + program.Output
             : lines.Count != 1 || !lines[0].StartsWith("ERROR:") ? "not one error line naming the font: " + string.Join(" | ", lines)
             : null;
-        return new Outcome("half of Andika-Bold.ttf", Short($"exit {exit} (the error line); {lines.FirstOrDefault()}", run),
+        return new Outcome(name, Short($"exit {exit} (the error line); {lines.FirstOrDefault()}", run),
             "the built-in font drew the bold text", failure);
+    }
+
+    /// <summary>The seconds of a game on any day of a journal file, or null.</summary>
+    static double? SecondsIn(string file, string game)
+    {
+        try
+        {
+            var bytes = System.IO.File.ReadAllBytes(file);
+            using var doc = JsonDocument.Parse(bytes.AsMemory(bytes.Length >= 3 && bytes[0] == 0xEF ? 3 : 0));
+            return doc.RootElement.GetProperty("days").EnumerateArray()
+                .Sum(d => d.GetProperty("seconds").TryGetProperty(game, out var s) ? s.GetDouble() : 0);
+        }
+        catch (Exception) { return null; }
+    }
+
+    static string PlaySpelling(string seconds) => $"press Slot0\nexpect-scene LetterSpelling\nwait {seconds}\n";
+
+    static Outcome JournalWithAByteOrderMark()
+    {
+        using var run = new Run();
+        System.IO.File.WriteAllBytes(run.File(Journal), new byte[] { 0xEF, 0xBB, 0xBF }.Concat(Encoding.UTF8.GetBytes(
+            """{"days":[{"date":"2026-12-23","seconds":{"spelling":600}},{"date":"23/12/2026","seconds":{"math":60}}]}""")).ToArray());
+        using var program = RealProgram.Start(Args(run, HubScript(run)));
+        int exit = program.WaitForExit(Timeout);
+        var lines = Marked(run.Log, Journal);
+        double? kept = SecondsIn(run.File(Journal), "spelling");
+        string failure = exit != 0 ? "exit code " + exit + "\n" + program.Output
+            : lines.Count != 1 || !lines[0].Contains("left out 1 value that does not fit") ? "not one line about the value left out: " + string.Join(" | ", lines)
+            : Directory.GetFileSystemEntries(run.Data, Journal + ".broken-*").Length > 0 ? "the journal was called damaged"
+            : kept != 600 ? "the play time is gone: " + kept
+            : null;
+        return new Outcome("journal.json with a byte-order mark and a bad date", Short($"exit {exit}; {lines.FirstOrDefault()}", run),
+            $"{kept} s of spelling", failure);
+    }
+
+    /// <summary>Killed 8 s into a game: the journal was saved at most 5 s before.</summary>
+    static Outcome KilledDuringPlay()
+    {
+        using var run = new Run();
+        using var program = RealProgram.Start(Args(run, HubScript(run, PlaySpelling("60"))));
+        bool playing = program.WaitForOutput("wait 60", Timeout);
+        Thread.Sleep(8000);
+        if (playing) program.Signal(SIGKILL);
+        program.WaitForExit(Timeout);
+        double? kept = SecondsIn(run.File(Journal), "spelling");
+        string failure = !playing ? "the spelling game was not reached\n" + program.Output
+            : kept is not >= 3 ? "the play time before the kill is lost: " + (kept?.ToString() ?? "no journal")
+            : null;
+        return new Outcome("kill -9 eight seconds into a game", "killed", $"{kept} s of spelling in {Journal}", failure);
+    }
+
+    /// <summary>What two copies on one folder did: the first at the hub, the second running
+    /// <paramref name="more"/> after the hub until it reaches <paramref name="step"/>, when the first
+    /// quits by SIGTERM. <see cref="Failure"/> says what went wrong with that much.</summary>
+    sealed record TwoCopies(string Failure, int FirstExit, int SecondExit, string SecondLog, string SecondLogName);
+
+    static TwoCopies RunTwoCopies(Run run, string more, string step)
+    {
+        using var first = RealProgram.Start(new[] { "--data-dir", run.Data });
+        if (!first.WaitForOutput(Hub, Timeout)) return new("the first copy did not reach the hub\n" + first.Output, -1, -1, "", "none");
+        using var second = RealProgram.Start(Args(run, HubScript(run, more)));
+        bool reached = second.WaitForOutput(step, Timeout);
+        first.Signal(SIGTERM);
+        int firstExit = first.WaitForExit(Timeout);
+        int secondExit = second.WaitForExit(Timeout);
+        var own = Directory.GetFiles(run.Data, "playroom-*.log");
+        string failure = !reached ? $"the second copy did not reach \"{step}\"\n" + second.Output
+            : firstExit != 0 || secondExit != 0 ? $"exit codes {firstExit} and {secondExit}\n" + second.Output
+            : own.Length != 1 ? "the second copy did not write a log of its own"
+            : null;
+        return new(failure, firstExit, secondExit, own.Length == 1 ? System.IO.File.ReadAllText(own[0]) : "",
+            own.Length == 1 ? Path.GetFileName(own[0]) : "none");
+    }
+
+    /// <summary>A second copy plays while the first sits at the hub and quits: its minutes reach the journal.</summary>
+    static Outcome SecondCopysPlayTime()
+    {
+        using var run = new Run();
+        var copies = RunTwoCopies(run, PlaySpelling("9"), "wait 9");
+        var added = copies.SecondLog.Split('\n').FirstOrDefault(l => l.Contains("this copy recorded meanwhile")) ?? "";
+        double? kept = SecondsIn(run.File(Journal), "spelling");
+        string failure = copies.Failure
+            ?? (added.Length == 0 ? "the second copy did not say it added its play time"
+            : kept is not >= 8 ? "the second copy's play time is lost: " + kept
+            : null);
+        return new Outcome("second copy plays while the first quits", Short($"exits {copies.FirstExit}, {copies.SecondExit}; {added}", run),
+            $"{kept} s of spelling in {Journal}", failure);
+    }
+
+    static Outcome LockIsAFolder()
+    {
+        using var run = new Run();
+        System.IO.File.WriteAllText(run.File(Settings), Progress);
+        Directory.CreateDirectory(run.File("settings.lock"));
+        using var program = RealProgram.Start(Args(run, HubScript(run)));
+        int exit = program.WaitForExit(Timeout);
+        var lines = Marked(run.Log, "settings");
+        string failure = exit != 0 ? "exit code " + exit + "\n" + program.Output
+            : lines.Count != 1 || !lines[0].Contains("settings.lock is a folder") ? "not one line saying the lock is a folder: " + string.Join(" | ", lines)
+            : IntIn(run.File(Settings), "Score") != 777 ? "the progress is gone"
+            : IntIn(run.File(Settings), "OpenTime") is null ? "the settings were not saved"
+            : null;
+        return new Outcome("settings.lock is a folder", Short($"exit {exit}; {lines.FirstOrDefault()}", run),
+            Short($"Score {IntIn(run.File(Settings), "Score")}, saved", run), failure);
+    }
+
+    static Outcome PreviousLogIsAFolder()
+    {
+        using var run = new Run();
+        System.IO.File.WriteAllText(run.File("playroom.log"), "the last run\n");
+        Directory.CreateDirectory(run.File("playroom.log.1"));
+        using var program = RealProgram.Start(Args(run, HubScript(run)));
+        int exit = program.WaitForExit(Timeout);
+        var lines = Marked(run.Log, "playroom.log");
+        string failure = exit != 0 ? "exit code " + exit + "\n" + program.Output
+            : !run.Log.Contains(Hub) ? "the log file was turned off"
+            : lines.Count != 1 || !lines[0].Contains("a folder has that name") ? "not one line about playroom.log.1: " + string.Join(" | ", lines)
+            : null;
+        return new Outcome("playroom.log.1 is a folder", Short($"exit {exit}; {lines.FirstOrDefault()}", run), "playroom.log written", failure);
+    }
+
+    static Outcome ImpossibleWindowSize(string width, string height)
+    {
+        using var run = new Run();
+        System.IO.File.WriteAllText(run.File("window.json"), $$"""{"width":{{width}},"height":{{height}},"fullscreen":false}""");
+        using var program = RealProgram.Start(Args(run, HubScript(run)));
+        int exit = program.WaitForExit(Timeout);
+        var lines = Marked(run.Log, "window.json");
+        string window = ReadOr(run.File("window.json"), "");
+        string failure = exit != 0 ? "exit code " + exit + "\n" + program.Output
+            : lines.Count != 1 || !lines[0].Contains($"remembers {width} x {height}") ? "not one line about the size: " + string.Join(" | ", lines)
+            : !window.Contains("\"width\":1280") ? "the window did not open at 1280 x 720: " + window
+            : null;
+        return new Outcome($"{width} x {height} remembered", Short($"exit {exit}; {lines.FirstOrDefault()}", run), Short("window.json " + window, run), failure);
     }
 
     static void CopyFolder(string from, string to)
@@ -230,31 +391,21 @@ public class ReliabilityTests
     {
         using var run = new Run();
         System.IO.File.WriteAllText(run.File(Settings), Progress);
-        using var first = RealProgram.Start(new[] { "--data-dir", run.Data });
-        if (!first.WaitForOutput(Hub, Timeout)) return new Outcome("second copy", "", "", "the first copy did not reach the hub\n" + first.Output);
         // the second copy opens the album (writes level_index = 2) and stays there while the first quits
-        using var second = RealProgram.Start(Args(run, HubScript(run, "press Slot4\nexpect-scene Album\nwait 7\n")));
-        bool pressed = second.WaitForOutput("wait 7", Timeout);
-        first.Signal(SIGTERM);
-        int firstExit = first.WaitForExit(Timeout);
-        int secondExit = second.WaitForExit(Timeout);
-        var own = Directory.GetFiles(run.Data, "playroom-*.log");
-        string secondLog = own.Length == 1 ? System.IO.File.ReadAllText(own[0]) : "";
+        var copies = RunTwoCopies(run, "press Slot4\nexpect-scene Album\nwait 7\n", "wait 7");
         string firstLog = run.Log;
-        var held = Marked(secondLog, "another copy");
-        var taken = secondLog.Split('\n').FirstOrDefault(l => l.Contains("afresh")) ?? "";
-        string failure = !pressed ? "the second copy did not reach the album\n" + second.Output
-            : firstExit != 0 || secondExit != 0 ? $"exit codes {firstExit} and {secondExit}\n" + second.Output
-            : own.Length != 1 ? "the second copy did not write a log of its own"
-            : !firstLog.Contains("SIGTERM received") || firstLog.Contains("press Slot4") ? "the first copy's log was not kept apart"
+        var held = Marked(copies.SecondLog, "another copy");
+        var taken = copies.SecondLog.Split('\n').FirstOrDefault(l => l.Contains("afresh")) ?? "";
+        string failure = copies.Failure
+            ?? (!firstLog.Contains("SIGTERM received") || firstLog.Contains("press Slot4") ? "the first copy's log was not kept apart"
             : held.Count != 1 ? "the second copy did not say once that another copy holds the folder"
             : taken.Length == 0 ? "the second copy did not take the lock over"
             : IntIn(run.File(Settings), "level_index") != 2 ? "the second copy's change was lost"
             : IntIn(run.File(Settings), "Score") != 777 ? "the progress is gone"
-            : null;
-        return new Outcome("second copy on the same folder", Short($"exits {firstExit}, {secondExit}; {held.FirstOrDefault()} / {taken}", run),
+            : null);
+        return new Outcome("second copy on the same folder", Short($"exits {copies.FirstExit}, {copies.SecondExit}; {held.FirstOrDefault()} / {taken}", run),
             Short($"level_index {IntIn(run.File(Settings), "level_index")} (from the second copy), Score {IntIn(run.File(Settings), "Score")}; "
-                + $"logs playroom.log and {(own.Length == 1 ? Path.GetFileName(own[0]) : "none")}", run), failure);
+                + $"logs playroom.log and {copies.SecondLogName}", run), failure);
     }
 
     static Outcome ReadOnlyFolder()
@@ -279,9 +430,10 @@ public class ReliabilityTests
         if (!Environment.IsPrivilegedProcess)
             System.IO.File.SetUnixFileMode(run.Data, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var line = program.Output.Split('\n').FirstOrDefault(l => l.StartsWith("WARNING: settings:")) ?? "";
+        var blamed = program.Output.Split('\n').FirstOrDefault(l => l.Contains("another copy"));
         string failure = exit != 0 ? "exit code " + exit + "\n" + program.Output
             : !line.Contains("is read-only") ? "the warning does not say the folder is read-only: " + line
-            : line.Contains("another copy") ? "the warning blames another copy"
+            : blamed != null ? "a line blames another copy: " + blamed
             : ReadOr(run.File(Settings), "") != Progress ? "the settings file was changed"
             : null;
         return new Outcome("read-only data folder", Short($"exit {exit}; {line.Trim()}", run), "settings.json as it was", failure);
@@ -326,7 +478,14 @@ public class ReliabilityTests
         cases.Add(() => DamagedSettings("settings.json is a folder", null, asFolder: true));
         cases.Add(ByteOrderMark);
         cases.Add(WindowFileIsAFolder);
-        cases.Add(TruncatedFont);
+        foreach (var (name, damage) in DamagedFonts) cases.Add(() => DamagedFont(name, damage));
+        cases.Add(JournalWithAByteOrderMark);
+        cases.Add(KilledDuringPlay);
+        cases.Add(SecondCopysPlayTime);
+        cases.Add(LockIsAFolder);
+        cases.Add(PreviousLogIsAFolder);
+        cases.Add(() => ImpossibleWindowSize("100000", "100000"));
+        cases.Add(() => ImpossibleWindowSize("-800", "-600"));
         cases.Add(() => QuitBy("SIGTERM at the hub", p => p.Signal(SIGTERM), "SIGTERM received"));
         cases.Add(() => QuitBy("SIGHUP at the hub", p => p.Signal(SIGHUP), "SIGHUP received"));
         cases.Add(() => QuitBy("SIGINT at the hub", p => p.Signal(SIGINT), "SIGINT received"));

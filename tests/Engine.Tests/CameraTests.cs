@@ -29,10 +29,12 @@ public class CameraTests
     [Fact]
     public void EachCameraDrawsOnlyItsLayersAndInterfacePicturesOnlyWithTheirCanvasCamera()
     {
-        int magnified = LayerMask.Define("Magnified");
+        int magnified = -1;
         Camera main = null, zoom = null;
         using var host = Fixture.Open(() =>
         {
+            // a host starts with only the built-in layers: this one is named for it
+            magnified = LayerMask.Define("Magnified");
             main = MakeCamera("Main Camera", 0, main: true);
             main.cullingMask = ~LayerMask.GetMask("Magnified");
             zoom = MakeCamera("Zoom", 1);
@@ -108,11 +110,12 @@ public class CameraTests
     [Fact]
     public void ACameraWithATargetDrawsItsLayersIntoItAndARawImageShowsItUntilReleased()
     {
-        int magnified = LayerMask.Define("Magnified");
+        int magnified = -1;
         Camera main = null, magnifier = null;
         RenderTexture texture = null;
         using var host = Fixture.Open(() =>
         {
+            magnified = LayerMask.Define("Magnified");
             main = MakeCamera("Main Camera", 0, main: true);
             main.cullingMask = ~LayerMask.GetMask("Magnified");
             magnifier = MakeCamera("Magnifier", 2);

@@ -89,4 +89,20 @@ public sealed class LogTests : IDisposable
         Log.Warning("still logging");
         Assert.Null(Log.FilePath);
     }
+
+    [Fact]
+    public void AFolderInPlaceOfThePreviousLogKeepsTheLogFileOnAndSaysSoOnce()
+    {
+        string path = Path.Combine(folder, "playroom.log");
+        File.WriteAllText(path, "the last run\n");
+        Directory.CreateDirectory(path + Log.PreviousSuffix);
+
+        Assert.Equal(path, Log.OpenFile(path));
+        Log.Info("line of this run");
+        Log.CloseFile();
+        var lines = File.ReadAllLines(path);
+        Assert.Equal("WARNING: log: the previous run's log could not be kept as " + path + Log.PreviousSuffix
+            + " (a folder has that name); " + path + " starts afresh", Assert.Single(lines, l => l.StartsWith("WARNING:")));
+        Assert.Contains("line of this run", lines);
+    }
 }

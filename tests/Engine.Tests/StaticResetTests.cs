@@ -45,5 +45,33 @@ public class StaticResetTests
         Assert.False(hook.IsInvoking("Fire"));
     }
 
+    [Fact]
+    public void TwoHostsInARowStartWithOnlyTheBuiltInLayersAndTheirOwnSeed()
+    {
+        static int[] Draws() => Enumerable.Range(0, 8).Select(_ => Rand.Range(0, 1 << 30)).ToArray();
+        int magnifier;
+        int[] first;
+        using (new HeadlessHost(new[] { new SceneEntry("main", () => { }) }, seed: 1))
+        {
+            magnifier = LayerMask.Define("Magnifier");
+            first = Draws();
+        }
+        using (new HeadlessHost(new[] { new SceneEntry("main", () => { }) }, seed: 2))
+        {
+            Assert.Equal(-1, LayerMask.NameToLayer("Magnifier"));
+            Assert.Equal(5, LayerMask.NameToLayer("UI"));
+            Assert.Equal(magnifier, LayerMask.Define("Zoom"));   // the slot is free again
+            var second = Draws();
+            Assert.NotEqual(first, second);
+            Rand.Seed(1);
+            Assert.Equal(first, Draws());
+        }
+
+        // without a seed, a reset source does not go on with the last seeded sequence
+        Rand.Seed(1);
+        World.Reset();
+        Assert.NotEqual(first, Draws());
+    }
+
     static System.Collections.IEnumerator Forever() { while (true) yield return null; }
 }

@@ -54,17 +54,23 @@ PALETTE = [
     "#1e88e5", "#3949ab", "#8e24aa", "#ec407a", "#f8bbd0", "#8d6e63", "#757575", "#212121",
 ]
 
-# tool icons: (name, source icon, the body fill replaced by the colour, a fill replaced by a darker shade)
+# tool icons: (name, source icon, the body fill replaced by the colour, a fill replaced by a darker
+# shade); the body is the largest part of the icon, so the swatch shows the colour the tool draws
 TOOLS = [
     ("pencil", "pencil", "#ff822d", None),
-    ("crayon", "crayon", "#00d26a", "#c3ef3c"),
+    ("crayon", "crayon", "#c3ef3c", "#00d26a"),
     ("brush", "paintbrush", "#f92f60", None),
     ("marker", "pen", "#0074ba", None),
-    ("bucket", "bucket", "#00a6ed", "#0074ba"),
+    ("bucket", "bucket", "#0074ba", "#00a6ed"),
 ]
 
+# pictures in the same folder that are drawn by hand: (file, what it is)
+HAND_DRAWN = {"magnifier_frame.svg": "the magnifier's card with its round window, drawn by hand for Playroom."}
+
 INK = "#3b3551"
-MIN_PART_AREA = 1.6      # smaller pieces (in the 32-unit icon) are not worth a fill
+MIN_PART_AREA = 1.6      # smaller pieces (in the 32-unit icon) join a neighbour instead of being a fill of their own
+SLIVER_AREA = 0.005      # pieces smaller than this are rounding dust of the cutting
+LINE_WIDTH = 0.42        # the line art's stroke
 DETAIL_AREA = 2.2        # a path this small, if dark, is line art
 THIN = 0.32              # area / perimeter below this: a line, drawn as line art
 CURVE_STEPS = 10
@@ -300,6 +306,48 @@ def write(path, text):
         f.write(text)
 
 
+def enclosed_gaps(parts, details):
+    """The holes the parts leave between them (the icon's background showing through), less the
+    dark details drawn over them: white areas enclosed by the line art, so they become regions too."""
+    union = unary_union(parts)
+    ink = unary_union(details) if details else Polygon()
+    gaps = []
+    for poly in polygons(union):
+        for ring in poly.interiors:
+            for gap in polygons(Polygon(ring).buffer(0).difference(ink).buffer(0)):
+                if gap.area >= SLIVER_AREA:
+                    gaps.append(gap)
+    return gaps
+
+
+def merge_small(pieces):
+    """Each piece too small for a fill of its own joins the neighbour it shares the longest border
+    with (a piece with no neighbour stays as it is), smallest first."""
+    pieces = list(pieces)
+    while True:
+        small = sorted((k for k, (p, _) in enumerate(pieces) if p.area < MIN_PART_AREA), key=lambda k: pieces[k][0].area)
+        merged = False
+        for k in small:
+            poly = pieces[k][0]
+            edge = poly.boundary.buffer(0.02)
+            best, shared = None, 0.0
+            for j, (other, _) in enumerate(pieces):
+                if j == k:
+                    continue
+                length = other.boundary.intersection(edge).length
+                if length > shared:
+                    best, shared = j, length
+            if best is None or shared < 0.05:
+                continue
+            other, order = pieces[best]
+            pieces[best] = (unary_union([other, poly.buffer(0.01, join_style=2)]).buffer(-0.01, join_style=2).buffer(0), order)
+            del pieces[k]
+            merged = True
+            break
+        if not merged:
+            return pieces
+
+
 def make_picture(name, icon_path):
     shapes = read_icon(icon_path)
     details, parts = [], []
@@ -313,31 +361,34 @@ def make_picture(name, icon_path):
     pieces = []  # (geometry, order)
     for i, shape in enumerate(parts):
         cover = unary_union(parts[i + 1:]) if i + 1 < len(parts) else Polygon()
-        region = shape.difference(cover).buffer(0)
-        for poly in polygons(region):
-            poly = poly.buffer(0)
-            if poly.area >= MIN_PART_AREA:
-                pieces.append((poly, i))
+        for poly in polygons(shape.difference(cover).buffer(0)):
+            if poly.area >= SLIVER_AREA:
+                pieces.append((poly.buffer(0), i))
+    pieces += [(gap, 0) for gap in enclosed_gaps(parts, details)]
+    pieces = merge_small(pieces)
     folder = os.path.join(ART, "pictures", name)
     entries = []
     for k, (poly, order) in enumerate(pieces):
-        minx, miny, maxx, maxy = poly.bounds
+        # the fill reaches under the line art (half a line beyond the region's border); the hit area does not
+        fill = poly.buffer(LINE_WIDTH / 2)
+        minx, miny, maxx, maxy = fill.bounds
         pad = 0.2
         minx, miny, maxx, maxy = minx - pad, miny - pad, maxx + pad, maxy + pad
         part = f"Region{k + 1:02d}"
         write(os.path.join(folder, part + ".svg"),
               f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="{fmt(minx)} {fmt(miny)} {fmt(maxx - minx)} {fmt(maxy - miny)}">'
-              f'<path fill="#ffffff" fill-rule="evenodd" d="{svg_path(poly)}"/></svg>\n')
+              f'<path fill="#ffffff" fill-rule="evenodd" d="{svg_path(fill)}"/></svg>\n')
         hit = []
-        for piece in without_holes(poly.simplify(0.05)):
-            hit.append({"points": [round(v, 3) for x, y in list(piece.exterior.coords)[:-1] for v in (x, y)]})
+        for whole in polygons(poly.simplify(0.05)):
+            for piece in without_holes(whole):
+                hit.append({"points": [round(v, 3) for x, y in list(piece.exterior.coords)[:-1] for v in (x, y)]})
         entries.append({"name": part, "order": order, "center": [round((minx + maxx) / 2, 3), round((miny + maxy) / 2, 3)],
                         "size": [round(maxx - minx, 3), round(maxy - miny, 3)], "hitAreas": hit})
     lines = "".join(f'<path d="{svg_path(p)}"/>' for p, _ in pieces)
     dark = "".join(f'<path d="{svg_path(s)}"/>' for s in details)
     write(os.path.join(folder, "Outline.svg"),
           '<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 32 32">'
-          f'<g fill="none" stroke="{INK}" stroke-width="0.42" stroke-linejoin="round">{lines}</g>'
+          f'<g fill="none" stroke="{INK}" stroke-width="{fmt(LINE_WIDTH)}" stroke-linejoin="round">{lines}</g>'
           f'<g fill="{INK}">{dark}</g></svg>\n')
     return {"name": name, "width": 32, "height": 32, "parts": entries}
 
@@ -352,24 +403,32 @@ def recolour(text, body, shade, colour):
 
 
 def crayon_texture():
-    """A white grain for crayon strokes (tinted by the stroke colour): a half-opaque ground with
-    brighter streaks along the stroke and a few thin gaps."""
+    """A white grain for crayon strokes (tinted by the stroke colour): a nearly opaque ground with
+    fully opaque streaks along the stroke, so the stroke keeps its colour and only its grain varies."""
     rng = random.Random(3)
     marks = []
     for _ in range(90):
         x, y = rng.uniform(0, 64), rng.uniform(0, 32)
         marks.append(f'<rect x="{x:.1f}" y="{y:.1f}" width="{rng.uniform(3, 14):.1f}" height="{rng.uniform(0.6, 1.8):.1f}" '
-                     f'fill="#ffffff" opacity="{rng.uniform(0.5, 1):.2f}"/>')
+                     f'fill="#ffffff" opacity="{rng.uniform(0.9, 1):.2f}"/>')
     return ('<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 32">'
-            '<rect width="64" height="32" fill="#ffffff" opacity="0.55"/>' + "".join(marks) + "</svg>\n")
+            '<rect width="64" height="32" fill="#ffffff" opacity="0.9"/>' + "".join(marks) + "</svg>\n")
 
 
 def main():
     if len(sys.argv) != 2:
         sys.exit(__doc__)
     flat = os.path.join(sys.argv[1], "icons", "flat")
+    # pictures drawn by hand stay as they are
+    kept = {}
+    for file in HAND_DRAWN:
+        path = os.path.join(ART, file)
+        if os.path.exists(path):
+            kept[file] = open(path, encoding="utf-8").read()
     if os.path.isdir(ART):
         shutil.rmtree(ART)
+    for file, text in kept.items():
+        write(os.path.join(ART, file), text)
     pictures = [make_picture(name, os.path.join(flat, icon + ".svg")) for name, icon in PICTURES]
     write(DOC, json.dumps({"pictures": pictures}, separators=(",", ":")) + "\n")
     for name, icon, body, shade in TOOLS:
@@ -378,8 +437,7 @@ def main():
             write(os.path.join(ART, "tools", f"{name}_{i:02d}.svg"), recolour(text, body, shade, colour))
     write(os.path.join(ART, "crayon_texture.svg"), crayon_texture())
     write(os.path.join(ART, "paper.svg"),
-          '<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 140 90"><rect x="1" y="1" width="138" height="88" rx="5" '
-          'fill="#ffffff" stroke="#d9d2c3" stroke-width="1"/></svg>\n')
+          '<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 140 90"><rect width="140" height="90" fill="#ffffff"/></svg>\n')
     os.makedirs(os.path.join(ART, "stamps"), exist_ok=True)
     for icon in STAMPS:
         shutil.copy(os.path.join(flat, icon + ".svg"), os.path.join(ART, "stamps", icon + ".svg"))
@@ -388,7 +446,8 @@ def main():
           "# Drawing book art\n\nMade by `tools/art/make_drawing_art.py` from the flat Fluent emoji (MIT, see LICENSE).\n\n"
           "Pages (name: icon): " + ", ".join(f"{n}: {i}" for n, i in PICTURES) + ".\n\n"
           "Tools (recoloured per palette colour): " + ", ".join(f"{n}: {i}" for n, i, _, _ in TOOLS) + ".\n\n"
-          "Stamps: " + ", ".join(STAMPS) + ".\n")
+          "Stamps: " + ", ".join(STAMPS) + ".\n\n"
+          + "".join(f"{file}: {what}\n" for file, what in HAND_DRAWN.items()))
     for p in pictures:
         print(f"{p['name']}: {len(p['parts'])} parts")
 

@@ -37,6 +37,7 @@ SPEED = 0.87          # hts_engine speech rate: below 1.0 is slower
 RATE = 22050          # output sample rate
 QUALITY = 3           # Vorbis quality for speech
 GAP = 0.35            # seconds between the letter name and its sentence
+PHONICS_GAP = 0.12    # seconds between a letter name and its sound: the sound follows at once
 TRIM_DB = -40.0       # silence threshold, relative to the clip's peak
 LEAD, TAIL = 0.03, 0.05   # seconds kept before and after the speech
 
@@ -69,16 +70,16 @@ PHONICS = {
     "y": ("y ax", 0.87), "z": ("z", 0.45),
 }
 
-# The letter-spelling game's praise (its texts as the game shows them, named by
-# src/App/Spelling/SpellingContent.GreetingClip: lower case, other characters "_"),
-# with how each is said.
+# The youngest children's praise (src/App/Kit/Praise.cs, Youngest), which the letter-spelling
+# game says: its texts as the game shows them, named as SpellingContent.GreetingClip names
+# them (lower case, other characters "_"), with how each is said.
 GREETINGS = [
-    ("woohoo", "Woohoo!"), ("mature", "Mature!"), ("great", "Great!"), ("awesome", "Awesome!"),
-    ("best", "Best!"), ("way_to_expert", "Way to expert!"), ("yahooo", "Yahoo!"),
-    ("you_re_capable", "You're capable!"), ("keep_on_trying", "Keep on trying!"),
-    ("good_job", "Good job!"), ("you_did_it", "You did it!"), ("good_effort", "Good effort!"),
-    ("amazing", "Amazing!"), ("accurate", "Accurate!"), ("brilliant", "Brilliant!"),
-    ("beautiful", "Beautiful!"), ("extra_oridnary", "Extraordinary!"),
+    ("woohoo", "Woohoo!"), ("super", "Super!"), ("great", "Great!"), ("awesome", "Awesome!"),
+    ("well_done", "Well done!"), ("way_to_go", "Way to go!"), ("yahoo", "Yahoo!"),
+    ("you_re_a_star", "You're a star!"), ("nice_work", "Nice work!"), ("good_job", "Good job!"),
+    ("you_did_it", "You did it!"), ("hooray", "Hooray!"), ("amazing", "Amazing!"),
+    ("just_right", "Just right!"), ("brilliant", "Brilliant!"), ("beautiful", "Beautiful!"),
+    ("wow", "Wow!"), ("extraordinary", "Extraordinary!"),
     ("you_are_unbeatable", "You are unbeatable!"),
 ]
 
@@ -163,7 +164,6 @@ UI = [
     ("welcome", "Welcome to Playroom!"),
     ("lets_draw", "Let's draw!"),
     ("lets_trace", "Let's trace the letters!"),
-    ("puzzles_coming", "Puzzles are coming soon! Come back and play them with us."),
     # the lesson boards' prompts before the first tap
     ("tap_a_letter", "Tap a letter!"),
     ("tap_a_number", "Tap a number!"),
@@ -226,14 +226,21 @@ def clips():
         yield "tracing", "word_" + word, [word.capitalize() + "."]
 
 
-def game_tables():
+def game_modules():
     """The speech tables of the games that keep their own texts: every `tools/*/speech.py`
-    with a `clips()` yielding (folder, name, [texts]) like the one above."""
+    with a `clips()` yielding (folder, name, [texts]) like the one above, and optionally
+    `TIMED`, a folder prefix whose clips get word timings."""
     for path in sorted(glob.glob(os.path.join(ROOT, "tools", "*", "speech.py"))):
         spec = importlib.util.spec_from_file_location("speech_" + os.path.basename(os.path.dirname(path)), path)
         module = importlib.util.module_from_spec(spec)
         spec.loader.exec_module(module)
-        yield from module.clips()
+        yield module
+
+
+def wanted_folder(folder, folders):
+    """Whether a clip of `folder` is to be rendered: all when none are named, else a named
+    folder or one below it ("stories" takes "stories/hare_tortoise")."""
+    return not folders or any(folder == f or folder.startswith(f.rstrip("/") + "/") for f in folders)
 
 
 def scheme_string(text):
@@ -245,7 +252,10 @@ def run(cmd):
 
 
 def main(folders):
-    wanted = [c for c in list(clips()) + list(game_tables()) if not folders or c[0] in folders]
+    modules = list(game_modules())
+    timed = tuple(m.TIMED for m in modules if hasattr(m, "TIMED"))
+    every = list(clips()) + [c for m in modules for c in m.clips()]
+    wanted = [c for c in every if wanted_folder(c[0], folders)]
     with tempfile.TemporaryDirectory() as tmp:
         # 1. one Festival run renders every sentence to a raw wav
         jobs = []
@@ -256,39 +266,80 @@ def main(folders):
             parts = []
             for i, text in enumerate(texts):
                 text, rate = text if isinstance(text, tuple) else (text, SPEED)
-                wav = os.path.join(tmp, "%s_%s_%d.wav" % (folder, name, i))
+                wav = os.path.join(tmp, "%s_%s_%d.wav" % (folder.replace("/", "-"), name, i))
                 lines.append('(set! hts_engine_params (append base_params (list (list "-r" %s))))' % rate)
-                lines.append("(utt.save.wave (utt.synth (Utterance Text %s)) %s 'riff)"
-                             % (scheme_string(text), scheme_string(wav)))
+                lines.append("(set! utt1 (utt.synth (Utterance Text %s)))" % scheme_string(text))
+                lines.append("(utt.save.wave utt1 %s 'riff)" % scheme_string(wav))
+                if (folder + "/").startswith(timed):
+                    lines.append(WORD_TIMES % scheme_string(wav[:-4] + ".times"))
                 parts.append(wav)
-            jobs.append((folder, name, parts))
+            jobs.append((folder, name, parts, (folder + "/").startswith(timed)))
         script = os.path.join(tmp, "render.scm")
         with open(script, "w") as f:
             f.write("\n".join(lines) + "\n")
         run(["festival", "-b", script])
 
         # 2. sox: trim each part, join parts with a gap, pad, normalise, encode
-        for folder, name, parts in jobs:
-            trimmed = []
+        for folder, name, parts, with_times in jobs:
+            trimmed, words, at = [], [], 0.0
             for i, wav in enumerate(parts):
                 t = wav[:-4] + "_t.wav"
-                trim_silence(wav, t)
+                lead, length = trim_silence(wav, t)
+                if with_times:
+                    words += [(w, at + start - lead, at + end - lead) for w, start, end in read_word_times(wav[:-4] + ".times")]
+                at += length + GAP
                 trimmed.append(t)
                 if i < len(parts) - 1:
                     gap = wav[:-4] + "_gap.wav"
                     run(["sox", "-n", "-r", str(soxi_rate(t)), "-c", "1", "-b", "16",
-                         gap, "trim", "0", str(GAP)])
+                         gap, "trim", "0", str(PHONICS_GAP if folder == "phonics" else GAP)])
                     trimmed.append(gap)
             out_dir = os.path.join(AUDIO, folder)
             os.makedirs(out_dir, exist_ok=True)
             out = os.path.join(out_dir, name + ".ogg")
             run(["sox"] + trimmed + ["-C", str(QUALITY), out,
                  "remix", "-", "rate", str(RATE), "norm", "-3"])
+            if with_times:
+                write_word_times(os.path.join(out_dir, name + ".words.json"), words, float(soxi_duration(out)))
             print("%-8s %-28s %ss" % (folder, name + ".ogg", soxi_duration(out)))
 
 
+# Festival's Word relation after synthesis: each word with the start of its first segment and
+# its end, one a line ("name start end"; a clitic such as 's has no segments and reads 0 0).
+WORD_TIMES = """(let ((fd (fopen %s "w")))
+  (mapcar (lambda (w) (format fd "%%s %%f %%f\\n" (item.name w)
+    (item.feat w "R:SylStructure.daughter1.daughter1.segment_start") (item.feat w 'word_end)))
+    (utt.relation.items utt1 'Word))
+  (fclose fd))"""
+
+
+def read_word_times(path):
+    """The words of one rendered text with their times in the untrimmed wav. Festival splits a
+    clitic ("let's" into "let" and "'s") into a word without sound: it joins its word again."""
+    words = []
+    with open(path) as f:
+        for line in f:
+            word, start, end = line.split()
+            if word.startswith("'") and words:
+                words[-1] = (words[-1][0] + word, words[-1][1], words[-1][2])
+            else:
+                words.append((word, float(start), float(end)))
+    return words
+
+
+def write_word_times(path, words, length):
+    """The clip's word timings as JSON, in seconds from the clip's start, inside its length."""
+    import json
+    rows = [{"word": w, "start": round(max(0.0, min(start, length)), 3), "end": round(max(0.0, min(end, length)), 3)}
+            for w, start, end in words]
+    with open(path, "w") as f:
+        json.dump({"length": round(length, 3), "words": rows}, f, indent=1)
+        f.write("\n")
+
+
 def trim_silence(src, dst):
-    """Cut the quiet lead-in and tail of a 16-bit mono wav."""
+    """Cut the quiet lead-in and tail of a 16-bit mono wav; the seconds cut at the start and
+    the seconds kept."""
     import array
     with wave.open(src) as w:
         rate = w.getframerate()
@@ -313,6 +364,7 @@ def trim_silence(src, dst):
         w.setsampwidth(2)
         w.setframerate(rate)
         w.writeframes(out.tobytes())
+    return start / rate, len(out) / rate
 
 
 def soxi_rate(path):

@@ -35,8 +35,8 @@ STAGES = [
     ]),
     ("flowers", [
         ("rose", "rose", "rose"), ("tulip", "tulip", None), ("lotus", "lotus", "lotus"),
-        ("daisy", "flower", None), ("hibiscus", "hibiscus", "hibiscus"), ("bouquet", "bouquet", "bouquet"),
-        ("blossom", "cherry_blossom", "cherry-blossom"), ("hyacinth", "hyacinth", "hyacinth"),
+        ("daisy", "flower", None), ("bee", "bee", None), ("plant", "potted_plant", "potted-plant"),
+        ("blossom", "cherry_blossom", "cherry-blossom"), ("leaf", "leaf", None),
     ]),
     ("shapes", [
         ("circle", "shape_circle", "blue-circle"), ("square", "shape_square", "orange-square"),
@@ -73,7 +73,7 @@ STAGES = [
         ("gloves", "gloves", "gloves"), ("jeans", "jeans", "jeans"), ("shorts", "shorts", "shorts"),
     ]),
     ("science", [
-        ("atom", "atom", "atom-symbol"), ("magnet", "magnet", "magnet"), ("rocket", "rocket", None),
+        ("moon", "moon_face", None), ("magnet", "magnet", "magnet"), ("rocket", "rocket", None),
         ("planet", "planet", "ringed-planet"), ("battery", "battery", "battery"), ("bulb", "hint", None),
         ("robot", "robot", "robot"), ("germ", "germ", "microbe"), ("comet", "comet", "comet"),
         ("compass", "compass", "compass"), ("gear", "settings", None),

@@ -10,8 +10,8 @@ Outputs (under content/text/):
       (x to the right, y downwards, in grid cells)
 
 Each level starts from a tile set (the letters of a base word of the
-dictionary; anagrams count once). Its answers
-are the words of dictionary.py that the tiles spell, each tile used at most
+dictionary; anagrams count once). Its answers are the words of dictionary.py
+a child of the difficulty's age knows (words_for) that the tiles spell, each tile used at most
 once. The first wordCount words get rows; the other words the tiles spell
 that have the length of a row are alternative answers. In a crossword level
 an alternative must also carry the crossing letters of every row of its
@@ -27,7 +27,7 @@ import sys
 from collections import Counter
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from dictionary import WORDS  # noqa: E402
+from dictionary import WORDS, words_for  # noqa: E402
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 OUT = os.path.join(ROOT, "content", "text")
@@ -49,8 +49,8 @@ def spells(word, tiles):
     return all(have[c] >= n for c, n in need.items())
 
 
-def candidates(tiles, longest):
-    found = [w for w in WORDS if len(w) <= longest and spells(w, tiles)]
+def candidates(tiles, longest, difficulty):
+    found = [w for w in words_for(difficulty) if len(w) <= longest and spells(w, tiles)]
     return sorted(set(found), key=lambda w: (-len(w), w))
 
 
@@ -69,7 +69,7 @@ def shuffled_tiles(base, seed):
 
 
 def easy_level(base, n):
-    words = [w for w in candidates(base, LIMITS["easy"]["length"])]
+    words = candidates(base, LIMITS["easy"]["length"], "easy")
     main = [w for w in words if len(w) >= 3][:4]
     for w in words:
         if len(main) >= 2:
@@ -150,7 +150,7 @@ def crossword(words, count, grid_limit):
 def crossword_level(base, difficulty):
     limits = LIMITS[difficulty]
     low, high = limits["words"]
-    words = [w for w in candidates(base, limits["length"]) if len(w) >= 3]
+    words = [w for w in candidates(base, limits["length"], difficulty) if len(w) >= 3]
     if len(words) < low:
         return None
     placed = crossword(words, high, limits["grid"])
@@ -193,7 +193,7 @@ def quality(difficulty, made):
 def bases(difficulty):
     low, high = BASES[difficulty]
     seen, found = set(), []
-    for word in sorted(WORDS):
+    for word in sorted(words_for(difficulty)):
         key = "".join(sorted(word))
         if not low <= len(word) <= high or key in seen:
             continue

@@ -1,7 +1,9 @@
 using System.Text.RegularExpressions;
 using Playroom.Engine;
 using Playroom.App.Kit;
+using Playroom.App.Grammar;
 using Playroom.App.Spelling;
+using Playroom.App.Stories;
 using Playroom.App.Tracing;
 using Playroom.App.Words;
 
@@ -26,6 +28,9 @@ public sealed record CornerGame(string id, string title, string picture, Color c
 /// | Spelling | n "CurrentLevel" (stage position), n "LevelUnlockStatus", i "gifted_sticker" (stickers owned), i "seen_sticker" (copies the album has shown) |
 /// | Word puzzle | "Score", "D" d T (solved), "D" d T "Opened", "D" d T "Star", "HintLimit:" D and D (a day "yyyy-MM-dd 00:00:00": hints taken), "WordGameStarted", "WordGiftDay", "WordShareDay" |
 /// | Tracing | P "-Shape-" n "-Stars", P "-Shape-" n "-isLocked", P "-Shape-" n "-Compound-" c "-Path-" from "-" to |
+/// | Puzzle | "Puzzle-" ID "-" n (best stars of picture ID done with n pieces) |
+/// | Stories | "Story" ID "Read", "Story" ID "Stars" (ID a book's id), "StoryMode" |
+/// | Grammar | "Grammar-" activity "-" level "-Stars" (best stars of a level) |
 /// | Math, lessons, drawing, piano | none (the journal counts their minutes and answers) |
 ///
 /// Shared keys stay with the shell and no game's reset touches them: "OpenTime", "level_index",
@@ -34,7 +39,8 @@ public sealed record CornerGame(string id, string title, string picture, Color c
 public static class CornerGames
 {
     public const string Spelling = "spelling", Words = "words", Tracing = "tracing", Math = "math",
-        Alphabet = "alphabet", Numbers = "numbers", Drawing = "drawing", Piano = "piano", Puzzle = "puzzle";
+        Alphabet = "alphabet", Numbers = "numbers", Drawing = "drawing", Piano = "piano", Puzzle = "puzzle",
+        Stories = "stories", Grammar = "grammar";
 
     static Regex Rule(string pattern) => new("^(?:" + pattern + ")$", RegexOptions.CultureInvariant);
 
@@ -52,7 +58,9 @@ public static class CornerGames
         new(Numbers, "Numbers", Art.Emoji("hub_numbers"), Theme.Peach, new[] { Scenes.NUMBER }),
         new(Drawing, "Drawing", Art.Emoji("hub_drawing"), Theme.Rose, new[] { Scenes.DRAWING, Scenes.DRAW }),
         new(Piano, "Piano", Art.Emoji("hub_piano"), Theme.Teal, new[] { Scenes.PIANO }),
-        new(Puzzle, "Puzzle", Art.Emoji("hub_puzzle"), Theme.Leaf, new[] { Scenes.PUZZLE }),
+        new(Puzzle, "Puzzle", Art.Emoji("hub_puzzle"), Theme.Leaf, new[] { Scenes.PUZZLE }, Rule(@"Puzzle-[A-Za-z0-9-]+-[0-9]+")),
+        new(Stories, "Stories", Art.Emoji("hub_stories"), Theme.Indigo, new[] { Scenes.STORIES }, Rule(StoryKeys.Pattern)),
+        new(Grammar, "Grammar", Art.Emoji("hub_grammar"), Theme.Caramel, new[] { Scenes.GRAMMAR }, Rule(GrammarKeys.KeyPattern)),
     };
 
     public static CornerGame ById(string id) => All.FirstOrDefault(g => g.id == id);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
+using Playroom.App.Grammar;
 using Playroom.App.Words;
 
 namespace Playroom.App.Corner;
@@ -67,6 +68,9 @@ public sealed class CornerPages : MonoBehaviour
 
     // ---- this week ----
 
+    /// <summary>Keys of the week's chart in one column; more take two.</summary>
+    const int KeysInColumn = 8;
+
     void WeekPage()
     {
         Heading("This week");
@@ -77,17 +81,29 @@ public sealed class CornerPages : MonoBehaviour
             d => CornerGames.All.Select(g => new BarChart.Part(Journal.Minutes(d, g.id), g.color)).ToArray(), Minutes,
             "No play yet in these two weeks");
         var shown = CornerGames.All.Where(g => Sum(g.id, ChartDays) > 0 || CornerScene.PageGames.Contains(g.id)).ToList();
-        float y = -180, step = System.Math.Min(62f, 440f / shown.Count);
-        foreach (var game in shown)
+        // one column of keys, or two when there are more games than fit one
+        int columns = shown.Count > KeysInColumn ? 2 : 1, perColumn = (shown.Count + columns - 1) / columns;
+        float width = 460f / columns, step = System.Math.Min(62f, 440f / System.Math.Max(1, perColumn));
+        for (int i = 0; i < shown.Count; i++)
         {
-            var swatch = Ui.Box(page, "Key" + game.id, Ui.TopRight, new Vector2(-600, y), new Vector2(44, 44), game.color, 10f, shadow: false);
+            var game = shown[i];
+            float x = -600 + (i / perColumn) * width, y = -180 - (i % perColumn) * step;
+            var swatch = Ui.Box(page, "Key" + game.id, Ui.TopRight, new Vector2(x, y), new Vector2(40, 40), game.color, 10f, shadow: false);
             swatch.raycastTarget = false;
-            Line(page, "KeyName" + game.id, game.title, new Vector2(Size.X - 560, y), 260);
-            Ui.Label(page, "KeyMinutes" + game.id, Minutes(Sum(game.id, 7)), Ui.TopRight, new Vector2(-150, y), new Vector2(220, 54),
-                Theme.SmallSize, Theme.SoftInk, align: TextAnchor.MiddleRight);
-            y -= step;
+            if (columns == 1)
+            {
+                Line(page, "KeyName" + game.id, game.title, new Vector2(Size.X + x + 35, y), 260);
+                Ui.Label(page, "KeyMinutes" + game.id, Minutes(Sum(game.id, 7)), Ui.TopRight, new Vector2(-150, y), new Vector2(220, 54),
+                    Theme.SmallSize, Theme.SoftInk, align: TextAnchor.MiddleRight);
+            }
+            else
+            {
+                // two columns: the minutes under the name
+                Line(page, "KeyName" + game.id, game.title, new Vector2(Size.X + x + 35, y + 13), width - 45, 28f);
+                Line(page, "KeyMinutes" + game.id, Minutes(Sum(game.id, 7)), new Vector2(Size.X + x + 35, y - 17), width - 45, 24f, Theme.SoftInk);
+            }
         }
-        Line(page, "KeyNote", "Minutes in the last 7 days", new Vector2(Size.X - 600, y - 10), 480, 28f, Theme.SoftInk);
+        Line(page, "KeyNote", "Minutes in the last 7 days", new Vector2(Size.X - 600, -180 - perColumn * step - 10), 480, 28f, Theme.SoftInk);
     }
 
     // ---- one game ----
@@ -118,6 +134,9 @@ public sealed class CornerPages : MonoBehaviour
             case CornerGames.Tracing: TracingFacts(facts); break;
             case CornerGames.Words: WordFacts(facts); break;
             case CornerGames.Spelling: SpellingFacts(facts); break;
+            case CornerGames.Puzzle: PuzzleFacts(facts); break;
+            case CornerGames.Stories: StoryFacts(facts); break;
+            case CornerGames.Grammar: GrammarFacts(facts); break;
             default: Line(facts, "NoProgress", "This game keeps no progress of its own: it is free play.", new Vector2(0, -110), 840); break;
         }
     }
@@ -186,6 +205,19 @@ public sealed class CornerPages : MonoBehaviour
             Ui.Picture(box.transform, "Star" + s, Art.Star, Ui.Bottom, new Vector2((s - (stars - 1) / 2f) * 17, 10), new Vector2(17, 17));
     }
 
+    void GrammarFacts(Transform facts)
+    {
+        var content = GrammarContent.Load();
+        for (int i = 0; i < GrammarItems.Activities.Length; i++)
+        {
+            string id = GrammarItems.Activities[i];
+            var stars = Enumerable.Range(1, GrammarKeys.Levels).Select(l => GrammarKeys.Stars(id, l)).ToList();
+            string done = stars.All(s => s == 0) ? "not played yet"
+                : $"{stars.Count(s => s > 0)} of {GrammarKeys.Levels} levels, {stars.Sum()} of {3 * GrammarKeys.Levels} stars";
+            Line(facts, "Grammar" + id, $"{content.Activity(id)?.title ?? id}: {done}", new Vector2(0, -110 - i * 70), 840);
+        }
+    }
+
     void WordFacts(Transform facts)
     {
         Line(facts, "WordPoints", $"Points: {GameFacts.WordPoints}", new Vector2(0, -110), 840);
@@ -219,6 +251,39 @@ public sealed class CornerPages : MonoBehaviour
         }
     }
 
+    void PuzzleFacts(Transform facts)
+    {
+        var scenes = GameFacts.PuzzleScenes();
+        var done = scenes.Where(p => p.largest > 0).ToList();
+        var own = GameFacts.PuzzleOwnDone();
+        static string Stars(int n) => n == 1 ? "1 star" : $"{n} stars";
+        Line(facts, "PuzzleDone", $"Pictures done: {done.Count} of {scenes.Count}, {Stars(done.Sum(p => p.stars))}", new Vector2(0, -100), 840);
+        Line(facts, "PuzzleOwn", own == 0 ? "Own pictures puzzled: none yet" : $"Own pictures puzzled: {own}", new Vector2(0, -160), 840);
+        const int PerColumn = 7;
+        for (int i = 0; i < scenes.Count && i < 3 * PerColumn; i++)
+        {
+            var p = scenes[i];
+            string text = p.largest == 0 ? $"{p.title}: not yet" : $"{p.title}: {p.largest} pieces, {Stars(p.stars)}";
+            Line(facts, "Puzzle" + p.id, text, new Vector2((i / PerColumn) * 280, -225 - (i % PerColumn) * 56), 275, 24f, p.largest == 0 ? Theme.SoftInk : Theme.Leaf);
+        }
+        if (scenes.Count > 3 * PerColumn)
+            Line(facts, "PuzzleMore", $"and {scenes.Count - 3 * PerColumn} more pictures", new Vector2(0, -225 - PerColumn * 56), 840, 24f, Theme.SoftInk);
+    }
+
+    void StoryFacts(Transform facts)
+    {
+        var books = GameFacts.StoryBooks();
+        int stars = books.Sum(b => b.stars);
+        Line(facts, "StoriesRead", $"Books read: {books.Count(b => b.read)} of {books.Length}, {stars} {(stars == 1 ? "star" : "stars")} from the questions", new Vector2(0, -100), 840);
+        for (int i = 0; i < books.Length; i++)
+        {
+            var (title, read, earned) = books[i];
+            float y = -160 - i * 40;
+            string state = read ? $"read, {earned} of {Playroom.App.Stories.StoryKeys.MaxStars} stars" : "not read yet";
+            Line(facts, "Story" + i, $"{title}: {state}", new Vector2(0, y), 840, 26f, read ? Theme.Leaf : Theme.Ink);
+        }
+    }
+
     // ---- settings ----
 
     void SettingsPage()
@@ -226,34 +291,38 @@ public sealed class CornerPages : MonoBehaviour
         Heading("Settings");
         var now = CornerClock.Now();
 
-        Ui.Picture(page, "KioskIcon", LockIcon, Ui.TopLeft, new Vector2(120, -200), new Vector2(90, 90));
-        Line(page, "KioskTitle", "Kiosk mode", new Vector2(190, -180), 600, Theme.BodySize);
-        Line(page, "KioskText", "Full screen; leaving the app needs a grown-up", new Vector2(190, -240), 800, 30f, Theme.SoftInk);
+        Ui.Picture(page, "KioskIcon", LockIcon, Ui.TopLeft, new Vector2(120, -165), new Vector2(90, 90));
+        Line(page, "KioskTitle", "Kiosk mode", new Vector2(190, -150), 600, Theme.BodySize);
+        Line(page, "KioskText", "Full screen; leaving the app needs a grown-up", new Vector2(190, -205), 800, 30f, Theme.SoftInk);
         bool kiosk = Kiosk.On;
-        Ui.Button(page, "KioskSwitch", Ui.TopLeft, new Vector2(1120, -205), new Vector2(260, 110), kiosk ? Theme.Mint : Theme.White,
+        Ui.Button(page, "KioskSwitch", Ui.TopLeft, new Vector2(1120, -175), new Vector2(260, 110), kiosk ? Theme.Mint : Theme.White,
             kiosk ? "On" : "Off", onClick: ToggleKiosk, radius: 55f, fontSize: Theme.ButtonTextSize);
 
-        Ui.Picture(page, "LimitIcon", TimerIcon, Ui.TopLeft, new Vector2(120, -360), new Vector2(90, 90));
-        Line(page, "LimitTitle", "Daily play time", new Vector2(190, -340), 600, Theme.BodySize);
+        Ui.Picture(page, "LimitIcon", TimerIcon, Ui.TopLeft, new Vector2(120, -305), new Vector2(90, 90));
+        Line(page, "LimitTitle", "Daily play time", new Vector2(190, -290), 600, Theme.BodySize);
         string today = $"Played today: {Minutes(Journal.TotalMinutes(DateOnly.FromDateTime(now)))}";
         if (PlayLimit.Minutes > 0 && PlayLimit.LiftedToday(now)) today += " (more play allowed today)";
-        Line(page, "LimitToday", today, new Vector2(190, -400), 800, 30f, Theme.SoftInk);
-        Ui.Button(page, "LimitDown", Ui.TopLeft, new Vector2(1000, -365), new Vector2(110, 110), Theme.White, "-", onClick: () => ChangeLimit(-1),
+        Line(page, "LimitToday", today, new Vector2(190, -345), 800, 30f, Theme.SoftInk);
+        Ui.Button(page, "LimitDown", Ui.TopLeft, new Vector2(1000, -310), new Vector2(110, 110), Theme.White, "-", onClick: () => ChangeLimit(-1),
             radius: 55f, fontSize: Theme.TitleSize);
-        Ui.Label(page, "LimitValue", PlayLimit.Describe(PlayLimit.Minutes), Ui.TopLeft, new Vector2(1250, -365), new Vector2(360, 100), 40f);
-        Ui.Button(page, "LimitUp", Ui.TopLeft, new Vector2(1500, -365), new Vector2(110, 110), Theme.White, "+", onClick: () => ChangeLimit(1),
+        Ui.Label(page, "LimitValue", PlayLimit.Describe(PlayLimit.Minutes), Ui.TopLeft, new Vector2(1250, -310), new Vector2(360, 100), 40f);
+        Ui.Button(page, "LimitUp", Ui.TopLeft, new Vector2(1500, -310), new Vector2(110, 110), Theme.White, "+", onClick: () => ChangeLimit(1),
             radius: 55f, fontSize: Theme.TitleSize);
 
-        Line(page, "ResetTitle", "Start one game afresh", new Vector2(70, -510), 700, Theme.BodySize);
+        Line(page, "ResetTitle", "Start one game afresh", new Vector2(70, -420), 700, Theme.BodySize);
         var resettable = CornerGames.All.Where(g => g.CanReset).ToList();
         for (int i = 0; i < resettable.Count; i++)
         {
             var game = resettable[i];
-            Ui.Button(page, "Reset" + char.ToUpperInvariant(game.id[0]) + game.id[1..], Ui.TopLeft, new Vector2(230 + i * 400, -620),
-                new Vector2(370, 110), Theme.White, game.title, game.picture, () => AskReset(game), radius: 30f, fontSize: 34f);
+            Ui.Button(page, "Reset" + char.ToUpperInvariant(game.id[0]) + game.id[1..], Ui.TopLeft,
+                new Vector2(235 + (i % ResetColumns) * 345, -505 - (i / ResetColumns) * 100), new Vector2(330, 90), Theme.White, game.title, game.picture,
+                () => AskReset(game), radius: 30f, fontSize: 32f);
         }
-        if (resetNote != null) Line(page, "ResetDone", resetNote, new Vector2(1260, -620), 520, 30f, Theme.Leaf);
+        if (resetNote != null) Line(page, "ResetDone", resetNote, new Vector2(800, -420), 950, 30f, Theme.Leaf);
     }
+
+    /// <summary>Reset buttons in a row.</summary>
+    const int ResetColumns = 5;
 
     public void ToggleKiosk()
     {

@@ -13,11 +13,32 @@ public static class CornerScene
     public static readonly string[] PageGames =
     {
         CornerGames.Spelling, CornerGames.Words, CornerGames.Tracing, CornerGames.Math,
-        CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano,
+        CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano, CornerGames.Puzzle, CornerGames.Stories, CornerGames.Grammar,
     };
 
-    public static readonly Vector2 PageSize = new(1800, 715);
-    const float TabWidth = 166f, TabGap = 12f, TabY = -245f;
+    /// <summary>The page's size: lower when the tabs take two rows.</summary>
+    public static Vector2 PageSize => new(RowWidth, TabRows == 1 ? 715f : 650f);
+
+    const float RowWidth = 1800f, TabGap = 12f;
+    /// <summary>Tabs that fit one row; more take two.</summary>
+    const int OneRow = 10;
+
+    /// <summary>The tabs: this week, each game's page, the settings.</summary>
+    static int TabCount => PageGames.Length + 2;
+    static int TabRows => TabCount <= OneRow ? 1 : 2;
+
+    /// <summary>Where tab <paramref name="i"/> stands (from the top centre) and its size.</summary>
+    static (Vector2 at, Vector2 size) TabPlace(int i)
+    {
+        int perRow = (TabCount + TabRows - 1) / TabRows;
+        float width = MathF.Min(166f, (RowWidth - (perRow - 1) * TabGap) / perRow);
+        float height = TabRows == 1 ? 150f : 112f;
+        int row = i / perRow, column = i % perRow;
+        int inRow = row == TabRows - 1 ? TabCount - row * perRow : perRow;
+        float left = -(inRow * width + (inRow - 1) * TabGap) / 2 + width / 2;
+        float y = TabRows == 1 ? -245f : -206f - row * (height + 12f);
+        return (new Vector2(left + column * (width + TabGap), y), new Vector2(width, height));
+    }
 
     public static IEnumerable<string> Assets() =>
         CornerGames.All.Select(g => g.picture).Concat(new[]
@@ -35,17 +56,17 @@ public static class CornerScene
         var r = root.transform;
 
         Ui.RoundButton(r, "CornerHome", Art.Home, Ui.TopLeft, new Vector2(110, -95), Theme.Sun, pages.GoHome);
-        Ui.Label(r, "CornerTitle", "Grown-up corner", Ui.Top, new Vector2(0, -95), new Vector2(1100, 120), Theme.HeadingSize);
+        Ui.Label(r, "CornerTitle", "Grown-up corner", Ui.Top, new Vector2(0, TabRows == 1 ? -95 : -80), new Vector2(1100, TabRows == 1 ? 120 : 100), Theme.HeadingSize);
 
         var tabs = new List<(string id, string label, string icon)> { ("Week", "This week", CornerPages.WeekIcon) };
         tabs.AddRange(PageGames.Select(id => CornerGames.ById(id)).Select(g => (g.id, g.title, g.picture)));
         tabs.Add(("Settings", "Settings", Art.Settings));
-        float left = -(tabs.Count * TabWidth + (tabs.Count - 1) * TabGap) / 2 + TabWidth / 2;
         for (int i = 0; i < tabs.Count; i++)
         {
             var (id, label, icon) = tabs[i];
-            var tab = Ui.Button(r, "Tab" + char.ToUpperInvariant(id[0]) + id[1..], Ui.Top, new Vector2(left + i * (TabWidth + TabGap), TabY),
-                new Vector2(TabWidth, 150), Theme.Cream, label, icon, () => pages.Show(id), radius: 30f, fontSize: 27f);
+            var (at, size) = TabPlace(i);
+            var tab = Ui.Button(r, "Tab" + char.ToUpperInvariant(id[0]) + id[1..], Ui.Top, at, size, Theme.Cream, label, icon, () => pages.Show(id),
+                radius: 30f, fontSize: 27f);
             pages.tabs[id] = tab;
         }
 

@@ -1,5 +1,7 @@
 using Playroom.App.Kit;
+using Playroom.App.Puzzle;
 using Playroom.App.Spelling;
+using Playroom.App.Stories;
 using Playroom.App.Tracing;
 using Playroom.App.Words;
 
@@ -82,4 +84,31 @@ public static class GameFacts
         }
         return new(kinds, copies);
     }
+
+    // ---- jigsaw puzzles ----
+
+    public readonly record struct PuzzleTally(string id, string title, int largest, int stars);
+
+    /// <summary>Each scene of the shelf with its largest size done and that size's stars.</summary>
+    public static List<PuzzleTally> PuzzleScenes() =>
+        PuzzleContent.Scenes().Select(p =>
+        {
+            int largest = PuzzleProgress.LargestDone(p.id);
+            return new PuzzleTally(p.id, p.title, largest, largest == 0 ? 0 : PuzzleProgress.Stars(p.id, largest));
+        }).ToList();
+
+    /// <summary>How many of the child's own pictures were puzzled at least once (their keys, so a
+    /// picture since removed from the folder still counts).</summary>
+    public static int PuzzleOwnDone() =>
+        SettingsStore.Keys().Where(k => k.StartsWith(PuzzleProgress.Prefix + PuzzleProgress.OwnPrefix, StringComparison.Ordinal)
+            && CornerGames.ById(CornerGames.Puzzle).Owns(k) && SettingsStore.ReadInt(k) > 0)
+            .Select(k => k[..k.LastIndexOf('-')]).Distinct().Count();
+
+    // ---- story book ----
+
+    public readonly record struct StoryTally(string title, bool read, int stars);
+
+    /// <summary>Every book of the shelf: read to its end or not, and its best stars.</summary>
+    public static StoryTally[] StoryBooks() =>
+        StoryLibrary.LoadShelf().Select(b => new StoryTally(b.title, StoryKeys.IsRead(b.id), StoryKeys.StarsOf(b.id))).ToArray();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Playroom.Engine;
 
 namespace Playroom.App.Corner;
 
@@ -52,6 +53,35 @@ public sealed class Journal
         if (right) day.right[grade]++;
         else day.wrong[grade]++;
         Changes++;
+    }
+
+    /// <summary>Adds what <paramref name="now"/> holds beyond <paramref name="then"/> (an earlier state
+    /// of the same journal): the play and answers another copy of the app recorded meanwhile. Returns
+    /// the seconds of play added.</summary>
+    public double Add(Journal now, Journal then)
+    {
+        double added = 0;
+        foreach (var (date, day) in now.days)
+        {
+            then.days.TryGetValue(date, out var before);
+            var into = DayOf(date);
+            foreach (var (game, s) in day.seconds)
+            {
+                double had = 0;
+                before?.seconds.TryGetValue(game, out had);
+                if (s <= had) continue;
+                into.seconds.TryGetValue(game, out double ours);
+                into.seconds[game] = System.Math.Min(SecondsPerDay, ours + s - had);
+                added += s - had;
+            }
+            for (int g = 1; g <= Grades; g++)
+            {
+                into.right[g] += System.Math.Max(0, day.right[g] - (before?.right[g] ?? 0));
+                into.wrong[g] += System.Math.Max(0, day.wrong[g] - (before?.wrong[g] ?? 0));
+            }
+        }
+        Changes++;
+        return added;
     }
 
     public double Minutes(DateOnly date, string game) =>
@@ -117,16 +147,16 @@ public sealed class Journal
         return buffer.ToArray();
     }
 
-    /// <summary>Reads the file form; null with a reason when the bytes are not a journal at all.
-    /// Single values that do not fit (a bad date, a negative or huge number, an unknown grade)
-    /// are left out. Never throws.</summary>
-    public static Journal Parse(byte[] bytes, out string problem)
+    /// <summary>Reads the file form (as <see cref="JsonFile"/> reads); null with a reason when the
+    /// bytes are not a journal at all. Single values that do not fit (a bad date, a negative or huge
+    /// number, an unknown game or grade) are left out, each with a note in <paramref name="leftOut"/>
+    /// when one is given. Never throws.</summary>
+    public static Journal Parse(byte[] bytes, out string problem, List<string> leftOut = null)
     {
-        problem = null;
-        if (bytes == null || bytes.Length == 0) { problem = "the file is empty"; return null; }
+        using var doc = JsonFile.Parse(bytes, out problem);
+        if (doc == null) return null;
         try
         {
-            using var doc = JsonDocument.Parse(bytes);
             if (doc.RootElement.ValueKind != JsonValueKind.Object
                 || !doc.RootElement.TryGetProperty("days", out var list) || list.ValueKind != JsonValueKind.Array)
             {
@@ -134,38 +164,56 @@ public sealed class Journal
                 return null;
             }
             var journal = new Journal();
-            foreach (var entry in list.EnumerateArray()) journal.ReadDay(entry);
+            var notes = leftOut ?? new List<string>();
+            foreach (var entry in list.EnumerateArray()) journal.ReadDay(entry, notes);
             return journal;
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
-            problem = "not valid JSON (" + e.Message + ")";
+            problem = "not valid text (" + e.Message + ")";
             return null;
         }
     }
 
-    void ReadDay(JsonElement entry)
+    void ReadDay(JsonElement entry, List<string> leftOut)
     {
         if (entry.ValueKind != JsonValueKind.Object
             || !entry.TryGetProperty("date", out var dateText) || dateText.ValueKind != JsonValueKind.String
             || !DateOnly.TryParseExact(dateText.GetString(), DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date))
+        {
+            leftOut.Add("a day without a date of the form " + DateFormat + ": " + Shorten(entry.GetRawText()));
             return;
+        }
+        string on = " on " + date.ToString(DateFormat, CultureInfo.InvariantCulture);
         var day = DayOf(date);
         if (entry.TryGetProperty("seconds", out var seconds) && seconds.ValueKind == JsonValueKind.Object)
             foreach (var p in seconds.EnumerateObject())
+            {
                 if (CornerGames.ById(p.Name) != null && p.Value.ValueKind == JsonValueKind.Number
                     && p.Value.TryGetDouble(out double s) && s >= 0 && s <= SecondsPerDay)
                     day.seconds[p.Name] = s;
+                else leftOut.Add("seconds of \"" + p.Name + "\"" + on + ": " + Shorten(p.Value.GetRawText()));
+            }
         if (entry.TryGetProperty("answers", out var answers) && answers.ValueKind == JsonValueKind.Object)
             foreach (var p in answers.EnumerateObject())
+            {
                 if (int.TryParse(p.Name, NumberStyles.None, CultureInfo.InvariantCulture, out int g) && g >= 1 && g <= Grades
                     && p.Value.ValueKind == JsonValueKind.Object)
                 {
-                    day.right[g] = Count(p.Value, "right");
-                    day.wrong[g] = Count(p.Value, "wrong");
+                    day.right[g] = Count(p.Value, "right", leftOut, on);
+                    day.wrong[g] = Count(p.Value, "wrong", leftOut, on);
                 }
+                else leftOut.Add("answers of grade \"" + p.Name + "\"" + on + ": " + Shorten(p.Value.GetRawText()));
+            }
     }
 
-    static int Count(JsonElement e, string name) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) && n >= 0 ? n : 0;
+    static int Count(JsonElement e, string name, List<string> leftOut, string on)
+    {
+        if (!e.TryGetProperty(name, out var v)) return 0;
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int n) && n >= 0) return n;
+        leftOut.Add(name + " answers" + on + ": " + Shorten(v.GetRawText()));
+        return 0;
+    }
+
+    static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
 }

@@ -5,14 +5,17 @@ namespace Playroom.App.Corner;
 /// <summary>Keeps the <see cref="Journal"/> in <c>journal.json</c> in the data folder, as safely as
 /// the settings: every save replaces the file atomically on a background writer, the previous good
 /// file stays as <c>journal.json.bak</c>, and a damaged file is kept aside while the backup is read
-/// (and written back). A file larger than <see cref="MaxFileBytes"/> counts as damaged. Changes are
-/// saved <see cref="SaveDelaySeconds"/> after the first unsaved one, on focus loss and at quit.</summary>
+/// (and written back). A file larger than <see cref="MaxFileBytes"/> counts as damaged; values in it
+/// that do not fit are left out with one line. Changes are saved <see cref="SaveDelaySeconds"/> after
+/// the first unsaved one (play time adds up every frame, so at most that much is lost to a crash), on
+/// focus loss and at quit. A copy of the app that may not write yet keeps its play in memory and adds
+/// it to the file once it may (<see cref="TakeOver"/>).</summary>
 public sealed class JournalFile : IDisposable
 {
     public const string FileName = "journal.json";
     public const string BackupSuffix = ".bak";
     public const int MaxFileBytes = 256 * 1024;
-    public const double SaveDelaySeconds = 20.0;
+    public const double SaveDelaySeconds = 5.0;
     const string Who = "journal";
 
     /// <summary>The journal the app records into (in memory until the program opens the file).</summary>
@@ -25,6 +28,8 @@ public sealed class JournalFile : IDisposable
 
     readonly string path;
     readonly SaveWorker<byte[]> writer;
+    bool writable;
+    Journal readAtOpen;   // what the file held when a copy that may not write opened it
     byte[] lastGoodFile;   // touched by the writer only, once loading is over
     long savedChanges;
     double? dirtySince;
@@ -50,23 +55,38 @@ public sealed class JournalFile : IDisposable
     public static JournalFile Open(string folder, bool writable = true)
     {
         if (string.IsNullOrWhiteSpace(folder) || !Directory.Exists(folder)) return InMemory();
-        string path = Path.Combine(Path.GetFullPath(folder), FileName);
-        if (!writable)
-        {
-            var copy = InMemory();
-            copy.Journal = Read(path, out _, out _) ?? new Journal();
-            Log.Info($"{Who}: another copy of the app writes {path}; this copy keeps its play time in memory");
-            return copy;
-        }
-        var file = new JournalFile(path);
-        file.Load();
+        var file = new JournalFile(Path.Combine(Path.GetFullPath(folder), FileName));
+        if (writable) file.Load();
+        else file.ReadOnly();
         return file;
     }
 
     string BackupPath => path + BackupSuffix;
 
+    void ReadOnly()
+    {
+        Journal = Read(path, out var read, out _) ?? new Journal();
+        readAtOpen = (read.Bytes == null ? null : Journal.Parse(read.Bytes, out _)) ?? new Journal();
+        Log.Info($"{Who}: this copy keeps its play time in memory until it may write {path}");
+    }
+
+    /// <summary>This copy may write the data folder now (it holds the settings' lock): reads the file
+    /// afresh, adds the play and answers recorded meanwhile, and saves at once.</summary>
+    public void TakeOver()
+    {
+        if (path == null || writable) return;
+        var mine = Journal;
+        Load();
+        double seconds = Journal.Add(mine, readAtOpen);
+        readAtOpen = null;
+        Log.Info($"{Who}: {path} may be written now; read it afresh and added the {seconds:0} s of play this copy recorded meanwhile");
+        FlushInBackground();
+    }
+
     void Load()
     {
+        writable = true;
+        savedChanges = 0;
         SafeFile.DeleteLeftover(path + SafeFile.TempSuffix, Who);
         SafeFile.DeleteLeftover(BackupPath + SafeFile.TempSuffix, Who);
         var main = Read(path, out var mainRead, out string mainProblem);
@@ -77,6 +97,7 @@ public sealed class JournalFile : IDisposable
             return;
         }
         var backup = Read(BackupPath, out var backupRead, out string backupProblem);
+        Journal = backup ?? new Journal();
         if (mainRead.Missing && backupRead.Missing) return;
         string what = mainRead.Missing ? path + " is missing" : path + " is damaged (" + mainProblem + ")" + SafeFile.SetAside(path, true);
         if (backup == null)
@@ -85,7 +106,6 @@ public sealed class JournalFile : IDisposable
             Log.Warning($"{Who}: {what} and {backupWhat}; the play journal starts empty");
             return;
         }
-        Journal = backup;
         lastGoodFile = backupRead.Bytes;
         try
         {
@@ -98,12 +118,17 @@ public sealed class JournalFile : IDisposable
         }
     }
 
+    /// <summary>Reads one file; values left out of a journal that is read are said in one line.</summary>
     static Journal Read(string file, out SafeFile.Read read, out string problem)
     {
         read = SafeFile.ReadAll(file, MaxFileBytes, "the play journal");
         problem = read.Problem;
         if (read.Bytes == null) return null;
-        return Journal.Parse(read.Bytes, out problem);
+        var leftOut = new List<string>();
+        var journal = Journal.Parse(read.Bytes, out problem, leftOut);
+        if (journal != null && leftOut.Count > 0)
+            Log.Warning($"{Who}: {file}: left out {leftOut.Count} {(leftOut.Count == 1 ? "value that does" : "values that do")} not fit ({leftOut[0]}{(leftOut.Count > 1 ? ", ..." : "")})");
+        return journal;
     }
 
     /// <summary>Whether there are changes not yet handed to the writer.</summary>
@@ -112,7 +137,7 @@ public sealed class JournalFile : IDisposable
     /// <summary>Once per frame: saves a while after the first unsaved change.</summary>
     public void Update(double nowSeconds)
     {
-        if (path == null || !HasUnsavedChanges) { dirtySince = null; return; }
+        if (path == null || !writable || !HasUnsavedChanges) { dirtySince = null; return; }
         dirtySince ??= nowSeconds;
         if (nowSeconds - dirtySince.Value >= SaveDelaySeconds || nowSeconds < dirtySince.Value) FlushInBackground();
     }
@@ -120,7 +145,7 @@ public sealed class JournalFile : IDisposable
     /// <summary>Hands the changes to the background writer now.</summary>
     public void FlushInBackground()
     {
-        if (path == null || !HasUnsavedChanges) return;
+        if (path == null || !writable || !HasUnsavedChanges) return;
         savedChanges = Journal.Changes;
         dirtySince = null;
         writer.Submit(Journal.ToBytes());

@@ -23,6 +23,8 @@ public sealed class CameraDrag : MonoBehaviour
     public Vector2 xClamp, yClamp;
     public float xDistance, yDistance, xMirrorPosition, yMirrorPosition;
     public float initialOrthographicSize, difference;
+    /// <summary>The camera's place at the opening size: the pan limits are around it.</summary>
+    public Vector2 home;
     public bool rightClickBegan;
     public GameManagerDrawing gameManager;
 
@@ -32,6 +34,17 @@ public sealed class CameraDrag : MonoBehaviour
         gameManager ??= GameObject.FindObjectOfType<GameManagerDrawing>();
         maxSpeed = speed;
         initialOrthographicSize = targetCamera != null ? targetCamera.orthographicSize : 5f;
+        home = targetCamera != null ? new Vector2(targetCamera.transform.position.X, targetCamera.transform.position.Y) : Vector2.Zero;
+        offset = -new Vector3(home, 0);
+    }
+
+    /// <summary>Moves the view by a world step (a zoom about the pointer), the drag's aim with it.</summary>
+    public void MoveBy(Vector2 step)
+    {
+        if (targetCamera == null) return;
+        var p = targetCamera.transform.position;
+        targetCamera.transform.position = new Vector3(p.X + step.X, p.Y + step.Y, p.Z);
+        offset -= new Vector3(step, 0);
     }
 
     bool HandChosen => gameManager?.currentTool?.feature == ToolFeature.Hand;
@@ -88,14 +101,13 @@ public sealed class CameraDrag : MonoBehaviour
         }
     }
 
-    /// <summary>The screen point in the main camera's world, scaled from its size to the drawing camera's.</summary>
+    /// <summary>The screen point in the drawing camera's world units, from the screen's origin (only
+    /// differences of these points move the view, so the camera's own place does not enter).</summary>
     Vector3 Scaled(Vector2 screen)
     {
-        var main = Camera.main;
-        if (main == null || targetCamera == null) return Vector3.Zero;
-        var w = main.ScreenToWorld(screen);
-        float k = targetCamera.orthographicSize / MathF.Max(main.orthographicSize, 1e-4f);
-        return new Vector3(w.X * k, w.Y * k, 0);
+        if (targetCamera == null) return Vector3.Zero;
+        float k = 1f / targetCamera.UnitsToPixels;
+        return new Vector3(screen.X * k, screen.Y * k, 0);
     }
 
     public void TouchBegan(Vector2 screen)
@@ -129,8 +141,8 @@ public sealed class CameraDrag : MonoBehaviour
         if (targetCamera == null) return;
         difference = initialOrthographicSize - CameraZoom.currentOrthographicSize;
         float a = MathF.Abs(difference), r = targetCamera.aspect;
-        xClamp = new Vector2(-a * r, a * r);
-        yClamp = new Vector2(-a, a);
+        xClamp = new Vector2(home.X - a * r, home.X + a * r);
+        yClamp = new Vector2(home.Y - a, home.Y + a);
         LerpToTouchPosition();
     }
 

@@ -5,7 +5,8 @@ namespace Playroom.App.Drawing;
 
 /// <summary>Zooms the drawing camera: a pinch, the mouse wheel or a held zoom button move the size
 /// the camera glides to, kept within <see cref="cameraScope"/>. Input counts only while the pointer
-/// is over the drawing area; the glide runs always.</summary>
+/// is over the drawing area; the glide runs always. The wheel zooms about the point under the
+/// pointer (it stays where it is on the screen); the buttons and a pinch about the view's centre.</summary>
 public sealed class CameraZoom : MonoBehaviour
 {
     public const float WheelAmount = 1200f, ButtonAmount = 500f;
@@ -30,11 +31,16 @@ public sealed class CameraZoom : MonoBehaviour
     public float currentDistance, initialDistance, offset;
     public bool twoTouchesOrMoreDetected;
     public GameManagerDrawing gameManager;
+    /// <summary>The world point the zoom keeps in place, or null for the view's centre.</summary>
+    public Vector2? pivot;
+    CameraDrag drag;
 
     protected override void Start()
     {
         isRunning = true;
         gameManager ??= GameObject.FindObjectOfType<GameManagerDrawing>();
+        drag = GetComponent<CameraDrag>();
+        pivot = null;
         zoomInPress = zoomOutPress = zoomStartedBefore = isCameraZooming = false;
         currentOrthographicSize = initialOrthographicSize = targetCamera != null ? targetCamera.orthographicSize : 5f;
     }
@@ -45,9 +51,10 @@ public sealed class CameraZoom : MonoBehaviour
         if (Input.touchCount < 2) EndPinch();
         if (!isRunning || !GameManagerDrawing.pointerInDrawArea) return;
         OnScreenTouches();
-        if (!enableWheelZoom) return;
+        if (!enableWheelZoom || Input.mouseScrollDelta == 0) return;
+        if (targetCamera != null) pivot = targetCamera.ScreenToWorld(Input.mousePosition);
         if (Input.mouseScrollDelta > 0) ZoomIn(WheelAmount);
-        else if (Input.mouseScrollDelta < 0) ZoomOut(WheelAmount);
+        else ZoomOut(WheelAmount);
     }
 
     protected override void LateUpdate()
@@ -72,6 +79,7 @@ public sealed class CameraZoom : MonoBehaviour
         }
         offset = initialDistance - currentDistance;
         if (offset == 0) return;
+        pivot = null;
         currentOrthographicSize += offset * factor;
         initialDistance = currentDistance;
     }
@@ -84,8 +92,12 @@ public sealed class CameraZoom : MonoBehaviour
     public void LerpToSize()
     {
         currentOrthographicSize = System.Math.Clamp(currentOrthographicSize, cameraScope.X, cameraScope.Y);
-        if (targetCamera != null)
-            targetCamera.orthographicSize = Mathf.Lerp(targetCamera.orthographicSize, currentOrthographicSize, speed * Time.smoothDeltaTime);
+        if (targetCamera == null) return;
+        float before = targetCamera.orthographicSize;
+        targetCamera.orthographicSize = Mathf.Lerp(before, currentOrthographicSize, speed * Time.smoothDeltaTime);
+        if (pivot is not { } at || drag == null || before <= 0) return;
+        var p = targetCamera.transform.position;
+        drag.MoveBy((at - new Vector2(p.X, p.Y)) * (1f - targetCamera.orthographicSize / before));
     }
 
     public static void ResetZoom() => currentOrthographicSize = initialOrthographicSize;
@@ -95,6 +107,7 @@ public sealed class CameraZoom : MonoBehaviour
     public void OnZoomInPress()
     {
         zoomInPress = true;
+        pivot = null;
         if (HandChosen) CameraDrag.isRunning = false;
     }
 
@@ -107,6 +120,7 @@ public sealed class CameraZoom : MonoBehaviour
     public void OnZoomOutPress()
     {
         zoomOutPress = true;
+        pivot = null;
         CameraDrag.isRunning = false;
     }
 

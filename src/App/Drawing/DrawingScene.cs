@@ -20,7 +20,9 @@ public static class DrawingScene
     const float CacheScale = 1.5f;
     const int PaperLayer = PictureLibrary.PartBaseLayer * 10;
 
-    static readonly Color Background = Color.Rgb(0xBFE3F5);
+    static readonly Color Background = Color.Rgb(0xBFE3F5), PaperEdge = Color.Rgb(0xD9D2C3);
+    /// <summary>Canvas units per world unit at the opening size (the interface camera's 1080 over 10).</summary>
+    const float PixelsPerUnit = 108f;
 
     public static IEnumerable<string> Assets() =>
         PictureLibrary.Pictures(PictureLibrary.Load())
@@ -57,17 +59,25 @@ public static class DrawingScene
         var area = Ui.Node(canvas.transform, "DrawingArea", Ui.BottomLeft, PageCanvasCenter, PageCanvasSize);
         area.AddComponent<Image>().color = Color.clear;
         area.AddComponent<DrawAreaEvents>();
+        PageFrame(canvas.transform);
 
         TopBar(canvas.transform, c);
         var tools = ToolColumn(canvas.transform, c);
         c.currentTool = tools[0];
         ContentsPanel(canvas.transform, c);
 
-        var (trash, yes, no) = ConfirmDialog.Build(canvas.transform, "TrashConfirmDialog", DrawingContent.TrashIcon, "Clear this picture?", "YesButton", "NoButton");
+        DrawingView.Build(canvas.transform, c, camera, new RectF(PageCanvasCenter.X - PageCanvasSize.X / 2, PageCanvasCenter.Y - PageCanvasSize.Y / 2, PageCanvasSize.X, PageCanvasSize.Y), PageCenter, PageSize);
+        // the questions come last, so each covers every control of the screen
+        TrashDialog(canvas.transform);
+        DrawingView.LeaveDialog(canvas.transform);
+    }
+
+    static void TrashDialog(Transform canvas)
+    {
+        var (trash, yes, no) = ConfirmDialog.Build(canvas, "TrashConfirmDialog", DrawingContent.TrashIcon, "Clear this picture?", "YesButton", "NoButton");
         yes.onClick.AddListener(() => UIEventsDrawing.TrashConfirmDialogEvent(yes));
         no.onClick.AddListener(() => UIEventsDrawing.TrashConfirmDialogEvent(no));
         trash.transform.Find("Card").gameObject.AddComponent<BackClosable>().onClose.AddListener(() => UIEventsDrawing.TrashConfirmDialogEvent(no));
-        DrawingView.Build(canvas.transform, c, camera, new RectF(PageCanvasCenter.X - PageCanvasSize.X / 2, PageCanvasCenter.Y - PageCanvasSize.Y / 2, PageCanvasSize.X, PageCanvasSize.Y), PageCenter, PageSize);
     }
 
     /// <summary>The page camera (the page's layer) under the interface camera (everything else), and
@@ -78,9 +88,14 @@ public static class DrawingScene
         ui.depth = 1;
         ui.clearFlags = CameraClearFlags.Nothing;
         ui.cullingMask = LayerMask.Everything & ~PageCache.PageLayers;
-        var page = new GameObject("DrawCamera").AddComponent<Camera>();
+        var pageGo = new GameObject("DrawCamera");
+        pageGo.transform.localPosition = new Vector3(PageCenter, 0);
+        var page = pageGo.AddComponent<Camera>();
         page.backgroundColor = Background;
         page.cullingMask = 1 << PageCache.LiveLayer;
+        // everything on the page, zoomed or not, is clipped to the paper
+        page.rect = PageViewport(ui);
+        page.orthographicSize = PageSize.Y / 2;
 
         var paper = new GameObject("Paper") { layer = PageCache.BakedLayer }.AddComponent<SpriteRenderer>();
         paper.sprite = Resources.LoadSprite(DrawingContent.Paper);
@@ -92,7 +107,8 @@ public static class DrawingScene
         cacheGo.transform.localPosition = new Vector3(PageCenter, 0);
         var cacheCamera = cacheGo.AddComponent<Camera>();
         cacheCamera.depth = -1;
-        cacheCamera.backgroundColor = Background;
+        // the paper's own white: the picture's last column of pixels may lie just beyond the paper
+        cacheCamera.backgroundColor = Color.white;
         cacheCamera.orthographicSize = PageSize.Y / 2;
         cacheCamera.targetTexture = new RenderTexture((int)(PageCanvasSize.X * CacheScale), (int)(PageCanvasSize.X * CacheScale * PageSize.Y / PageSize.X));
         cacheCamera.enabled = false;
@@ -108,16 +124,36 @@ public static class DrawingScene
         return page;
     }
 
+    /// <summary>The paper's rectangle on the screen, normalised (where the interface camera shows it).</summary>
+    static RectF PageViewport(Camera ui)
+    {
+        var min = ui.WorldToScreen(PageCenter - PageSize / 2);
+        var max = ui.WorldToScreen(PageCenter + PageSize / 2);
+        return new RectF(min.X / Canvas.ReferenceWidth, min.Y / Canvas.ReferenceHeight,
+            (max.X - min.X) / Canvas.ReferenceWidth, (max.Y - min.Y) / Canvas.ReferenceHeight);
+    }
+
+    /// <summary>The paper's edge: a rounded frame on the interface over the page's clipped rectangle,
+    /// so the page looks the same zoomed or not and its corners are round.</summary>
+    static void PageFrame(Transform canvas)
+    {
+        const float margin = 8, width = 14;
+        var frame = Ui.Box(canvas, "PageFrame", Ui.BottomLeft, PageCanvasCenter, PageSize * PixelsPerUnit + new Vector2(2 * margin, 2 * margin), Color.clear, 24f, shadow: false);
+        frame.outlineColor = PaperEdge;
+        frame.outlineWidth = width;
+        frame.raycastTarget = false;
+    }
+
     static void TopBar(Transform canvas, GameManagerDrawing c)
     {
         Ui.RoundButton(canvas, "HomeButton", Art.Home, Ui.TopLeft, new Vector2(ToolColumnX, -80), Theme.Sun,
             UIEventsDrawing.ShowLeaveConfirmDialog, 130f);
-        Ui.RoundButton(canvas, "PreviousButton", Art.Previous, Ui.Top, new Vector2(-230, -80), Theme.Ocean, UIEventsDrawing.PreviousClickEvent, 120f);
-        var order = Ui.Box(canvas, "ShapeOrderBox", Ui.Top, new Vector2(0, -80), new Vector2(260, 110), Theme.White, 55f);
-        Ui.Label(order.transform, "ShapeOrder", "", Ui.Center, Vector2.Zero, new Vector2(230, 96), 72f);
-        Ui.RoundButton(canvas, "NextButton", Art.Next, Ui.Top, new Vector2(230, -80), Theme.Ocean, UIEventsDrawing.NextClickEvent, 120f);
-        Ui.RoundButton(canvas, "UndoButton", DrawingContent.UndoIcon, Ui.TopRight, new Vector2(-465, -80), Theme.Mint, UIEventsDrawing.UndoClickEvent, 120f);
-        Ui.RoundButton(canvas, "RedoButton", DrawingContent.RedoIcon, Ui.TopRight, new Vector2(-315, -80), Theme.Mint, UIEventsDrawing.RedoClickEvent, 120f);
+        Ui.RoundButton(canvas, "PreviousButton", Art.Previous, Ui.Top, new Vector2(-180, -80), Theme.Ocean, UIEventsDrawing.PreviousClickEvent, 120f);
+        var order = Ui.Box(canvas, "ShapeOrderBox", Ui.Top, new Vector2(0, -80), new Vector2(210, 110), Theme.White, 55f);
+        Ui.Label(order.transform, "ShapeOrder", "", Ui.Center, Vector2.Zero, new Vector2(190, 96), 72f);
+        Ui.RoundButton(canvas, "NextButton", Art.Next, Ui.Top, new Vector2(180, -80), Theme.Ocean, UIEventsDrawing.NextClickEvent, 120f);
+        DisabledLook.On(Ui.RoundButton(canvas, "UndoButton", DrawingContent.UndoIcon, Ui.TopRight, new Vector2(-465, -80), Theme.Mint, UIEventsDrawing.UndoClickEvent, 120f));
+        DisabledLook.On(Ui.RoundButton(canvas, "RedoButton", DrawingContent.RedoIcon, Ui.TopRight, new Vector2(-315, -80), Theme.Mint, UIEventsDrawing.RedoClickEvent, 120f));
         Ui.RoundButton(canvas, "TrashButton", DrawingContent.TrashIcon, Ui.TopRight, new Vector2(-125, -80), Theme.Coral, UIEventsDrawing.ShowTrashConfirmDialog, 130f);
     }
 
@@ -247,10 +283,10 @@ public static class DrawingScene
         shadow.transform.localPosition = new Vector3(0.06f, -0.08f, 0);
         shadow.color = new Color(0.1f, 0.12f, 0.25f, 0.25f);
         shadow.size = new Vector2(1.1f, 1.1f);
-        shadow.sortingOrder = PictureLibrary.OutlineLayer + 1;
+        shadow.sortingOrder = PictureLibrary.CursorLayer;
         var renderer = cursor.AddComponent<SpriteRenderer>();
         renderer.size = new Vector2(1.1f, 1.1f);
-        renderer.sortingOrder = PictureLibrary.OutlineLayer + 2;
+        renderer.sortingOrder = PictureLibrary.CursorLayer + 1;
         return cursor;
     }
 

@@ -6,14 +6,16 @@ namespace Playroom.App.Drawing;
 
 /// <summary>What the drawing screen has around the drawing: the zoom and pan of the page camera,
 /// the magnifier, the buttons back to the album and for keeping the picture, the notice that
-/// names the kept file, and the question before leaving for the hub.</summary>
+/// names the kept file, and the question before leaving for the hub (built after every control).</summary>
 public static class DrawingView
 {
     public const string MagnifierFrame = "art/drawing/magnifier_frame.svg";
     public static readonly string ZoomInIcon = Art.Emoji("zoom_in"), ZoomOutIcon = Art.Emoji("zoom_out"),
         SaveIcon = Art.Emoji("save"), AlbumIcon = Art.Emoji("album");
     const int MagnifierPixels = 320;
-    const float MagnifierSize = 300;
+    const float MagnifierSize = 300, LensShare = 0.9f;
+    /// <summary>The closest zoom: the camera's size as a share of the whole page's.</summary>
+    public const float CloseShare = 0.4f;
 
     public static IEnumerable<string> Assets() => new[] { MagnifierFrame, ZoomInIcon, ZoomOutIcon, SaveIcon, AlbumIcon, Art.Emoji("replay"), ShapesTableDrawing.FreePageIcon };
 
@@ -24,25 +26,26 @@ public static class DrawingView
         canvas.gameObject.AddComponent<EscapeEvent>().sceneName = UIEventsDrawing.AlbumScene;
         var zoom = canvas.gameObject.AddComponent<CameraZoom>();
         zoom.targetCamera = pageCamera;
+        zoom.cameraScope = new Vector2(pageCamera.orthographicSize * CloseShare, pageCamera.orthographicSize);
         canvas.gameObject.AddComponent<CameraDrag>().targetCamera = pageCamera;
 
-        ViewButtons(canvas, zoom, pageArea);
+        ViewButtons(canvas, zoom);
         c.CursorZoomOutput = Magnifier(canvas, pageCamera, pageArea);
         Print(canvas, pageCenter, pageSize);
-        LeaveDialog(canvas);
     }
 
-    /// <summary>Zoom in, zoom out (held: the size keeps changing) and back to the whole page, at the page's lower right.</summary>
-    static void ViewButtons(Transform canvas, CameraZoom zoom, RectF area)
+    /// <summary>Along the top bar, off the page: back to the album and keeping the picture after Home,
+    /// then zoom out and zoom in (held: the size keeps changing) before the page arrows, and back to
+    /// the whole page after them.</summary>
+    static void ViewButtons(Transform canvas, CameraZoom zoom)
     {
-        float x = area.xMax - 80, y = area.y + 80;
-        Held(Ui.RoundButton(canvas, "ZoomOutButton", ZoomOutIcon, Ui.BottomLeft, new Vector2(x, y), Theme.Grape, size: 110f),
+        Ui.RoundButton(canvas, "AlbumButton", AlbumIcon, Ui.TopLeft, new Vector2(270, -80), Theme.Peach, UIEventsDrawing.LoadAlbumScene, 120f);
+        Ui.RoundButton(canvas, "PrintButton", SaveIcon, Ui.TopLeft, new Vector2(410, -80), Theme.Mint, UIEventsDrawing.PrintClickEvent, 120f);
+        Held(Ui.RoundButton(canvas, "ZoomOutButton", ZoomOutIcon, Ui.TopLeft, new Vector2(540, -80), Theme.Grape, size: 110f),
             zoom.OnZoomOutPress, zoom.OnZoomOutPressRelease);
-        Held(Ui.RoundButton(canvas, "ZoomInButton", ZoomInIcon, Ui.BottomLeft, new Vector2(x, y + 130), Theme.Grape, size: 110f),
+        Held(Ui.RoundButton(canvas, "ZoomInButton", ZoomInIcon, Ui.TopLeft, new Vector2(660, -80), Theme.Grape, size: 110f),
             zoom.OnZoomInPress, zoom.OnZoomInPressRelease);
-        Ui.RoundButton(canvas, "ResetZoomButton", Art.Emoji("replay"), Ui.BottomLeft, new Vector2(x, y + 260), Theme.Grape, UIEventsDrawing.ResetZoom, 110f);
-        Ui.RoundButton(canvas, "AlbumButton", AlbumIcon, Ui.TopLeft, new Vector2(290, -80), Theme.Peach, UIEventsDrawing.LoadAlbumScene, 130f);
-        Ui.RoundButton(canvas, "PrintButton", SaveIcon, Ui.TopLeft, new Vector2(455, -80), Theme.Mint, UIEventsDrawing.PrintClickEvent, 130f);
+        Ui.RoundButton(canvas, "ResetZoomButton", Art.Emoji("replay"), Ui.Top, new Vector2(340, -80), Theme.Grape, UIEventsDrawing.ResetZoom, 110f);
     }
 
     static void Held(Button button, Action press, Action release)
@@ -64,9 +67,10 @@ public static class DrawingView
         var follow = camGo.AddComponent<CursorZoomCamera>();
         follow.middleCam = pageCamera;
         follow.mainCam = Camera.main;
+        follow.lensHeight = MagnifierSize * LensShare;
 
         var output = Ui.Node(canvas, "CursorZoomOutput", Ui.BottomLeft, area.center, new Vector2(MagnifierSize, MagnifierSize));
-        var view = Ui.Node(output.transform, "View", Ui.Center, Vector2.Zero, new Vector2(MagnifierSize, MagnifierSize) * 0.9f).AddComponent<RawImage>();
+        var view = Ui.Node(output.transform, "View", Ui.Center, Vector2.Zero, new Vector2(MagnifierSize, MagnifierSize) * LensShare).AddComponent<RawImage>();
         view.texture = cam.targetTexture;
         view.raycastTarget = false;
         Ui.Picture(output.transform, "Frame", MagnifierFrame, Ui.Center, Vector2.Zero, new Vector2(MagnifierSize, MagnifierSize)).raycastTarget = false;
@@ -96,7 +100,7 @@ public static class DrawingView
         print.notice = Ui.Label(card.transform, "Text", "", Ui.Center, Vector2.Zero, new Vector2(860, 100), Theme.BodySize);
     }
 
-    static void LeaveDialog(Transform canvas)
+    public static void LeaveDialog(Transform canvas)
     {
         var (dialog, yes, no) = ConfirmDialog.Build(canvas, "LeaveConfirmDialog", Art.Home, "Go back to the games?", "YesButton", "NoButton");
         yes.onClick.AddListener(() => { dialog.Hide(); UIEventsDrawing.LoadLodingScene(); });

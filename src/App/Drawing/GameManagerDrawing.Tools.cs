@@ -84,14 +84,15 @@ public sealed partial class GameManagerDrawing
         var p = GetCurrentPlatformClickPosition(drawCamera);
         go.transform.position = new Vector3(p.X, p.Y, 0);
         go.transform.localRotationZ = Rand.Range(StampTiltMin, StampTiltMax);
-        int layer = contents.NextObjectLayer();
+        // stamps sit above the line art like stickers, the newest on top
+        int layer = PictureLibrary.StampLayer(contents.NextObjectLayer());
         contents.GetComponent<History>()?.AddToPool(Element.Object(go.transform, layer));
         var renderer = go.GetComponent<SpriteRenderer>();
         if (renderer == null) return;
         CommonUtilDrawing.PlayOneShotClipAt(currentTool.audioClip, Vector3.Zero, 1f);
         renderer.sprite = currentToolContent.image?.sprite;
         if (currentToolContent.applyColor) renderer.color = CurrentColor;
-        renderer.sortingOrder = contents.currentSortingOrder;
+        renderer.sortingOrder = layer;
     }
 
     // ---- fill ----
@@ -122,16 +123,14 @@ public sealed partial class GameManagerDrawing
 
     // ---- tools and contents ----
 
-    /// <summary>Every tool that has a content at <paramref name="index"/> and does not show its own
-    /// icon on the cursor shows that content's picture as its icon.</summary>
-    void ShowContentIcons(int index)
+    /// <summary>A tool that does not show its own icon on the cursor shows its own chosen content's
+    /// picture as its icon (each tool keeps its own choice).</summary>
+    static void ShowContentIcon(Tool tool)
     {
-        foreach (var tool in tools)
-        {
-            if (tool.useAsCursor || index < 0 || index >= ContentCount(tool) || tool.icon == null) continue;
-            var sprite = ContentSprite(tool, index);
-            if (sprite != null) tool.icon.sprite = sprite;
-        }
+        int index = tool.selectedContentIndex;
+        if (tool.useAsCursor || index < 0 || index >= ContentCount(tool) || tool.icon == null) return;
+        var sprite = ContentSprite(tool, index);
+        if (sprite != null) tool.icon.sprite = sprite;
     }
 
     static int ContentCount(Tool tool) => System.Math.Max(tool.contents.Count, tool.contentTemplates.Count);
@@ -199,7 +198,15 @@ public sealed partial class GameManagerDrawing
             currentToolContent = content;
             if (!currentTool.useAsCursor) currentCursorSprite = content.image?.sprite;
         }
+        ShowThicknesses(currentTool.feature == ToolFeature.Line);
         ChangeThicknessSizeColor();
+    }
+
+    /// <summary>The thickness buttons are shown only for a tool that has a thickness.</summary>
+    void ShowThicknesses(bool shown)
+    {
+        foreach (var image in thicknessSizeImages)
+            if (image != null && image.transform.parent != null) image.transform.parent.gameObject.SetActive(shown);
     }
 
     public void HideToolContents(Tool tool)
@@ -239,7 +246,7 @@ public sealed partial class GameManagerDrawing
         if (i >= 0)
         {
             currentTool.selectedContentIndex = i;
-            ShowContentIcons(i);
+            ShowContentIcon(currentTool);
         }
         SetShapeOrderColor();
         ChangeThicknessSizeColor();

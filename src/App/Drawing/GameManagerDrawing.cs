@@ -42,11 +42,8 @@ public sealed partial class GameManagerDrawing : MonoBehaviour
         interactable = false;
         clickDownOnDrawArea = false;
         ChangeCursorToArrow();
-        if (currentTool != null)
-        {
-            currentTool.EnableSelection();
-            ShowContentIcons(currentTool.selectedContentIndex);
-        }
+        currentTool?.EnableSelection();
+        foreach (var tool in tools) ShowContentIcon(tool);
         InstantiateToolsContents();
         LoadCurrentToolContents();
         LoadCurrentShape();

@@ -6,7 +6,7 @@ namespace Playroom.App.Drawing;
 /// frame. What has come to rest on the page (the paper, settled parts, finished strokes and stamps)
 /// moves to the layer <see cref="BakedLayer"/>, which only this cache's camera draws; the page camera
 /// shows the picture and, above it, what is still changing (the stroke being drawn, running drips, a
-/// part fading to its new colour) and the line art. Because a new stroke, stamp or fill always
+/// part fading to its new colour), the line art and the stamps above it. Because a new stroke, stamp or fill always
 /// lands above everything before it, settled things are added on top of the picture as they come;
 /// the whole picture is drawn again only when undo, redo, clearing or another page changes what is
 /// shown, or while something below the top is still changing (a part fading back after an undo).</summary>
@@ -133,8 +133,9 @@ public sealed class PageCache : MonoBehaviour
             if (!go.activeSelf || go.IsDestroyed) continue;
             var lr = go.GetComponent<LineRenderer>();
             if (lr != null) { items.Add((go, lr.sortingOrder)); continue; }
+            // a stamp lies above the line art, so it is drawn live over the picture, never kept in it
             var sr = go.GetComponent<SpriteRenderer>();
-            if (sr != null) items.Add((go, sr.sortingOrder));
+            if (sr != null && !PictureLibrary.AboveLineArt(sr.sortingOrder)) items.Add((go, sr.sortingOrder));
         }
         var parts = picture?.transform.Find("Parts");
         if (parts == null) return;

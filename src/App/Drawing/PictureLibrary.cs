@@ -15,6 +15,11 @@ public static class PictureLibrary
     /// <summary>Parts start below every stroke (strokes count up from 1) in page order.</summary>
     public const int PartBaseLayer = -1000;
     public const int OutlineLayer = 1_000_000;
+    /// <summary>Stamps lie above the line art (in the order they were put down), the cursor above them.</summary>
+    public const int CursorLayer = 2 * OutlineLayer;
+
+    public static int StampLayer(int objectLayer) => OutlineLayer + objectLayer;
+    public static bool AboveLineArt(int order) => order > OutlineLayer;
 
     public sealed class Document { public List<Page> pictures = new(); }
     public sealed class Page { public string name; public float width = 32, height = 32; public List<Part> parts = new(); }

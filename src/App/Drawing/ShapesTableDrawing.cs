@@ -64,7 +64,7 @@ public sealed class ShapesTableDrawing : MonoBehaviour
     }
 
     /// <summary>A still copy of the page as the child left it: the live picture (its parts in their
-    /// present colours and the line art) with copies of the strokes and stamps, laid flat under one
+    /// present colours and the line art) with copies of the shown strokes and stamps, laid flat under one
     /// node in their drawing order, scaled to fit the content box and clipped to it; nothing in it
     /// takes presses. A page without line art (the free page) shows a faint brush under its strokes.</summary>
     void ShowPicture(GameObject picture, DrawingContents contents, RectTransform content)
@@ -87,6 +87,8 @@ public sealed class ShapesTableDrawing : MonoBehaviour
         if (EngineObject.Alive(contents))
             foreach (var drawn in contents.transform.Children)
             {
+                // an undone stroke or stamp waits hidden for a redo: it is not on the page
+                if (!drawn.gameObject.activeSelf || drawn.gameObject.IsDestroyed) continue;
                 var c = GameObject.Instantiate(drawn.gameObject, page.transform);
                 Still(c);
                 Take(items, page.transform, c.transform, contents.transform.position, Order(c));

@@ -3,13 +3,12 @@ using Playroom.Engine;
 namespace Playroom.App.Drawing;
 
 /// <summary>The print button's work on the desktop: keeps the shown picture, with its strokes,
-/// stamps and colours, as a new numbered PNG file in the user's pictures folder
-/// (<c>$XDG_PICTURES_DIR/Playroom</c>, else <c>~/Pictures/Playroom</c>) and says so in a short
+/// stamps and colours, as a new numbered PNG file in <c>Playroom</c> in the user's pictures folder
+/// as the system names it (<see cref="AppFolders.Pictures"/>) and says so in a short
 /// notice. A camera draws the whole page, unzoomed, into a texture for one frame; the drawing
 /// itself is not touched.</summary>
 public sealed class WebPrint : MonoBehaviour
 {
-    public const string FolderName = "Playroom";
     public const string FailedNotice = "Sorry, the picture could not be kept.";
     const int MaxNumber = 9999;
     const float NoticeSeconds = 3f;
@@ -73,19 +72,8 @@ public sealed class WebPrint : MonoBehaviour
         noticeUntil = Time.time + NoticeSeconds;
     }
 
-    /// <summary>The folder for kept pictures: <c>$XDG_PICTURES_DIR/Playroom</c> when that is an
-    /// absolute path, else <c>Pictures/Playroom</c> in the home folder; null without either.</summary>
-    public static string Folder()
-    {
-        string pictures = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-        if (string.IsNullOrWhiteSpace(pictures) || !System.IO.Path.IsPathFullyQualified(pictures))
-        {
-            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            if (string.IsNullOrEmpty(home)) return null;
-            pictures = System.IO.Path.Combine(home, "Pictures");
-        }
-        return System.IO.Path.Combine(pictures, FolderName);
-    }
+    /// <summary>The folder for kept pictures; null without a home.</summary>
+    public static string Folder() => AppFolders.Current.Pictures;
 
     /// <summary>Writes the bytes to the first free "NAME-001.png", "NAME-002.png"... in the folder
     /// (made when missing); an existing file is never overwritten. Null and the reason on failure.</summary>

@@ -22,4 +22,5 @@ public static class Art
     public static readonly string Cross = Emoji("cross");
     public static readonly string ComingSoon = Emoji("coming_soon");
     public static readonly string SpeakerOn = Emoji("speaker_on");
+    public static readonly string Question = Emoji("question");
 }

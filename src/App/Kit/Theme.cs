@@ -22,6 +22,11 @@ public static class Theme
     public static readonly Color Rose = Color.Rgb(0xF58BC0);
     public static readonly Color Leaf = Color.Rgb(0x8FCB5B);
     public static readonly Color Teal = Color.Rgb(0x3CC3C8);
+    // further colours for charts that tell many games apart
+    public static readonly Color Indigo = Color.Rgb(0x6C7CE0);
+    public static readonly Color Caramel = Color.Rgb(0xC9935A);
+    public static readonly Color Berry = Color.Rgb(0xC2508A);
+    public static readonly Color Moss = Color.Rgb(0x5E9E6E);
 
     /// <summary>Button colours in a fixed order, so neighbouring buttons differ.</summary>
     public static readonly Color[] Palette = { Coral, Sun, Mint, Ocean, Grape, Peach, Rose, Leaf, Teal };

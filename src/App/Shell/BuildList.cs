@@ -1,11 +1,13 @@
 using Playroom.Engine;
 using Playroom.App.Corner;
 using Playroom.App.Drawing;
+using Playroom.App.Grammar;
 using Playroom.App.Learning;
 using Playroom.App.Math;
 using Playroom.App.Music;
 using Playroom.App.Puzzle;
 using Playroom.App.Spelling;
+using Playroom.App.Stories;
 using Playroom.App.Tracing;
 using Playroom.App.Words;
 
@@ -38,6 +40,8 @@ public static class BuildList
         /* 17 */ new SceneEntry("Puzzle", PuzzleScene.Build, PuzzleScene.Assets),
         /* 18 */ TracingAlbum(TracingBook.Sentences),
         /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),
+        /* 20 */ new SceneEntry(GrammarScene.Name, GrammarScene.Build, GrammarScene.Assets),
+        /* 21 */ new SceneEntry("Stories", StoryScene.Build, StoryScene.Assets),
     };
 
     static SceneEntry TracingAlbum(string managerName)

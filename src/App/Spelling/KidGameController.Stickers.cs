@@ -23,8 +23,13 @@ public sealed partial class KidGameController
     public const string SEEN_STICKER = SpellingKeys.SeenStickerSuffix;
     public const string TOTAL_STICKER = "Total Sticker: ";
 
+    /// <summary>The praise, once the last letter's sound has ended.</summary>
     IEnumerator GreetingRoutine(string greeting, AudioClip spoken)
     {
+        float sounding = letterSoundsEnd - Time.time;
+        if (sounding > 0) yield return new WaitForSeconds(sounding);
+        step = AfterWord.Praise;
+        stepSince = Time.time;
         if (GreetingPanel != null)
         {
             var text = GreetingPanel.GetComponentInChildren<Text>(true);
@@ -35,8 +40,13 @@ public sealed partial class KidGameController
         if (audioSource != null && cheerClip != null) audioSource.PlayOneShot(cheerClip);
         Say(spoken);
         yield return new WaitForSeconds(GreetingSeconds);
+        EndPraise();
+    }
+
+    void EndPraise()
+    {
         DisableGreetingPanel();
-        StartCoroutine(StickerGiftRoutine());
+        BeginStep(AfterWord.Sticker, StickerGiftRoutine());
     }
 
     IEnumerator StickerGiftRoutine()
@@ -49,6 +59,13 @@ public sealed partial class KidGameController
             else Log.Warning($"{name}: the sticker gift panel has no sticker manager");
         }
         yield return new WaitForSeconds(StickerGiftSeconds);
+        EndStickerGift();
+    }
+
+    /// <summary>The sticker panel goes (it gave its sticker on its first frame, before a tap may skip it).</summary>
+    void EndStickerGift()
+    {
+        step = AfterWord.None;
         DisableStickerGiftPanel();
     }
 

@@ -35,13 +35,11 @@ public sealed partial class KidGameController : MonoBehaviour
     public const string GIFTED_STICKER_COUNT = SettingsKeys.GiftedStickerCount;
 
     /// <summary>The praise shown when a word is complete (one is picked at random).</summary>
-    public static readonly string[] Greetings =
-    {
-        "Woohoo!", "Mature!", "Great", "Awesome!", "Best", "Way To Expert", "Yahooo!", "You're Capable", "Keep On Trying", "Good Job",
-        "You Did It!", "Good Effort", "Amazing!", "Accurate", "Brilliant", "Beautiful", "Best", "Extra Oridnary", "You are unbeatable!",
-    };
+    public static readonly string[] Greetings = Praise.Youngest;
 
-    public const float GreetingSeconds = 3f, StickerGiftSeconds = 3f, WordEndSeconds = 2f, LetterSoundSeconds = 1f;
+    public const float GreetingSeconds = 3f, StickerGiftSeconds = 3f, WordEndSeconds = 2f;
+    /// <summary>How long a step after the word (praise, sticker, the word said again) shows before a tap may skip it.</summary>
+    public const float SkipAfterSeconds = 0.5f;
     /// <summary>World units per second of a flying letter piece.</summary>
     public const float LetterSpeed = 10f;
 
@@ -87,6 +85,16 @@ public sealed partial class KidGameController : MonoBehaviour
     readonly List<GameObject> sparkling = new();
     /// <summary>The praise for the word in play has begun.</summary>
     bool wordDone;
+    /// <summary>Taps on tiles while a letter sparkles or flies, in order, each judged when a letter lands.</summary>
+    readonly List<GameObject> pendingTiles = new();
+    /// <summary>When the letter sounds said so far end (game time).</summary>
+    float letterSoundsEnd;
+
+    /// <summary>The steps after a spelled word; a tap skips the one showing (after <see cref="SkipAfterSeconds"/>).</summary>
+    public enum AfterWord { None, Praise, Sticker, WordEnd }
+    public AfterWord step { get; private set; }
+    Coroutine stepRoutine;
+    float stepSince;
 
     protected override void Awake()
     {
@@ -109,7 +117,7 @@ public sealed partial class KidGameController : MonoBehaviour
         if (isLevelCompleted)
         {
             isLevelCompleted = false;
-            StartCoroutine(WordEnd());
+            BeginStep(AfterWord.WordEnd, WordEnd());
         }
         if (Playing) ReadTap();
     }
@@ -198,22 +206,20 @@ public sealed partial class KidGameController : MonoBehaviour
         picture.gameObject.SetActive(true);
         wordDone = false;
         canMove = true;
+        pendingTiles.Clear();
+        step = AfterWord.None;
         instance = this;
     }
 
     /// <summary>Child index of the scramble and drop panels for a word length (2 to 8; any other length takes the first).</summary>
     public static int PanelFor(int length) => length is >= 2 and <= 8 ? length - 2 : TWO_LETTER_PANEL;
 
-    /// <summary>Shuffles the word's letters (each place swapped with itself or a later one) onto the tiles, in upper case.</summary>
+    /// <summary>Shuffles the word's letters onto the tiles, in upper case; a word of two different
+    /// letters or more never stays in its own order.</summary>
     void ScrambleLetters()
     {
-        var letters = CurrentWord.ToCharArray();
+        var letters = Scrambled(CurrentWord);
         int n = letters.Length;
-        for (int i = 0; i < n; i++)
-        {
-            int j = Rand.Range(i, n);
-            (letters[i], letters[j]) = (letters[j], letters[i]);
-        }
         int tiles = currentScrambleLetterPanel.childCount;
         if (tiles < n) Log.Error($"{name}: the panel for \"{CurrentWord}\" has {tiles} tiles");
         for (int k = 0; k < System.Math.Min(n, tiles); k++)
@@ -224,6 +230,24 @@ public sealed partial class KidGameController : MonoBehaviour
             // named after its letter, so a script (and a test) can press the tile that reads it
             tile.name = "Tile" + letter;
         }
+    }
+
+    /// <summary>The word's letters in an even random order (each place swapped with itself or a later
+    /// one), drawn again while they spell the word in its order (a word of one repeated letter stays).</summary>
+    public static char[] Scrambled(string word)
+    {
+        var letters = word.ToCharArray();
+        bool canDiffer = word.Distinct().Count() > 1;
+        do
+        {
+            for (int i = 0; i < letters.Length; i++)
+            {
+                int j = Rand.Range(i, letters.Length);
+                (letters[i], letters[j]) = (letters[j], letters[i]);
+            }
+        }
+        while (canDiffer && new string(letters) == word);
+        return letters;
     }
 
     /// <summary>The speaker button beside the picture: says the word again.</summary>
@@ -244,17 +268,27 @@ public sealed partial class KidGameController : MonoBehaviour
 
     // ---- taps ----
 
-    /// <summary>The first touch, in the frame it begins: the tile under it is right when it reads the next letter.</summary>
+    /// <summary>The first touch, in the frame it begins. After the word it skips the step showing; on
+    /// a tile it is judged, or kept for the moment the flying letter lands.</summary>
     void ReadTap()
     {
         if (Input.touchCount == 0) return;
         var touch = Input.GetTouch(0);
-        if (touch.phase != TouchPhase.Began || !canMove || NextLetterIndex >= CurrentWord.Length) return;
+        if (touch.phase != TouchPhase.Began) return;
+        if (wordDone) { SkipStep(); return; }
+        if (NextLetterIndex >= CurrentWord.Length) return;
         var hit = Physics2D.Raycast(Camera.main.ScreenToWorld(touch.position), Vector2.Zero);
         if (!hit) return;
         var tile = hit.collider.gameObject;
+        if (canMove) Judge(tile);
+        else if (!pendingTiles.Contains(tile)) pendingTiles.Add(tile);
+    }
+
+    /// <summary>A tapped tile is right when it reads the next letter of the word.</summary>
+    void Judge(GameObject tile)
+    {
         var text = tile.GetComponentInChildren<Text>(true);
-        if (text == null || sparkling.Contains(tile)) return;
+        if (text == null || sparkling.Contains(tile) || NextLetterIndex >= CurrentWord.Length) return;
         if (string.Equals(text.text, CurrentWord[NextLetterIndex].ToString(), StringComparison.OrdinalIgnoreCase))
         {
             canMove = false;
@@ -274,7 +308,21 @@ public sealed partial class KidGameController : MonoBehaviour
     {
         sparkling.Add(tile);
         StartCoroutine(SparkleRoutine(tile));
-        StartCoroutine(LetterSoundRoutine(letter));
+        SayLetter(letter);
+    }
+
+    /// <summary>A letter piece has landed: taps are taken again, the word may be complete, and the taps
+    /// made while the letter flew are judged now, in order, until one sends a letter off again.</summary>
+    public void LetterLanded()
+    {
+        canMove = true;
+        CheckCurrentLevelFinish();
+        while (pendingTiles.Count > 0 && canMove && !wordDone && Playing)
+        {
+            var tile = pendingTiles[0];
+            pendingTiles.RemoveAt(0);
+            if (EngineObject.Alive(tile) && tile.activeInHierarchy) Judge(tile);
+        }
     }
 
     /// <summary>A hint (the hint button, or a watched reward video): the next right letter moves as if
@@ -295,11 +343,14 @@ public sealed partial class KidGameController : MonoBehaviour
     /// <summary>The hint button.</summary>
     public void GetHintsPopup() => UpdateSticker();
 
-    IEnumerator LetterSoundRoutine(string letter)
+    /// <summary>The letter's name and sound, in a voice of its own: a next letter's clip or the praise never cuts it.</summary>
+    void SayLetter(string letter)
     {
         int index = letter.Length == 1 ? letter[0] - 'a' : -1;
-        if (index >= 0 && index < letterSounds.Length) Say(letterSounds[index]);
-        yield return new WaitForSeconds(LetterSoundSeconds);
+        var clip = index >= 0 && index < letterSounds.Length ? letterSounds[index] : null;
+        if (audioSource == null || clip == null) return;
+        audioSource.PlayOneShot(clip);
+        letterSoundsEnd = MathF.Max(letterSoundsEnd, Time.time + clip.length);
     }
 
     IEnumerator SparkleRoutine(GameObject tile)
@@ -351,7 +402,28 @@ public sealed partial class KidGameController : MonoBehaviour
         if (wordDone || words.Count == 0 || succssfullyMatchedLetter != CurrentWord.Length || LettersInFlight()) return;
         wordDone = true;
         int greeting = Rand.Range(0, Greetings.Length);
-        StartCoroutine(GreetingRoutine(Greetings[greeting], greeting < greetingClips.Length ? greetingClips[greeting] : null));
+        stepRoutine = StartCoroutine(GreetingRoutine(Greetings[greeting], greeting < greetingClips.Length ? greetingClips[greeting] : null));
+    }
+
+    /// <summary>Starts a step after the word.</summary>
+    void BeginStep(AfterWord next, IEnumerator routine)
+    {
+        step = next;
+        stepSince = Time.time;
+        stepRoutine = StartCoroutine(routine);
+    }
+
+    /// <summary>A tap after the word goes on to the next step at once; the sticker is given before its panel goes.</summary>
+    void SkipStep()
+    {
+        if (step == AfterWord.None || Time.time - stepSince < SkipAfterSeconds) return;
+        if (stepRoutine != null) StopCoroutine(stepRoutine);
+        switch (step)
+        {
+            case AfterWord.Praise: EndPraise(); break;
+            case AfterWord.Sticker: EndStickerGift(); break;
+            case AfterWord.WordEnd: EndWord(); break;
+        }
     }
 
     bool LettersInFlight()
@@ -371,6 +443,12 @@ public sealed partial class KidGameController : MonoBehaviour
     {
         SpeakWord();
         yield return new WaitForSeconds(WordEndSeconds);
+        EndWord();
+    }
+
+    void EndWord()
+    {
+        step = AfterWord.None;
         ClearBoard();
         NextLevel();
     }
@@ -445,6 +523,8 @@ public sealed partial class KidGameController : MonoBehaviour
         canMove = true;
         isLevelCompleted = false;
         wordDone = false;
+        pendingTiles.Clear();
+        step = AfterWord.None;
     }
 }
 

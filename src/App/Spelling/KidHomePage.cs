@@ -11,9 +11,11 @@ public sealed class KidHomePage : MonoBehaviour
 
     static KidHomePage() => StaticReset.Register(() => instance = null);
 
-    /// <summary>Per stage, the text under its button ("next word / words").</summary>
+    /// <summary>Per stage, the text under its button ("next word / words"; "words / words" for a finished stage not replayed yet).</summary>
     public Text[] stageProgress = Array.Empty<Text>();
     public int[] stageWordCounts = Array.Empty<int>();
+    /// <summary>Per stage, the star on its button once the stage has been spelled to its end.</summary>
+    public GameObject[] stageDone = Array.Empty<GameObject>();
 
     protected override void OnEnable()
     {
@@ -39,7 +41,11 @@ public sealed class KidHomePage : MonoBehaviour
             int next = SettingsStore.ReadInt(SettingsStore.Key(i, KidGameController.CURRENT_LERVEL));
             int count = stageWordCounts[i];
             int shown = next >= 0 && next < count ? next : 0;
+            // a finished stage waits at its first word again: it reads as full, not as untouched
+            bool finished = SettingsStore.ReadInt(SettingsStore.Key(i + 1, KidGameController.LEVEL_UNLOCK)) == SettingsKeys.On;
+            if (finished && shown == 0) shown = count;
             stageProgress[i].text = shown.ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture);
+            if (i < stageDone.Length) stageDone[i]?.SetActive(finished);
         }
     }
 }

@@ -21,14 +21,14 @@ public static class SpellingContent
         Stage("Fruits", "apple", "apple banana grapes pear cherry=cherries lemon mango melon peach kiwi orange coconut"),
         Stage("Colors", "rainbow", "red=color_red blue=color_blue green=color_green pink=color_pink black=color_black white=color_white "
             + "brown=color_brown orange=color_orange purple=color_purple yellow=color_yellow gray=color_gray"),
-        Stage("Flowers", "tulip", "rose tulip lotus daisy=flower hibiscus bouquet blossom=cherry_blossom hyacinth"),
+        Stage("Flowers", "tulip", "rose tulip lotus daisy=flower bee plant=potted_plant blossom=cherry_blossom leaf"),
         Stage("Shapes", "shape_diamond", "circle=shape_circle square=shape_square triangle=shape_triangle star heart "
             + "diamond=shape_diamond moon=shape_moon arrow=shape_arrow"),
         Stage("Sports", "ball", "soccer=ball tennis golf rugby hockey cricket boxing karate bowling baseball skiing surfing"),
         Stage("Body", "hand", "ear eye nose mouth tooth tongue foot leg hand arm brain bone"),
         Stage("Vegetables", "carrot", "carrot corn potato tomato onion garlic pepper chili peas broccoli cucumber eggplant"),
         Stage("Clothes", "shirt", "hat cap shirt dress coat socks shoe boot scarf gloves jeans shorts"),
-        Stage("Science", "atom", "atom magnet rocket planet battery bulb=hint robot germ comet compass gear=settings earth"),
+        Stage("Science", "rocket", "moon=moon_face magnet rocket planet battery bulb=hint robot germ comet compass gear=settings earth"),
         Stage("Vehicles", "car", "car bus taxi train truck ship boat=sailboat plane bike tractor tram scooter"),
         Stage("Nature", "tree", "sun tree leaf cloud rain snow rainbow mountain volcano wave fire rock"),
         Stage("Birds", "owl", "duck owl hen chick eagle parrot swan dove penguin peacock turkey flamingo rooster"),

@@ -103,6 +103,7 @@ public static class SpellingScene
         const float cellW = 300f, cellH = 245f, gapX = 34f, gapY = 26f;
         int[] rows = { 5, 5, 4 };
         var progress = new Text[KidGameController.STAGE_COUNT];
+        var done = new GameObject[KidGameController.STAGE_COUNT];
         int index = 0;
         for (int row = 0; row < rows.Length; row++)
         {
@@ -119,6 +120,9 @@ public static class SpellingScene
                     var badge = Ui.Box(b.transform, "ProgressBadge", Ui.TopRight, new Vector2(-52, -30), new Vector2(104, 48), new Color(1, 1, 1, 0.85f), 24f, shadow: false);
                     badge.raycastTarget = false;
                     progress[index] = Ui.Label(badge.transform, "Progress", "0 / 0", Ui.Center, Vector2.Zero, new Vector2(96, 44), 30f, Theme.SoftInk);
+                    var star = Ui.Picture(b.transform, "DoneStar", Art.Star, Ui.TopLeft, new Vector2(42, -34), new Vector2(70, 70));
+                    star.raycastTarget = false;
+                    done[index] = star.gameObject;
                 }
                 else
                 {
@@ -128,6 +132,7 @@ public static class SpellingScene
             }
         }
         home.stageProgress = progress;
+        home.stageDone = done;
         home.stageWordCounts = SpellingContent.Stages.Select(s => s.words.Length).ToArray();
         return page;
     }

@@ -16,7 +16,6 @@ public sealed class TouchDetector : MonoBehaviour
         ShouldMove = false;
         var game = KidGameController.instance;
         if (!EngineObject.Alive(game)) return;
-        game.canMove = true;
-        game.CheckCurrentLevelFinish();
+        game.LetterLanded();
     }
 }

@@ -101,6 +101,8 @@ public static class Glyphs
     public const string AssetName = "tracing_glyphs";
     static Dictionary<string, Glyph> table;
 
+    static Glyphs() => StaticReset.Register(() => table = null);
+
     /// <summary>The book's glyphs by key, read once.</summary>
     public static IReadOnlyDictionary<string, Glyph> All => table ??= Parse(Resources.LoadText(AssetName) ?? "");
 

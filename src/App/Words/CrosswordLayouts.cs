@@ -29,13 +29,34 @@ public static class CrosswordLayouts
     /// <summary>Text asset of each crossword difficulty.</summary>
     public static string AssetOf(int difficulty) => WordLevels.Assets[difficulty] + "_layouts";
 
-    /// <summary>The layouts of a difficulty, or none (one error line) when the document is missing or broken.</summary>
+    /// <summary>The layouts of a difficulty in level order, or none (one error line) when the document
+    /// is missing or broken. A damaged layout (a missing row or cell list, a cell without two numbers)
+    /// keeps its place as null with one error line, so its level plays on the plain rows.</summary>
     public static CrosswordLayout[] Load(int difficulty)
     {
+        if (!WordLevels.IsCrossword(difficulty)) return Array.Empty<CrosswordLayout>();
         var name = AssetOf(difficulty);
         var text = WordLevels.ReadDocument(name, "crossword layouts");
         if (text == null) return Array.Empty<CrosswordLayout>();
         var doc = JsonUtility.FromJson<CrosswordDocument>(text, $"word levels: crossword layouts text/{name}.json");
-        return doc?.layouts?.Where(l => l != null).ToArray() ?? Array.Empty<CrosswordLayout>();
+        var layouts = doc?.layouts ?? Array.Empty<CrosswordLayout>();
+        for (int k = 0; k < layouts.Length; k++)
+        {
+            if (layouts[k] != null && Sound(layouts[k])) continue;
+            Log.Error($"word levels: text/{name}.json, layout {k + 1} is damaged; its level plays on the plain rows");
+            layouts[k] = null;
+        }
+        return layouts;
+    }
+
+    static bool Sound(CrosswordLayout layout)
+    {
+        if (layout.rows == null || layout.rows.Length == 0) return false;
+        foreach (var row in layout.rows)
+        {
+            if (row?.cells == null || row.cells.Any(c => c == null || c.Length < 2)) return false;
+            row.isIntercepted ??= Array.Empty<bool>();
+        }
+        return true;
     }
 }

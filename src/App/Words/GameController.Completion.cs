@@ -57,6 +57,7 @@ public sealed partial class GameController
             ShowGreeting(SpecialGreetingsSprite, WordGreetings.SectionPrefix + Number(CurrentLevelIndex / SectionSize + 1));
             showGreetings = false;
         }
+        OpenNextLevel(d);
         if (!WordLevels.IsSolved(d, title))
         {
             PointsStore.SetScore(wordCountInLevel);
@@ -70,6 +71,15 @@ public sealed partial class GameController
         if (SettingsStore.ReadInt(starKey) < StarCount + SettingsKeys.WordGameOn) SettingsStore.WriteInt(starKey, StarCount + SettingsKeys.WordGameOn);
         for (int i = 0; i < Stars.Length; i++) Stars[i].color = StarSprites[i < StarCount ? 1 : 0];
         SettingsStore.Flush();
+    }
+
+    /// <summary>A finished level opens the next one, however the child leaves the board afterwards.</summary>
+    void OpenNextLevel(int d)
+    {
+        var levels = CurrentLevels;
+        if (CurrentLevelIndex + 1 >= levels.Length) return;
+        SettingsStore.WriteInt(WordLevels.OpenedKey(d, levels[CurrentLevelIndex + 1].levelTitle), SettingsKeys.WordGameOn);
+        SetNavigation(NextButton, true);
     }
 
     /// <summary>When the pause after the last word ends: the meaning list of every word (alternatives

@@ -38,9 +38,8 @@ public sealed partial class GameController
         ShowPoints();
         Sounds?.PlayButtonTapSound();
 
-        int d = GameManagerAdvance.Difficulty;
         string c = LetterAt(wordCounter, wordLetterCounter);
-        if ((d == 1 || d == 2) && IsShared(wordCounter, wordLetterCounter))
+        if (onCrossword && IsShared(wordCounter, wordLetterCounter))
         {
             if (letterCompleted.Contains(c)) { StepOverVisibleSlots(); AdvanceHintPointer(); return; }
             letterCompleted.Add(c);
@@ -100,7 +99,7 @@ public sealed partial class GameController
     {
         if (row >= word_containers.Length || p >= word_containers[row].childCount) return;
         var slot = word_containers[row].GetChild(p);
-        slot.GetComponent<LetterFace>()?.Show(LetterAt(row, p));
+        slot.GetComponent<LetterFace>()?.ShowHinted(LetterAt(row, p));
         slot.GetComponent<Animator>()?.Play(ShellAnimations.PopState);
     }
 

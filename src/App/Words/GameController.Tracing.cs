@@ -99,17 +99,29 @@ public sealed partial class GameController
         }
     }
 
+    /// <summary>The finger lifts: the trace is judged. A judged trace (solved, found before, wrong) keeps
+    /// its letters on the bar and a wrong one its line until the pause ends; any other clears at once.</summary>
     void End()
     {
         if (TappedItem != null) Highlight(TappedItem, false);
-        ClearLine();
         drag = false;
         TapLetter();
         HISTORY = "";
+        EnableTiles();
+        if (resetTypeBar) return;
+        ClearLine();
         if (TypedText != null) TypedText.text = "";
         if (TypeHolder != null) TypeHolder.rectTransform.sizeDelta = new Vector2(0, TypedBarHeight);
-        EnableTiles();
     }
+
+    /// <summary>The tiles fade while input waits and come back when it may go on.</summary>
+    void DimTiles(bool dim)
+    {
+        foreach (var panel in TapPanels)
+            if (panel?.GetComponent<CanvasGroup>() is { } group) group.alpha = dim ? DimmedTile : 1f;
+    }
+
+    const float DimmedTile = 0.45f;
 
     static Vector3 Flat(Vector3 p) => new(p.X, p.Y, 0);
 

@@ -119,17 +119,24 @@ public sealed partial class GameController : MonoBehaviour
         SetTypedBar(0, "", 0);
         ShowPoints();
 
-        wordCountInLevel = level.wordCount;
         int entries = level.words.Length;
+        onCrossword = ChooseRows(d, index, entries);
+        wordCountInLevel = level.wordCount;
+        if (!onCrossword && wordCountInLevel > GameManagerAdvance.maxWordOnScreen)
+        {
+            Log.Error($"word game: {level.levelTitle} asks for {wordCountInLevel} words; the board has {GameManagerAdvance.maxWordOnScreen} rows, so it asks for {GameManagerAdvance.maxWordOnScreen}");
+            wordCountInLevel = GameManagerAdvance.maxWordOnScreen;
+        }
         TempWords = new string[entries];
         TempMeanings = new string[entries];
-        SolvedWords = new string[d == 1 || d == 2 ? entries : GameManagerAdvance.maxWordOnScreen];
+        SolvedWords = new string[onCrossword ? entries : GameManagerAdvance.maxWordOnScreen];
         SolvedMeanings = new string[System.Math.Max(0, wordCountInLevel)];
+        solvedRows = new int[SolvedWords.Length];
         TempLetters = level.letters;
         if (LevelCaption != null) LevelCaption.text = level.levelTitle;
         if (LevelNumberText != null) LevelNumberText.text = level.levelTitle;
+        DimTiles(false);
 
-        ChooseRows(d, index, entries);
         maxWordLengthInCurrentLevel = 0;
         for (int i = 0; i < word_containers.Length; i++)
         {
@@ -176,29 +183,29 @@ public sealed partial class GameController : MonoBehaviour
         traceHint.Show(tiles);
     }
 
-    /// <summary>Step 8 of a level start: the shared deck, or the level's prepared crossword.</summary>
-    void ChooseRows(int d, int index, int entries)
+    /// <summary>Whether this level plays on its prepared crossword (else on the shared deck).</summary>
+    bool onCrossword;
+
+    /// <summary>Step 8 of a level start: the level's prepared crossword, or the shared deck (the easy
+    /// levels, and a crossword level whose layout is missing or damaged). True for the crossword.</summary>
+    bool ChooseRows(int d, int index, int entries)
     {
-        if (d == 1 || d == 2)
+        var family = d == WordLevels.EXPERT_LEVEL ? AdultLevels : d == WordLevels.LEXLING_LEVEL ? LexlingLevels : null;
+        var board = family != null && index < family.transform.childCount ? family.transform.GetChild(index) : null;
+        bool crossword = board != null && board.childCount > 0;
+        // a damaged layout was named when the layouts were read; a missing one is named here
+        if (family != null && index >= family.transform.childCount) Log.Error($"word game: no crossword layout for level {index + 1} of difficulty {d}; it plays on the plain rows");
+        WordDeck.SetActive(!crossword);
+        AdultLevels.SetActive(crossword && family == AdultLevels);
+        LexlingLevels.SetActive(crossword && family == LexlingLevels);
+        if (crossword)
         {
-            var family = d == 1 ? AdultLevels : LexlingLevels;
-            WordDeck.SetActive(false);
-            (d == 1 ? LexlingLevels : AdultLevels).SetActive(false);
-            family.SetActive(true);
-            var boards = family.transform;
-            for (int k = 0; k < boards.childCount; k++) boards.GetChild(k).gameObject.SetActive(k == index);
-            if (index >= boards.childCount) { Log.Error($"word game: no crossword layout for level {index + 1} of difficulty {d}"); word_containers = Array.Empty<Transform>(); return; }
-            var rows = boards.GetChild(index).GetChild(0);
+            for (int k = 0; k < family.transform.childCount; k++) family.transform.GetChild(k).gameObject.SetActive(k == index);
+            var rows = board.GetChild(0);
             word_containers = Enumerable.Range(0, System.Math.Min(entries, rows.childCount)).Select(rows.GetChild).ToArray();
         }
-        else
-        {
-            WordDeck.SetActive(true);
-            AdultLevels.SetActive(false);
-            LexlingLevels.SetActive(false);
-            var rows = DeckRows;
-            word_containers = Enumerable.Range(0, System.Math.Min(GameManagerAdvance.maxWordOnScreen, rows.childCount)).Select(rows.GetChild).ToArray();
-        }
+        else word_containers = Enumerable.Range(0, System.Math.Min(GameManagerAdvance.maxWordOnScreen, DeckRows.childCount)).Select(DeckRows.GetChild).ToArray();
+        return crossword;
     }
 
     void ShowTiles(string[] letters)
@@ -271,6 +278,10 @@ public sealed partial class GameController : MonoBehaviour
         if (TypedText != null) TypedText.text = HISTORY;
     }
 
+    /// <summary>Judges the trace when the finger lifts: a new word is solved; a word found before is
+    /// no fault (a neutral picture, its row blinks); a trace as long as the longest word that is no
+    /// answer is a wrong try. After each of these the bar keeps the traced letters in its colour
+    /// through the pause while the tiles wait dimmed. A shorter trace that is no word just clears.</summary>
     public void TapLetter()
     {
         if (!isTapAble) return;
@@ -279,17 +290,45 @@ public sealed partial class GameController : MonoBehaviour
         {
             if (!IsInAlreadyInSolvedStack(HISTORY)) { Solve(HISTORY, positionOfSolvedWord); return; }
             TypedBarPicture(1);
-            ShowGreeting(SpecialGreetingsSprite, WordGreetings.AlreadySolved);
+            ShowGreeting(AlreadyFoundSprite, WordGreetings.AlreadySolved);
+            BlinkRow(solvedRows[Array.IndexOf(SolvedWords, HISTORY)]);
+            Pause(GameManagerAdvance.DefaultResetTime);
+            return;
         }
         if (HISTORY.Length == maxWordLengthInCurrentLevel)
         {
             TypedBarPicture(3);
             Sounds?.PlayWrongSound();
-            resetTypeBar = true;
-            isTapAble = false;
+            if (TypeHolder != null) WrongShake.Play(TypeHolder.gameObject);
             WrongTry++;
-            EnableTiles();
+            Pause(GameManagerAdvance.DefaultResetTime);
         }
+    }
+
+    /// <summary>The picture of the pop-up for a word found before: neither praise nor blame.</summary>
+    public Sprite AlreadyFoundSprite;
+
+    /// <summary>The row each solved word stands in, by solving order.</summary>
+    int[] solvedRows = Array.Empty<int>();
+
+    /// <summary>Input waits for <paramref name="seconds"/>; the tiles are dimmed meanwhile.</summary>
+    void Pause(float seconds)
+    {
+        GameManagerAdvance.ResetTime = seconds;
+        timer = 0;
+        resetTypeBar = true;
+        isTapAble = false;
+        DimTiles(true);
+        EnableTiles();
+    }
+
+    /// <summary>Every slot of a row pops again, so the child sees where the word already stands.</summary>
+    void BlinkRow(int r)
+    {
+        if (r < 0 || r >= word_containers.Length) return;
+        var row = word_containers[r];
+        for (int p = 0; p < row.childCount; p++)
+            if (row.GetChild(p).gameObject.activeSelf) row.GetChild(p).GetComponent<Animator>()?.Play(ShellAnimations.PopState);
     }
 
     public bool IsWordMatched(string s)
@@ -312,26 +351,24 @@ public sealed partial class GameController : MonoBehaviour
 
     void Solve(string word, int r)
     {
-        int d = GameManagerAdvance.Difficulty;
-        if (d == 1 || d == 2)
+        if (onCrossword)
             for (int p = 0; p < word.Length; p++)
                 if (IsShared(r, p) && !letterCompleted.Contains(word[p..(p + 1)])) letterCompleted.Add(word[p..(p + 1)]);
         if (solvedCount + 1 == wordCountInLevel) showGreetings = false;
         else if (showGreetings) WordGreeting();
-        EnableTiles();
         SolvedWords[solvedCount] = word;
         SolvedMeanings[solvedCount] = TempMeanings[r];
+        solvedRows[solvedCount] = r;
         TypedBarPicture(2);
         ShowWordOnBoard(word, r);
         solvedCount++;
         Sounds?.PlaySuccessSound();
         Invoke(SayFoundWord, SayWordDelay);
         foundWord = word;
-        isTapAble = false;
+        Pause(GameManagerAdvance.ResetTime);
         ClearLine();
         if (solvedCount == wordCountInLevel) CompleteLevel();
         showGreetings = !showGreetings;
-        resetTypeBar = true;
         HISTORY = "";
     }
 
@@ -373,8 +410,8 @@ public sealed partial class GameController : MonoBehaviour
     public void ShowWordOnBoard(string s, int r)
     {
         if (LetterPosition == null || flyingLetter == null || r >= word_containers.Length) return;
-        for (int k = 0; k < LetterPosition.childCount; k++) LetterPosition.GetChild(k).gameObject.SetActive(k < s.Length);
         var row = word_containers[r];
+        SpreadStartPositions(s.Length, row.childCount > 0 ? row.GetChild(0).GetComponent<RectTransform>()?.rect.width ?? 0 : 0);
         for (int p = 0; p < s.Length && p < row.childCount && p < LetterPosition.childCount; p++)
         {
             var slot = row.GetChild(p);
@@ -390,6 +427,22 @@ public sealed partial class GameController : MonoBehaviour
             if (p == s.Length - 1) flying.landed = Anim;
         }
     }
+
+    /// <summary>The letters start side by side along the bar, a slot's width apart, narrower only
+    /// where the word would run past the ring's sides.</summary>
+    void SpreadStartPositions(int letters, float slotWidth)
+    {
+        float spacing = MathF.Min(slotWidth + 20f, StartBand / MathF.Max(1, letters));
+        for (int k = 0; k < LetterPosition.childCount; k++)
+        {
+            var position = LetterPosition.GetChild(k);
+            position.gameObject.SetActive(k < letters);
+            if (position.GetComponent<RectTransform>() is { } rect) rect.anchoredPosition = new Vector2((k - (letters - 1) / 2f) * spacing, 0);
+        }
+    }
+
+    /// <summary>Canvas units the starting letters may take along the bar.</summary>
+    const float StartBand = 740f;
 
     int lastRow, lastPosition;
     string lastLetter = "";
@@ -432,6 +485,7 @@ public sealed partial class GameController : MonoBehaviour
         timer = 0;
         SetTypedBar(0, "", 0);
         isTapAble = true;
+        DimTiles(false);
         ClearLine();
         drag = false;
         if (solvedCount == wordCountInLevel) EndScreens();

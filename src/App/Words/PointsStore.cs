@@ -12,9 +12,12 @@ public static class PointsStore
     /// <summary>Adds 10 points per unit (a level of n words gives n units).</summary>
     public static void SetScore(int units) => SetScoreDirects(10 * units);
 
-    public static void SetScoreDirects(int points) => SettingsStore.WriteInt(SettingsKeys.Score, GetScore() + points);
+    public static void SetScoreDirects(int points) => Store((long)GetScore() + points);
 
-    public static void CutScore(int points) => SettingsStore.WriteInt(SettingsKeys.Score, GetScore() - points);
+    public static void CutScore(int points) => Store((long)GetScore() - points);
+
+    /// <summary>The balance saturates at the ends of the stored range instead of wrapping around.</summary>
+    static void Store(long points) => SettingsStore.WriteInt(SettingsKeys.Score, (int)System.Math.Clamp(points, int.MinValue, int.MaxValue));
 
     /// <summary>The balance as the child reads it.</summary>
     public static string Shown() => GetScore().ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -120,6 +120,7 @@ public static class WordBoard
         {
             var layout = layouts[k];
             var boardGo = Ui.Group(family.transform, "Board" + k);
+            if (layout == null) { boardGo.SetActive(false); continue; }
             var rows = Ui.Group(boardGo.transform, "Rows");
             float cell = MathF.Min(MathF.Min((WordArea.width - 40) / MathF.Max(1, layout.width), (WordArea.height - 40) / MathF.Max(1, layout.height)), 150f);
             float size = cell * 0.9f;
@@ -132,7 +133,6 @@ public static class WordBoard
                 for (int j = 0; j < rowData.cells.Length; j++)
                 {
                     var c = rowData.cells[j];
-                    if (c == null || c.Length < 2) continue;
                     var slot = Slot(row.transform, j, Ui.Center, origin + new Vector2(c[0] * cell, -c[1] * cell), size, game, r);
                     bool shared = j < rowData.isIntercepted.Length && rowData.isIntercepted[j];
                     slot.GetComponent<HintsDetector>().isIntercepted = shared;
@@ -165,6 +165,7 @@ public static class WordBoard
             var panel = Ui.Node(t, "TapPanel" + k, Ui.BottomLeft, RingCentre, new Vector2(10, 10));
             for (int i = 0; i < GameController.TileCount; i++) Tile(panel.transform, i, i < tiles ? RingPosition(tiles, i) : Vector2.Zero);
             panel.AddComponent<Animator>().controller = ShuffleAnimation(tiles);
+            panel.AddComponent<CanvasGroup>();
             panel.SetActive(false);
             game.TapPanels[k] = panel;
         }
@@ -234,7 +235,8 @@ public static class WordBoard
 
     static void Greeting(Transform t, GameController game)
     {
-        var holder = Ui.Node(t, "Greeting", Ui.BottomLeft, WordArea.center, new Vector2(700, 560));
+        // over the ring, which waits while the greeting shows, so the rows stay in sight as the letters land
+        var holder = Ui.Node(t, "Greeting", Ui.BottomLeft, RingCentre, new Vector2(700, 560));
         var card = Ui.Group(holder.transform, "GreetingCard");
         var picture = Ui.Picture(card.transform, "GreetingPicture", WordsLook.Party, Ui.Center, new Vector2(0, 70), new Vector2(320, 320));
         var tap = picture.gameObject.AddComponent<TapClose>();
@@ -250,6 +252,7 @@ public static class WordBoard
             .When("Show", new AnimCondition("Switch", ConditionMode.If));
         game.Greeting = holder;
         game.SpecialGreetingsSprite = Resources.LoadSprite(WordsLook.Party);
+        game.AlreadyFoundSprite = Resources.LoadSprite(WordsLook.AlreadyFound);
         game.GreetingsSprites = WordsLook.GreetingPictures.Select(Resources.LoadSprite).ToArray();
     }
 
@@ -309,15 +312,16 @@ public static class WordBoard
         game.StarSprites = new[] { new Color(0.25f, 0.28f, 0.4f, 0.25f), Color.white };
         game.Stars = Enumerable.Range(0, 3).Select(i =>
             Ui.Picture(card, "CompleteStar" + i, Art.Star, Ui.Center, new Vector2((i - 1) * 230, 170 + (i == 1 ? 40 : 0)), new Vector2(i == 1 ? 230 : 190, i == 1 ? 230 : 190))).ToArray();
-        Ui.Picture(card, "CompleteCoin", WordsLook.Coin, Ui.Center, new Vector2(-90, -20), new Vector2(100, 100));
-        game.ScoreOnPopUp = Ui.Label(card, "ScoreOnPopUp", "0", Ui.Center, new Vector2(40, -20), new Vector2(200, 110), Theme.TitleSize * 0.9f, Theme.Ink);
-        Ui.Button(card, "MeaningsButton", Ui.Center, new Vector2(-400, -190), new Vector2(300, 160), Theme.Grape, "Words", WordsLook.Book, game.ShowMeaningScreen);
-        Ui.Button(card, "LevelsButton", Ui.Center, new Vector2(400, -190), new Vector2(300, 160), Theme.Sun, "Levels", Art.Back, game.GoToLevelSelectionScreen);
-        var next = Ui.Node(card, "nextButtonContainer", Ui.Center, new Vector2(140, -330), new Vector2(380, 150));
+        Ui.Picture(card, "CompleteCoin", WordsLook.Coin, Ui.Center, new Vector2(-90, 10), new Vector2(100, 100));
+        game.ScoreOnPopUp = Ui.Label(card, "ScoreOnPopUp", "0", Ui.Center, new Vector2(40, 10), new Vector2(200, 110), Theme.TitleSize * 0.9f, Theme.Ink);
+        // two rows that keep apart: the lists above, the ways on below
+        Ui.Button(card, "MeaningsButton", Ui.Center, new Vector2(-390, -150), new Vector2(300, 150), Theme.Grape, "Words", WordsLook.Book, game.ShowMeaningScreen);
+        Ui.Button(card, "LevelsButton", Ui.Center, new Vector2(390, -150), new Vector2(300, 150), Theme.Sun, "Levels", Art.Back, game.GoToLevelSelectionScreen);
+        var next = Ui.Node(card, "nextButtonContainer", Ui.Center, new Vector2(170, -330), new Vector2(380, 150));
         Ui.Button(next.transform, "NextLevelButton", Ui.Center, Vector2.Zero, new Vector2(380, 150), Theme.Mint, "Next", Art.Next, game.NextLevel, fontSize: Theme.HeadingSize);
         var replay = Ui.Node(card, "repalyButtonContainer", Ui.Center, new Vector2(-200, -330), new Vector2(260, 150));
         Ui.Button(replay.transform, "RetryButton", Ui.Center, Vector2.Zero, new Vector2(260, 150), Theme.Peach, "Again", WordsLook.Replay, game.RetryLevel);
-        Ui.Button(card, "CompleteHomeButton", Ui.Center, new Vector2(-400, -330), new Vector2(150, 150), Theme.Ocean, icon: Art.Home, onClick: game.GoHOme, radius: 75f);
+        Ui.Button(card, "CompleteHomeButton", Ui.Center, new Vector2(-430, -330), new Vector2(150, 150), Theme.Ocean, icon: Art.Home, onClick: game.GoHOme, radius: 75f);
         next.SetActive(false);
         replay.SetActive(false);
         game.nextButtonContainer = next;

@@ -120,6 +120,9 @@ public static class WordLevels
         return best is >= 1 and <= 3 ? best : 0;
     }
 
+    /// <summary>The difficulties whose levels play on prepared crosswords.</summary>
+    public static bool IsCrossword(int difficulty) => difficulty is EXPERT_LEVEL or LEXLING_LEVEL;
+
     public static bool IsSolved(int difficulty, string title) => SettingsStore.ReadInt(SolvedKey(difficulty, title)) == SettingsKeys.WordGameOn;
     public static bool IsOpened(int difficulty, string title) => SettingsStore.ReadInt(OpenedKey(difficulty, title)) == SettingsKeys.WordGameOn;
 }

@@ -15,6 +15,7 @@ public static class WordsLook
     public static readonly string Help = Art.Emoji("question");
     public static readonly string Trophy = Art.Emoji("trophy");
     public static readonly string Party = Art.Emoji("party_popper");
+    public static readonly string AlreadyFound = Art.Emoji("eye");
     public static readonly string Replay = Art.Emoji("replay");
     public static readonly string Book = Art.Emoji("magnifier");
     public static readonly string Shuffle = Art.Emoji("sparkles");
@@ -28,7 +29,7 @@ public static class WordsLook
 
     public static IEnumerable<string> Assets() => new[]
     {
-        Art.Emoji("hand_up"), Coin, Gift, Lock, Hint, Help, Trophy, Party, Replay, Book, Shuffle, SpeakerOff, Music, Cloud, HomePicture, StorePicture, Art.Home, Art.Back, Art.Next, Art.Previous,
+        Art.Emoji("hand_up"), Art.HandDown, Coin, Gift, Lock, Hint, Help, Trophy, Party, AlreadyFound, Replay, Book, Shuffle, SpeakerOff, Music, Cloud, HomePicture, StorePicture, Art.Home, Art.Back, Art.Next, Art.Previous,
         Art.Settings, Art.Star, Art.Check, Art.Cross, Art.SpeakerOn, Art.Hand, Art.Play, Sounds.Music, Sounds.Tap, Sounds.Right, Sounds.Wrong, Sounds.Cleared,
     }.Concat(GreetingPictures).Concat(DifficultyPictures);
 

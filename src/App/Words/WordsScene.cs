@@ -119,11 +119,13 @@ public static class WordsScene
         var (layer, card) = WordsLook.PopUp(parent, "SettingScreen", new Vector2(1100, 800), "Settings");
         home.SettingScreen = layer;
         (home.SoundVolumeSlider, home.MusicVolumeSlider) = VolumeSliders(card, home.ControlSound, home.ControlMusic);
-        Ui.Button(card, "MuteButton", Ui.Center, new Vector2(-330, -150), new Vector2(300, 150), Theme.Coral, "Mute", WordsLook.SpeakerOff, home.MuteSound);
-        Ui.Button(card, "HelpButton", Ui.Center, new Vector2(0, -150), new Vector2(300, 150), Theme.Ocean, "Help", WordsLook.Help, home.Openhelp);
+        Ui.Button(card, "MuteButton", Ui.Center, new Vector2(-180, -150), new Vector2(300, 150), Theme.Coral, "Mute", WordsLook.SpeakerOff, home.MuteSound);
+        Ui.Button(card, "HelpButton", Ui.Center, new Vector2(180, -150), new Vector2(300, 150), Theme.Ocean, "Help", WordsLook.Help, home.Openhelp);
+        // the notification switch and the store rating do nothing on a computer: kept, not shown
         var noti = Ui.Button(card, "NotiButton", Ui.Center, new Vector2(330, -150), new Vector2(300, 150), Theme.Grape, "Notification On", onClick: home.Noti, fontSize: 34f);
         home.NotiText = noti.GetComponentInChildren<Text>(true);
-        Ui.Button(card, "RateButton", Ui.Bottom, new Vector2(0, 90), new Vector2(420, 120), Theme.Sun, "Rate us", Art.Star, home.RateUs, fontSize: Theme.ButtonTextSize);
+        noti.gameObject.SetActive(false);
+        Ui.Button(card, "RateButton", Ui.Bottom, new Vector2(0, 90), new Vector2(420, 120), Theme.Sun, "Rate us", Art.Star, home.RateUs, fontSize: Theme.ButtonTextSize).gameObject.SetActive(false);
         WordsLook.Close(card, "CloseSettings", home.CloseSettingPopUp);
         var notice = Ui.Label(card, "MutedNotice", "Sound off", Ui.Top, new Vector2(0, -180), new Vector2(400, 60), Theme.SmallSize, Theme.Coral);
         notice.gameObject.SetActive(false);
@@ -216,6 +218,7 @@ public static class WordsScene
         grid.cellSpacing = new Vector2(80, LevelScreen.RowHeight - 250);
         grid.paddingTop = 15;
         screen.LevelViewContainer = list.content;
+        MoreBelow.Build(t, list, Ui.Bottom, new Vector2(640, 160));
         screen.LevelElement = LevelElement(DifficultyColors[d]);
         return screenGo;
     }

@@ -21,6 +21,13 @@ public static class KeyMap
         return list;
     }
 
+    /// <summary>The engine's key read from a raylib key; None for a key the engine does not know.</summary>
+    public static Key Of(KeyboardKey raylib)
+    {
+        foreach (var (key, rl) in Keys) if (rl == raylib) return key;
+        return Key.None;
+    }
+
     /// <summary>A key by its name as scripts write it ("Escape", "a", "7"); None when unknown.
     /// Only whole key names count: not numbers ("42") nor lists ("Escape,Enter").</summary>
     public static Key Parse(string name)

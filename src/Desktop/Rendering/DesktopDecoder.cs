@@ -23,7 +23,7 @@ public sealed class DesktopDecoder : IAssetDecoder
 
     public void PrepareSprite(Sprite sprite)
     {
-        if (sprite.Missing) return;
+        if (sprite.Missing || sprite.svg != null) return;
         if (cache != null && cache.HasAny(sprite.path))
         {
             lock (skipped) skipped.Add(sprite);

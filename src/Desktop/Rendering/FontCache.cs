@@ -8,8 +8,9 @@ namespace Playroom.Desktop;
 /// ASCII (from 96 px up, so a title's atlas is half the size a Latin-1 set needs; a set of only the
 /// drawn characters makes raylib's atlas packing fail); a character outside the set reloads that size
 /// with it added. A font file that
-/// fails the check of <see cref="FontFile"/> or cannot be processed falls back to raylib's built-in font
-/// with one error line naming the file. A size not drawn for <see cref="SpriteTextures.IdleFrames"/>
+/// is not a shipped font byte for byte (<see cref="FontFile.ReadVerified"/>) never reaches the native
+/// reader: raylib's built-in font draws instead, with one error line naming the file. Fonts are made
+/// from the verified bytes held in memory, so the file is not read again. A size not drawn for <see cref="SpriteTextures.IdleFrames"/>
 /// frames, or not drawn once a screen has opened (<see cref="Sweep"/>), is unloaded.</summary>
 public sealed unsafe class FontCache : IDisposable
 {
@@ -25,7 +26,7 @@ public sealed unsafe class FontCache : IDisposable
     readonly Dictionary<(bool bold, int size), Entry> fonts = new();
     readonly Dictionary<bool, string> files;
     readonly HashSet<bool> brokenFiles = new();
-    readonly HashSet<bool> checkedFiles = new();
+    readonly Dictionary<bool, byte[]> verified = new();
     readonly IdleTracker<(bool bold, int size)> use = new(SpriteTextures.IdleFrames);
 
     public FontCache(string fontFolder)
@@ -119,14 +120,19 @@ public sealed unsafe class FontCache : IDisposable
     {
         var path = files[bold];
         if (brokenFiles.Contains(bold)) return Raylib.GetFontDefault();
-        if (checkedFiles.Add(bold) && FontFile.Check(path) is string problem)
+        if (!verified.TryGetValue(bold, out var bytes))
         {
-            brokenFiles.Add(bold);
-            Log.Error($"font {path} {problem}; using the built-in font");
-            return Raylib.GetFontDefault();
+            bytes = FontFile.ReadVerified(path, FontFile.Shipped, out string problem);
+            if (bytes == null)
+            {
+                brokenFiles.Add(bold);
+                Log.Error($"font {path} {problem}; using the built-in font");
+                return Raylib.GetFontDefault();
+            }
+            verified[bold] = bytes;
         }
         var list = codepoints.Where(c => c >= 32).OrderBy(c => c).ToArray();
-        var font = Raylib.LoadFontEx(path, size, list, list.Length);
+        var font = Raylib.LoadFontFromMemory(".ttf", bytes, size, list, list.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0)
         {
             if (brokenFiles.Add(bold)) Log.Error($"font {path} could not be processed; using the built-in font");

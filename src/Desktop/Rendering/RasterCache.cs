@@ -7,7 +7,7 @@ namespace Playroom.Desktop;
 /// <summary>Rasterised pictures kept on disk between runs, so a start draws its first screen without
 /// reading any SVG. An entry is keyed by the picture file's content and the pixel size; it holds a
 /// small header (magic, size, a checksum of the pixels) and the deflated RGBA rows. Entries are looked
-/// up in the user's cache folder, then in the shipped folder (the first screen's pictures at the
+/// up in the user's cache folder (<see cref="AppFolders.PictureCache"/>), then in the shipped folder (the first screen's pictures at the
 /// first window size, made by <c>tools/art/bake_rasters.sh</c>). A damaged entry gets one log line and is
 /// rasterised again; new entries are written on a worker thread, each to a temporary file moved into
 /// place, so a crash leaves no half-written entry.</summary>
@@ -29,14 +29,6 @@ public sealed class RasterCache
     {
         this.folder = folder;
         this.shipped = shipped;
-    }
-
-    /// <summary>$XDG_CACHE_HOME/playroom (when absolute), else ~/.cache/playroom; null without a home.</summary>
-    public static string DefaultFolder(Func<string, string> environment, string home)
-    {
-        string xdg = environment("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "playroom", "pictures");
-        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".cache", "playroom", "pictures");
     }
 
     /// <summary>Whether any size of the picture is cached (then it need not be read ahead).</summary>

@@ -118,6 +118,7 @@ public sealed unsafe class SpriteTextures : IDisposable
     Texture2D? Create(Sprite sprite, int bucket, bool repeat)
     {
         var (w, h) = PixelSize(sprite, bucket);
+        if (sprite.svg != null) return Upload(sprite, bucket, repeat, w, h, SvgRasterizer.RasterizeText(sprite, w, h));
         var pixels = cache?.Read(sprite.path, w, h);
         if (pixels == null)
         {
@@ -126,6 +127,12 @@ public sealed unsafe class SpriteTextures : IDisposable
             pixels = SvgRasterizer.Rasterize(picture, w, h);
             cache?.Save(sprite.path, w, h, pixels);
         }
+        return Upload(sprite, bucket, repeat, w, h, pixels);
+    }
+
+    Texture2D? Upload(Sprite sprite, int bucket, bool repeat, int w, int h, byte[] pixels)
+    {
+        if (pixels == null) { broken.Add(sprite.path); return null; }
         Texture2D tex;
         fixed (byte* p = pixels)
         {

@@ -11,8 +11,27 @@ public sealed class SvgRasterizer
 {
     readonly ConcurrentDictionary<string, Lazy<SKSvg>> documents = new();
 
-    /// <summary>The parsed picture, or null (with one error line per file) when it cannot be read.</summary>
-    public SKPicture Picture(Sprite sprite) => documents.GetOrAdd(sprite.path, p => new Lazy<SKSvg>(() => Read(p))).Value?.Picture;
+    /// <summary>The parsed picture of a content file, or null (with one error line per file) when it
+    /// cannot be read. Pictures made at run time are not kept here (see <see cref="RasterizeText"/>).</summary>
+    public SKPicture Picture(Sprite sprite) =>
+        sprite.svg != null ? null : documents.GetOrAdd(sprite.path, p => new Lazy<SKSvg>(() => Read(p))).Value?.Picture;
+
+    /// <summary>A picture made at run time, parsed from its text, rasterised and let go; null (with an
+    /// error line) when its text holds no picture.</summary>
+    public static byte[] RasterizeText(Sprite sprite, int width, int height)
+    {
+        try
+        {
+            using var svg = new SKSvg();
+            var picture = svg.FromSvg(sprite.svg) ?? throw new InvalidDataException("no picture in the text");
+            return Rasterize(picture, width, height);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"cannot draw picture {sprite.path}: {e.Message}");
+            return null;
+        }
+    }
 
     /// <summary>Lets go of the parsed pictures for which <paramref name="keep"/> says no (their art
     /// is no longer on screen; a later use reads the file again); returns how many. Main thread.</summary>

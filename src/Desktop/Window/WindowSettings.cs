@@ -11,7 +11,7 @@ public sealed class WindowSettings
 {
     public const string FileName = "window.json";
     public const int DefaultWidth = 1280, DefaultHeight = 720;
-    public const int MinWidth = 480, MinHeight = 270;
+    public const int MinWidth = 480, MinHeight = 270, MaxSide = 16384;
     /// <summary>Room kept in the work area for the window's frame: the sides and bottom, and the title bar.</summary>
     public const int FrameSide = 8, TitleBar = 40;
 
@@ -31,8 +31,12 @@ public sealed class WindowSettings
             }
             if (!File.Exists(path)) return new WindowSettings();
             var s = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path)) ?? new WindowSettings();
-            if (s.width < MinWidth || s.height < MinHeight || s.width > 16384 || s.height > 16384)
+            if (s.width < MinWidth || s.height < MinHeight || s.width > MaxSide || s.height > MaxSide)
+            {
+                Log.Warning($"window size file {path} remembers {s.width} x {s.height}, outside {MinWidth} x {MinHeight} to {MaxSide} x {MaxSide}; "
+                    + $"using {DefaultWidth} x {DefaultHeight}");
                 return new WindowSettings { fullscreen = s.fullscreen };
+            }
             return s;
         }
         catch (Exception e)

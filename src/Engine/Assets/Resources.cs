@@ -92,6 +92,22 @@ public static partial class Resources
         }
     }
 
+    /// <summary>A picture made at run time from SVG text, named <paramref name="name"/> (the name must
+    /// differ for different text: the renderer keeps its rasters by name). It is not kept here: once
+    /// nothing draws it, the renderer lets its rasters go like any picture's.</summary>
+    public static Sprite SpriteFromSvg(string name, string svg)
+    {
+        var m = ViewBox().Match(svg ?? "");
+        var parts = m.Success ? m.Groups[1].Value.Split(new[] { ' ', ',' }, StringSplitOptions.RemoveEmptyEntries) : Array.Empty<string>();
+        float w = 0, h = 0;
+        if (parts.Length == 4)
+        {
+            float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out w);
+            float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out h);
+        }
+        return new Sprite(name, w, h, svg == null, svg);
+    }
+
     [GeneratedRegex("viewBox\\s*=\\s*\"([^\"]+)\"")]
     private static partial Regex ViewBox();
 
@@ -126,6 +142,19 @@ public static partial class Resources
         }
         Log.Error($"missing text asset {name}");
         return null;
+    }
+
+    /// <summary>A text file by its path in the content folder (such as the word timings beside a
+    /// clip); null (with an error line) when absent or unreadable.</summary>
+    public static string LoadFile(string path)
+    {
+        var full = FullPath(path);
+        try { return File.ReadAllText(full); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"cannot read content file {path}: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Asks the backend to get a picture or sound ready (rasterise, decode).</summary>

@@ -32,6 +32,7 @@ public static class Log
     /// wipes the other's lines. Returns the file opened, or null.</summary>
     public static string OpenFile(string path)
     {
+        string notKept = null;
         lock (Gate)
         {
             CloseFileLocked();
@@ -39,7 +40,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                var stream = OpenAsOnlyCopy(path);
+                var stream = OpenAsOnlyCopy(path, out notKept);
                 if (stream == null)
                 {
                     path = PerProcessName(path);
@@ -55,8 +56,9 @@ public static class Log
             }
             while (early.Count > 0 && file != null) WriteToFile(early.Dequeue());
             early.Clear();
-            return FilePath;
         }
+        if (notKept != null) Warning("log: the previous run's log could not be kept as " + path + PreviousSuffix + " (" + notKept + "); " + path + " starts afresh");
+        return FilePath;
     }
 
     /// <summary>Closes the log file; later lines go to standard error and listeners only.</summary>
@@ -110,13 +112,22 @@ public static class Log
         _ => line,
     };
 
-    /// <summary>Opens the log afresh, keeping the previous run's as .1, unless another process
-    /// has it open (then null).</summary>
-    static FileStream OpenAsOnlyCopy(string path)
+    /// <summary>Opens the log afresh, keeping the previous run's as .1 when it can (else says why in
+    /// <paramref name="notKept"/>), unless another process has it open (then null).</summary>
+    static FileStream OpenAsOnlyCopy(string path, out string notKept)
     {
+        notKept = null;
         try { using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None)) { } }
         catch (IOException e) when (FileErrors.IsHeldElsewhere(e)) { return null; }
-        if (new FileInfo(path).Length > 0) File.Move(path, path + PreviousSuffix, overwrite: true);
+        string previous = path + PreviousSuffix;
+        try
+        {
+            if (new FileInfo(path).Length > 0) File.Move(path, previous, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            notKept = Directory.Exists(previous) ? "a folder has that name" : e.Message;
+        }
         return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite);
     }
 

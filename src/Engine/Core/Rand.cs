@@ -7,6 +7,8 @@ public static class Rand
     const int FloatSteps = 1 << 24;
     static System.Random source = new(Environment.TickCount);
 
+    static Rand() => StaticReset.Register(() => source = new System.Random());
+
     public static void Seed(int seed) => source = new System.Random(seed);
 
     public static int Range(int minInclusive, int maxExclusive) =>

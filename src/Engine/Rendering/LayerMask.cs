@@ -9,14 +9,20 @@ public static class LayerMask
     public const int Nothing = 0;
     public const int DefaultLayer = 0;
 
-    static readonly string[] names = BuiltIn();
+    static readonly string[] names = new string[Count];
 
-    static string[] BuiltIn()
+    static LayerMask()
     {
-        var n = new string[Count];
-        n[0] = "Default";
-        n[5] = "UI";
-        return n;
+        NameBuiltIn();
+        StaticReset.Register(NameBuiltIn);
+    }
+
+    /// <summary>Only the built-in layers have names.</summary>
+    static void NameBuiltIn()
+    {
+        Array.Clear(names);
+        names[0] = "Default";
+        names[5] = "UI";
     }
 
     /// <summary>The layer with this name, or -1 when no layer has it.</summary>

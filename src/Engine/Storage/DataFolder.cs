@@ -1,26 +1,26 @@
 namespace Playroom.Engine;
 
-/// <summary>Finds the folder that holds the app's persisted data (settings, logs).
-/// Order: the --data-dir command-line value, the PLAYROOM_DATA_DIR environment variable,
-/// $XDG_CONFIG_HOME/playroom, ~/.config/playroom, and finally a folder under the temp
-/// folder when there is no usable home (for example root without HOME).</summary>
+/// <summary>Finds the folder that holds the app's persisted data (settings, journal, logs).
+/// Order: the --data-dir command-line value, the PLAYROOM_DATA_DIR environment variable, the
+/// system's own folder for an app's data (<see cref="AppFolders.Data"/>), and finally a folder
+/// under the temp folder when there is no usable home (for example root without HOME). On Windows
+/// and macOS a folder left where builds that knew only the Linux habits kept it is moved once to the
+/// system's folder, so no progress stays behind.</summary>
 public static class DataFolder
 {
     public const string EnvironmentVariable = "PLAYROOM_DATA_DIR";
     public const string AppFolderName = "playroom";
 
-    /// <summary>Resolves the folder against the real environment and creates it.</summary>
-    public static string Resolve(string commandLineDir) =>
-        Resolve(commandLineDir, Environment.GetEnvironmentVariable,
-            SafeHome(), Path.GetTempPath());
+    /// <summary>Resolves the folder for the system this process runs on and creates it.</summary>
+    public static string Resolve(string commandLineDir) => Resolve(commandLineDir, AppFolders.Current, Path.GetTempPath());
 
-    /// <summary>Resolves the folder with the given environment lookup, home and temp
-    /// folders, and creates it. Falls back to the temp folder if there is no home or the
-    /// chosen folder cannot be created, and says so in one warning line: progress kept there
-    /// does not last.</summary>
-    public static string Resolve(string commandLineDir, Func<string, string> environment, string homeFolder, string tempFolder)
+    /// <summary>Resolves the folder with the given system folders and temp folder, and creates it.
+    /// Falls back to the temp folder if there is no home or the chosen folder cannot be created,
+    /// and says so in one warning line: progress kept there does not last.</summary>
+    public static string Resolve(string commandLineDir, AppFolders folders, string tempFolder)
     {
-        string folder = Pick(commandLineDir, environment, homeFolder, tempFolder, out bool noHome);
+        string folder = Pick(commandLineDir, folders, tempFolder, out bool noHome, out bool systemFolder);
+        if (systemFolder) folder = MoveLinuxStyleFolder(folders.LinuxStyleData, folder, folders.System);
         string fallback = TempFallback(tempFolder);
         string problem = TryCreate(folder);
         if (problem == null)
@@ -41,40 +41,51 @@ public static class DataFolder
         return last;
     }
 
-    /// <summary>Picks the folder without touching the disk. Blank values count as not set;
-    /// a relative XDG_CONFIG_HOME is ignored, as XDG requires.</summary>
-    public static string Choose(string commandLineDir, Func<string, string> environment, string homeFolder, string tempFolder) =>
-        Pick(commandLineDir, environment, homeFolder, tempFolder, out _);
+    /// <summary>Picks the folder without touching the disk. Blank values count as not set.</summary>
+    public static string Choose(string commandLineDir, AppFolders folders, string tempFolder) =>
+        Pick(commandLineDir, folders, tempFolder, out _, out _);
 
-    static string Pick(string commandLineDir, Func<string, string> environment, string homeFolder, string tempFolder, out bool noHome)
+    static string Pick(string commandLineDir, AppFolders folders, string tempFolder, out bool noHome, out bool systemFolder)
     {
-        noHome = false;
-        environment ??= _ => null;
+        noHome = systemFolder = false;
         if (!IsBlank(commandLineDir)) return Full(commandLineDir);
 
-        string fromEnv = environment(EnvironmentVariable);
+        string fromEnv = folders.Variable(EnvironmentVariable);
         if (!IsBlank(fromEnv)) return Full(fromEnv);
 
-        string xdg = environment("XDG_CONFIG_HOME");
-        if (!IsBlank(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
-
-        if (!IsBlank(homeFolder) && Path.IsPathRooted(homeFolder))
-            return Path.Combine(homeFolder, ".config", AppFolderName);
-
+        if (folders.Data is string data)
+        {
+            systemFolder = true;
+            return data;
+        }
         noHome = true;
         return TempFallback(tempFolder);
+    }
+
+    /// <summary>The first start of a build with the system's habits: the data an older build kept in
+    /// the Linux-style folder moves to the system's folder, said in one line. When the move fails the
+    /// old folder stays in use, so nothing is lost.</summary>
+    static string MoveLinuxStyleFolder(string linuxStyle, string folder, HostSystem system)
+    {
+        if (linuxStyle == null || Directory.Exists(folder) || !Directory.Exists(linuxStyle)) return folder;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+            Directory.Move(linuxStyle, folder);
+            Log.Info("data folder: moved " + linuxStyle + " to " + folder + ", where " + system + " keeps an app's data");
+            return folder;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("data folder: cannot move " + linuxStyle + " to " + folder + " (" + e.Message + "); the data stays in " + linuxStyle);
+            return linuxStyle;
+        }
     }
 
     static string TempFallback(string tempFolder)
     {
         string temp = IsBlank(tempFolder) ? Path.GetTempPath() : tempFolder;
         return Path.Combine(temp, AppFolderName);
-    }
-
-    static string SafeHome()
-    {
-        try { return Environment.GetFolderPath(Environment.SpecialFolder.UserProfile); }
-        catch (Exception) { return ""; }
     }
 
     /// <summary>Creates the folder; null when it exists now, otherwise what went wrong.</summary>

@@ -12,8 +12,8 @@ namespace Playroom.Engine;
 /// On disk (see <see cref="Open"/>) the store is <c>settings.json</c> in its folder,
 /// replaced atomically on every save, with <c>settings.json.bak</c> holding the previous
 /// file that was read back as good. A file that cannot be read or is not in the store's
-/// format is moved aside as <c>settings.json.broken-&lt;time&gt;</c> and the backup is
-/// used. Only the process that holds the lock on <c>settings.lock</c> writes; another copy
+/// format, or holds a value that cannot be read as its type, is moved aside as <c>settings.json.broken-&lt;time&gt;</c> and the backup is
+/// used (a damaged file never becomes the backup). Only the process that holds the lock on <c>settings.lock</c> writes; another copy
 /// of the app (or one whose folder is read-only) keeps its changes in memory, tries the lock
 /// again every few seconds and, once it holds it, reads the file afresh and saves its own
 /// changes on top.</summary>
@@ -49,6 +49,8 @@ public sealed class Preferences : IDisposable
     readonly Dictionary<string, PreferenceValue?> changedMeanwhile = new(StringComparer.Ordinal);
     bool clearedMeanwhile;
     double? nextLockTry;
+    bool heldElsewhere;   // the last try of the lock found another copy holding it
+    bool lockFolderSaid;
 
     Preferences(string path)
     {
@@ -245,8 +247,8 @@ public sealed class Preferences : IDisposable
         lock (gate)
         {
             if (path != null && lockStream == null && dirty)
-                Log.Warning("settings: another copy still holds " + LockPath + "; the " + changedMeanwhile.Count
-                    + " changes this copy made are not saved");
+                Log.Warning("settings: " + (heldElsewhere ? "another copy still holds " + LockPath + "; the " : "the ") + changedMeanwhile.Count
+                    + " changes this copy made are not saved" + (heldElsewhere ? "" : ", as " + Folder + " cannot be written"));
             else if (saveFailing)
                 Log.Error("settings: quitting with changes that could not be saved to " + path);
             lockStream?.Dispose();
@@ -325,9 +327,11 @@ public sealed class Preferences : IDisposable
     bool TryTakeLock(out string whyNot)
     {
         whyNot = null;
+        heldElsewhere = false;
         FileStream stream = null;
         try
         {
+            if (Directory.Exists(LockPath)) SetLockFolderAside();
             stream = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             using (new FileStream(LockPath + TempSuffix, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
             lockStream = stream;
@@ -336,9 +340,18 @@ public sealed class Preferences : IDisposable
         catch (Exception e)
         {
             stream?.Dispose();
+            heldElsewhere = FileErrors.IsHeldElsewhere(e);
             whyNot = DescribeLockFailure(e, Folder, LockPath);
             return false;
         }
+    }
+
+    /// <summary>A folder in the lock file's place is no copy's lock: it goes aside, said once.</summary>
+    void SetLockFolderAside()
+    {
+        string kept = SafeFile.SetAside(LockPath, true);
+        if (!lockFolderSaid) Log.Warning("settings: " + LockPath + " is a folder, not a file" + kept);
+        lockFolderSaid = true;
     }
 
     /// <summary>One line saying why the store cannot write its folder.</summary>
@@ -382,7 +395,7 @@ public sealed class Preferences : IDisposable
             SafeFile.DeleteLeftover(BackupPath + TempSuffix, "settings");
         }
         var main = ReadFile(path);
-        if (main.Content != null)
+        if (main.Good)
         {
             Use(main.Content);
             if (writable) lastGoodFile = main.Bytes;
@@ -398,12 +411,16 @@ public sealed class Preferences : IDisposable
             return;
         }
         string what = main.Missing ? path + " is missing" : path + " is damaged (" + main.Problem + ")" + SafeFile.SetAside(path, writable);
-        if (backup.Content == null)
+        if (!backup.Good)
         {
-            Use(new PreferencesFile.Content());
             string backupWhat = backup.Missing ? "there is no backup " + BackupPath
                 : "the backup " + BackupPath + " is damaged too (" + backup.Problem + ")" + SafeFile.SetAside(BackupPath, writable);
-            Log.Error("settings: " + what + " and " + backupWhat + "; starting empty");
+            // what could be read of a damaged file beats nothing; it is written anew, never kept as the backup
+            var readable = main.Content ?? backup.Content;
+            Use(readable ?? new PreferencesFile.Content());
+            if (readable != null && writable) dirty = true;
+            Log.Error("settings: " + what + " and " + backupWhat + "; "
+                + (readable == null ? "starting empty" : "kept the " + values.Count + " entries that could be read"));
             return;
         }
         Use(backup.Content);
@@ -440,7 +457,12 @@ public sealed class Preferences : IDisposable
         foreach (string note in content.Skipped) Log.Warning("settings file " + file + ": " + note);
     }
 
-    readonly record struct FileRead(PreferencesFile.Content Content, byte[] Bytes, string Problem, bool Missing);
+    /// <summary>One file as read: its content (also of a file with values that cannot be read),
+    /// and why it is damaged, if it is.</summary>
+    readonly record struct FileRead(PreferencesFile.Content Content, byte[] Bytes, string Problem, bool Missing)
+    {
+        public bool Good => Content != null && Problem == null;
+    }
 
     /// <summary>Reads and parses one file. Every failure is a damaged file, never an exception.</summary>
     static FileRead ReadFile(string file)
@@ -448,6 +470,6 @@ public sealed class Preferences : IDisposable
         var read = SafeFile.ReadAll(file, MaxFileBytes, "a settings file");
         if (read.Bytes == null) return new(null, null, read.Problem, read.Missing);
         var content = PreferencesFile.Parse(read.Bytes, out string problem);
-        return new(content, read.Bytes, problem, false);
+        return new(content, read.Bytes, problem ?? content.Damage, false);
     }
 }

@@ -40,12 +40,6 @@ internal static class PreferencesFile
     public const string FloatsSection = "floats";
     public const string StringsSection = "strings";
 
-    static readonly JsonDocumentOptions ReadOptions = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
-
     static readonly JsonWriterOptions WriteOptions = new()
     {
         Indented = true,
@@ -56,32 +50,30 @@ internal static class PreferencesFile
     {
         public readonly SortedDictionary<string, PreferenceValue> Values = new(StringComparer.Ordinal);
         public readonly SortedDictionary<string, JsonElement> OtherSections = new(StringComparer.Ordinal);
-        /// <summary>What was skipped or set aside while reading, one note each.</summary>
+        /// <summary>What was noted while reading (an unknown section, a key given twice), one note each.</summary>
         public readonly List<string> Skipped = new();
+        /// <summary>The entries whose value cannot be read as their section's type.</summary>
+        public readonly List<string> Unreadable = new();
+
+        /// <summary>Null when every value could be read; else why the file counts as damaged.</summary>
+        public string Damage => Unreadable.Count == 0 ? null
+            : Unreadable.Count + (Unreadable.Count == 1 ? " value cannot" : " values cannot") + " be read (" + Unreadable[0]
+                + (Unreadable.Count > 1 ? ", ..." : "") + ")";
     }
 
-    /// <summary>Parses file bytes. Returns null and a reason when the file as a whole is not
-    /// a settings file of this format: not UTF-8 JSON (a leading byte-order mark is allowed),
-    /// a key or text that does not decode, or a top level that is not an object holding the
-    /// three sections as objects. Single entries of a wrong type are skipped and listed in
-    /// <see cref="Content.Skipped"/>. Never throws.</summary>
+    /// <summary>Parses file bytes (read as <see cref="JsonFile"/> reads). Returns null and a reason
+    /// when the file as a whole is not a settings file of this format: not UTF-8 JSON, a key or
+    /// text that does not decode, or a top level that is not an object holding the three sections
+    /// as objects. Entries whose value does not fit their type are left out and listed in
+    /// <see cref="Content.Unreadable"/>: such a file is damaged. Never throws.</summary>
     public static Content Parse(byte[] bytes, out string problem)
     {
-        problem = null;
-        if (bytes.Length == 0) { problem = "the file is empty"; return null; }
-        var text = new ReadOnlyMemory<byte>(bytes);
-        if (text.Span.StartsWith(Utf8ByteOrderMark)) text = text[Utf8ByteOrderMark.Length..];
-        try
-        {
-            using var doc = JsonDocument.Parse(text, ReadOptions);
-            return Read(doc.RootElement, out problem);
-        }
-        catch (JsonException e) { problem = "not valid JSON (" + e.Message + ")"; }
+        using var doc = JsonFile.Parse(bytes, out problem);
+        if (doc == null) return null;
+        try { return Read(doc.RootElement, out problem); }
         catch (Exception e) { problem = "not valid text (" + e.Message + ")"; }
         return null;
     }
-
-    static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     static Content Read(JsonElement root, out string problem)
     {
@@ -130,8 +122,8 @@ internal static class PreferencesFile
                 }
                 else
                 {
-                    content.Skipped.Add("entry \"" + entry.Name + "\" in \"" + section.Name + "\" is not a valid "
-                        + type.Value.ToString().ToLowerInvariant() + " (" + Shorten(entry.Value.GetRawText()) + "); skipped");
+                    content.Unreadable.Add("\"" + entry.Name + "\" in \"" + section.Name + "\" is not a valid "
+                        + type.Value.ToString().ToLowerInvariant() + ": " + Shorten(entry.Value.GetRawText()));
                 }
             }
         }

@@ -1,6 +1,7 @@
 using Playroom.App.Corner;
 using Playroom.App.Kit;
 using Playroom.App.Spelling;
+using Playroom.App.Stories;
 
 namespace Playroom.App.Tests.Corner;
 
@@ -29,6 +30,11 @@ public class CornerResetTests : CornerFixture
         (CornerGames.Tracing, "Uppercase-Shape-26-isLocked", 0),
         (CornerGames.Tracing, "Sentence-Shape-4-Compound-2-Path-1-2", "1,0,0,1"),
         (CornerGames.Tracing, "Numbers-Shape-10-Compound-0-Path-1-3", "0,1,1,1"),
+        (CornerGames.Puzzle, "Puzzle-farm-4", 3),
+        (CornerGames.Puzzle, "Puzzle-mine-Cat-001-24", 1),
+        (CornerGames.Stories, StoryKeys.Read("hare_tortoise"), 1),
+        (CornerGames.Stories, StoryKeys.Stars("cat_bell"), 3),
+        (CornerGames.Stories, StoryKeys.Mode, 1),
         (null, "OpenTime", 1),
         (null, "level_index", 16),
         (null, "VolumeKids", 0.5f),

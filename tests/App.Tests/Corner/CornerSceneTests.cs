@@ -88,7 +88,7 @@ public class CornerSceneTests : CornerFixture
         int easyLevels = Playroom.App.Words.WordLevels.LoadAll()[0].levels.Length;
         Assert.Equal($"Easy: 1 of {easyLevels} levels done, 5 stars", host.TextOf("WordLevels0"));
         Assert.Equal("Words found: 2", host.TextOf("WordsLearned"));
-        Assert.Equal("act, cat", host.TextOf("WordList"));
+        Assert.Equal("nap, pan", host.TextOf("WordList"));
         host.Press("TabSpelling"); host.Step();
         Assert.Equal("Stickers: 2 of 40 kinds, 4 in all", host.TextOf("Stickers"));
         Assert.Equal("Animals: word 5 of 14, done once", host.TextOf("Stage0"));

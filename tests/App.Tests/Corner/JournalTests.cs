@@ -137,6 +137,7 @@ public class JournalTests : IDisposable
     [Fact]
     public void ValuesThatDoNotFitAreLeftOutAndTheRestIsKept()
     {
+        var leftOut = new List<string>();
         var j = Journal.Parse(Utf8("""
             {"days":[
               {"date":"2026-12-23","seconds":{"math":120,"spelling":-5,"nope":60,"words":1e12,"piano":"9"},
@@ -145,14 +146,30 @@ public class JournalTests : IDisposable
               {"date":"2026-12-22"},
               7
             ]}
-            """), out string problem);
+            """), out string problem, leftOut);
         Assert.Null(problem);
+        Assert.Equal(10, leftOut.Count);
+        Assert.Contains("seconds of \"nope\" on 2026-12-23: 60", leftOut);
+        Assert.Contains("a day without a date of the form yyyy-MM-dd: 7", leftOut);
         Assert.Equal(2, j.Minutes(D, CornerGames.Math), 6);
         Assert.Equal(0, j.TotalMinutes(D) - 2, 6);
         Assert.Equal((3, 0), j.Answers(D, 1));
         Assert.Equal((0, 1), j.Answers(D, 2));
         Assert.Equal((3, 1), j.Answers(D, 0));
         Assert.Equal(new[] { D.AddDays(-1), D }, j.Days);
+    }
+
+    [Fact]
+    public void AFileWithAByteOrderMarkIsReadAndValuesLeftOutAreSaidInOneLine()
+    {
+        File.WriteAllBytes(FilePath, new byte[] { 0xEF, 0xBB, 0xBF }.Concat(Utf8("""
+            {"days":[{"date":"2026-12-23","seconds":{"math":120,"piano":"9"}},{"date":"yesterday"}]}
+            """)).ToArray());
+        using (var file = JournalFile.Open(folder))
+            Assert.Equal(2, file.Journal.Minutes(D, CornerGames.Math), 6);
+        string line = Assert.Single(Lines(LogLevel.Warning));
+        Assert.Contains(FilePath + ": left out 2 values that do not fit (seconds of \"piano\" on 2026-12-23: \"9\", ...)", line);
+        Assert.Empty(Directory.GetFiles(folder, "*" + SafeFile.BrokenSuffix + "*"));
     }
 
     [Fact]
@@ -185,5 +202,29 @@ public class JournalTests : IDisposable
         }
         Assert.Equal(before, File.ReadAllBytes(FilePath));
         Assert.True(File.Exists(FilePath + SafeFile.TempSuffix));
+    }
+
+    [Fact]
+    public void ASecondCopyThatMayWriteAtLastAddsItsPlayToWhatTheFirstSavedMeanwhile()
+    {
+        SaveMinutes(5);
+        using var first = JournalFile.Open(folder);
+        using var second = JournalFile.Open(folder, writable: false);
+        second.Journal.AddPlay(CornerGames.Words, At(0, 9, 0), At(0, 9, 30));
+        second.Journal.AddPlay(CornerGames.Piano, At(1, 9, 0), At(1, 9, 4));
+        second.Journal.CountAnswer(At(0, 9, 10), 2, right: true);
+        first.Journal.AddPlay(CornerGames.Words, At(0, 10, 0), At(0, 10, 10));
+        first.Journal.CountAnswer(At(0, 10, 5), 2, right: false);
+        first.Flush();
+
+        second.TakeOver();
+        Assert.Equal(45, second.Journal.Minutes(D, CornerGames.Words), 6);
+        Assert.Equal(4, second.Journal.Minutes(D.AddDays(1), CornerGames.Piano), 6);
+        Assert.Equal((1, 1), second.Journal.Answers(D, 2));
+        Assert.Contains(Lines(LogLevel.Info), l => l.Contains("added the 2040 s of play this copy recorded meanwhile"));
+        second.Flush();
+        using var after = JournalFile.Open(folder);
+        Assert.Equal(45, after.Journal.Minutes(D, CornerGames.Words), 6);
+        Assert.Equal(4, after.Journal.Minutes(D.AddDays(1), CornerGames.Piano), 6);
     }
 }

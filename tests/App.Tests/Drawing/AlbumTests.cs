@@ -153,4 +153,39 @@ public sealed class AlbumThumbnailTests : DrawingFixture
         Assert.False(strokes[0].useWorldSpace);
         Assert.Empty(host.Errors);
     }
+
+    [Fact]
+    public void AThumbnailShowsOnlyWhatThePageShowsNotWhatWasUndone()
+    {
+        Choose("PencilTool");
+        StrokeAt(1);
+        Choose("StampTool", "Stamp_panda");
+        TapWorld(new System.Numerics.Vector2(3, -2));
+        Choose("PencilTool");
+        StrokeAt(-1);
+        Assert.True(host.Press("UndoButton"));
+        Assert.True(host.Press("UndoButton"));
+        host.Step(2);
+        Assert.Equal(3, Drawn.Count);
+        Assert.Single(Drawn, go => go.activeSelf);
+        host.Load("Album");
+        host.Step(5);
+        var page = host.Find("Shape-1").transform.Find("Content").Find("Page").gameObject;
+        Assert.Single(page.GetComponentsInChildren<LineRenderer>(true));
+        Assert.DoesNotContain(page.GetComponentsInChildren<SpriteRenderer>(true), r => r.sprite?.name == "panda");
+    }
+
+    [Theory]
+    [InlineData(7, 0)]
+    [InlineData(8, 1)]
+    [InlineData(15, 1)]
+    [InlineData(16, 2)]
+    public void TheAlbumReopensOnThePageOfTheLastPicture(int picture, int album)
+    {
+        Catalogue.lastSelectedShape = picture;
+        host.Load("Album");
+        host.Step(5);
+        Assert.Equal(album, GameObject.FindObjectOfType<PagedSlider>().currentGroupIndex);
+        Assert.Equal(picture, Catalogue.lastSelectedShape);
+    }
 }

@@ -18,6 +18,8 @@ public abstract class DrawingFixture : ShellFixture
     protected static DrawingContents Contents => GameManagerDrawing.SelectedContents();
     protected static History History => Contents.GetComponent<History>();
     protected static ShapesManagerDrawing Catalogue => ShapesManagerDrawing.instance;
+    /// <summary>The camera that shows the page (its viewport is the paper).</summary>
+    protected static Camera PageCamera => GameObject.Find("DrawCamera").GetComponent<Camera>();
     protected static Button UndoButton => GameObject.Find("UndoButton").GetComponent<Button>();
     protected static Button RedoButton => GameObject.Find("RedoButton").GetComponent<Button>();
 

@@ -172,4 +172,115 @@ public class FillAndHistoryTests : DrawingFixture
         Assert.False(RedoButton.interactable);
         Assert.Contains(host.Logs, l => l.line == "Trash Confirm Dialog : Yes button clicked");
     }
+
+    [Fact]
+    public void StampsLieAboveTheLineArtAndStrokesBelowItWhateverTheOrderTheyCameIn()
+    {
+        Choose("StampTool", "Stamp_sun");
+        TapWorld(new Vector2(0, 0));
+        Choose("PencilTool");
+        StrokeAt(0);
+        Choose("StampTool", "Stamp_panda");
+        TapWorld(new Vector2(1, 0));
+        var recorder = host.RecordFrames();
+        host.Step();
+        var page = recorder.SpritesOf(PageCamera).ToList();
+        int outline = page.IndexOf("Outline");
+        Assert.True(outline >= 0);
+        Assert.True(page.IndexOf("sun") > outline && page.IndexOf("panda") > page.IndexOf("sun"), string.Join(", ", page));
+        int stroke = Drawn.Single(go => go.GetComponent<LineRenderer>() != null).GetComponent<LineRenderer>().sortingOrder;
+        Assert.True(stroke < PictureLibrary.OutlineLayer);
+        // undone and redone, a stamp keeps its place above the line art
+        Assert.True(host.Press("UndoButton"));
+        Assert.True(host.Press("RedoButton"));
+        host.Step();
+        var panda = Drawn.Single(go => go.GetComponent<SpriteRenderer>()?.sprite?.name == "panda").GetComponent<SpriteRenderer>();
+        Assert.True(panda.sortingOrder > PictureLibrary.OutlineLayer);
+    }
+
+    [Fact]
+    public void UndoAndRedoLookGreyWhenThereIsNothingToUndoOrRedo()
+    {
+        Color Face(Button b) => b.targetGraphic.color;
+        host.Step();
+        Assert.Equal(DisabledLook.Grey, Face(UndoButton));
+        Assert.Equal(DisabledLook.Grey, Face(RedoButton));
+        StrokeAt(0);
+        host.Step();
+        Assert.NotEqual(DisabledLook.Grey, Face(UndoButton));
+        Assert.Equal(DisabledLook.Grey, Face(RedoButton));
+        Assert.True(host.Press("UndoButton"));
+        host.Step();
+        Assert.Equal(DisabledLook.Grey, Face(UndoButton));
+        Assert.NotEqual(DisabledLook.Grey, Face(RedoButton));
+        Assert.True(Face(RedoButton).a > 0.99f);
+    }
+
+    [Fact]
+    public void RedThenBlueOnTheSamePartThenUndoIsRedAgainThenWhite()
+    {
+        FillWith(A, 0);
+        FillWith(A, 8);
+        Assert.True(ShapePart.SameColor(DrawingContent.Palette[8], A.targetColor));
+        Assert.Equal(2, History.GetPoolSize());
+        Assert.True(host.Press("UndoButton"));
+        Assert.True(ShapePart.SameColor(DrawingContent.Palette[0], A.targetColor));
+        Assert.True(host.Press("UndoButton"));
+        Assert.Equal(Color.white, A.targetColor);
+    }
+
+    [Fact]
+    public void ARedoneFillTakesBackItsLayerAboveTheStrokesBeforeIt()
+    {
+        int authored = A.spriteRenderer.sortingOrder;
+        Choose("PencilTool");
+        StrokeAt(-1);
+        FillWith(A, 3);
+        int filled = A.spriteRenderer.sortingOrder;
+        Choose("PencilTool");
+        StrokeAt(1);
+        int stroke = Drawn[0].GetComponent<LineRenderer>().sortingOrder, later = Drawn[1].GetComponent<LineRenderer>().sortingOrder;
+        Assert.True(stroke < filled && filled < later);
+        Assert.True(host.Press("UndoButton"));
+        Assert.True(host.Press("UndoButton"));
+        Assert.Equal(authored, A.spriteRenderer.sortingOrder);
+        Assert.True(host.Press("RedoButton"));
+        Assert.Equal(filled, A.spriteRenderer.sortingOrder);
+        Assert.True(host.Press("RedoButton"));
+        Assert.Equal(filled, A.spriteRenderer.sortingOrder);
+    }
+
+    /// <summary>The page's picture points in the world: the page data's units (y down) scaled to the
+    /// picture's height about its middle, on the shown picture.</summary>
+    static Vector2 World(PictureLibrary.Page page, float x, float y)
+    {
+        float s = PictureLibrary.PictureHeight / page.height;
+        var parts = Catalogue.SelectedPicture.transform.Find("Parts").position;
+        return new Vector2(parts.X + (x - page.width / 2) * s, parts.Y + (page.height / 2 - y) * s);
+    }
+
+    [Theory]
+    [InlineData(0, -1)]
+    [InlineData(0, 1)]
+    [InlineData(2, -1)]
+    [InlineData(2, 1)]
+    public void APressFillsTheRegionJustInsideItsEdgeAndNothingJustOutside(int picture, int side)
+    {
+        Catalogue.lastSelectedShape = picture;
+        host.Load("Draw");
+        host.Step();
+        var page = PictureLibrary.Load()[picture];
+        // the picture's outermost point on this side, from the page data, and the region it belongs to
+        var (part, x, y) = page.parts
+            .SelectMany(p => p.hitAreas.SelectMany(a => Enumerable.Range(0, a.points.Length / 2).Select(i => (p.name, x: a.points[2 * i], y: a.points[2 * i + 1]))))
+            .MaxBy(v => side * v.x);
+        // a sixth of a world unit in the page's units: inside and outside by a little
+        float step = page.height / PictureLibrary.PictureHeight / 6f;
+        Choose("BucketTool", "BucketColour05");
+        TapWorld(World(page, x + side * step, y));
+        host.Step();
+        Assert.All(Parts, p => Assert.Equal(Color.white, p.targetColor));
+        TapWorld(World(page, x - side * 2 * step, y));
+        Assert.All(Parts, p => Assert.Equal(p.name == part, ShapePart.SameColor(DrawingContent.Palette[5], p.targetColor)));
+    }
 }

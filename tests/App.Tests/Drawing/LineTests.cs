@@ -133,11 +133,17 @@ public class LineTests : DrawingFixture
     }
 
     [Fact]
-    public void AThicknessPressWithTheFillToolChangesNothing()
+    public void ThicknessesAreShownOnlyForToolsWithAThickness()
     {
         var before = Controller.currentThickness;
+        foreach (var (tool, shown) in new[] { ("BucketTool", false), ("PencilTool", true), ("StampTool", false), ("MarkerTool", true), ("HandTool", false), ("CrayonTool", true) })
+        {
+            Choose(tool);
+            Assert.Equal(shown, host.IsShown("Thickness3"));
+        }
         Choose("BucketTool");
-        Assert.True(host.Press("Thickness3"));
+        // even pressed (not shown, so straight through its handler) the fill tool takes no thickness
+        UIEventsDrawing.ThicknessSizeEvent(host.Find("Thickness3").GetComponent<ThicknessSize>());
         Assert.Same(before, Controller.currentThickness);
 
         Choose("PencilTool");
@@ -149,75 +155,55 @@ public class LineTests : DrawingFixture
     }
 
     [Fact]
-    public void ChoosingASwatchRecoloursEveryToolIconAndEachToolKeepsItsOwnChoice()
+    public void EachToolsIconShowsItsOwnLastChoice()
     {
-        Choose("PencilTool", "PencilColour01");
-        var icons = new[] { "PencilTool", "CrayonTool", "BrushTool", "MarkerTool", "BucketTool" };
-        foreach (var name in icons)
-            Assert.EndsWith("_01", host.Find(name).GetComponent<Tool>().icon.sprite.name);
-        Assert.EndsWith("hand_open", host.Find("HandTool").GetComponent<Tool>().icon.sprite.name);
+        string Icon(string tool) => host.Find(tool).GetComponent<Tool>().icon.sprite.name;
+        Choose("PencilTool", "PencilColour05");
+        Choose("BucketTool", "BucketColour09");
+        Choose("StampTool", "Stamp_panda");
+        Choose("CrayonTool", "CrayonColour02");
+        Assert.Equal("pencil_05", Icon("PencilTool"));
+        Assert.Equal("bucket_09", Icon("BucketTool"));
+        Assert.Equal("panda", Icon("StampTool"));
+        Assert.Equal("crayon_02", Icon("CrayonTool"));
+        // untouched tools show their first colour
+        Assert.Equal("brush_00", Icon("BrushTool"));
+        Assert.Equal("marker_00", Icon("MarkerTool"));
+        Assert.EndsWith("hand_open", Icon("HandTool"));
 
         Choose("BrushTool");
         Assert.Equal("BrushColour00", Controller.currentToolContent.name);
-        Assert.Equal(1, host.Find("PencilTool").GetComponent<Tool>().selectedContentIndex);
-    }
-}
-
-public class TouchTests : DrawingFixture
-{
-    public TouchTests() => host.Platform.IsMobile = true;
-
-    void LiftBothFingers()
-    {
-        host.TouchUp(0);
-        host.TouchUp(1);
-        host.Step(2);
+        Assert.Equal(5, host.Find("PencilTool").GetComponent<Tool>().selectedContentIndex);
     }
 
     [Fact]
-    public void ASecondFingerEndsTheStrokeWhereItIsAndUndoRemovesIt()
+    public void FivePointsSmoothIntoTheirCurvesMiddlesWorkedOutFromTheFormula()
     {
-        host.TouchDown(0, Screen(new Vector2(-3, 0)));
-        host.Step();
-        host.TouchDown(0, Screen(new Vector2(-1, 0)));
-        host.Step();
-        int vertices = Contents.GetComponentInChildren<LineRenderer>().positionCount;
-        host.TouchDown(1, Screen(new Vector2(2, 2)));
-        host.Step();
-        Assert.Null(Controller.currentLine);
-        host.TouchDown(0, Screen(new Vector2(1, 0)));
-        host.Step(2);
-        LiftBothFingers();
-
-        var stroke = Assert.Single(Drawn);
-        Assert.Equal(vertices, stroke.GetComponent<LineRenderer>().positionCount);
-        Assert.Null(stroke.GetComponent<Line>());
-        Assert.Equal(1, History.GetPoolSize());
-        Assert.True(host.Press("UndoButton"));
-        Assert.False(stroke.activeSelf);
-    }
-
-    [Fact]
-    public void WithTwoFingersDownTheStampActsOnTheFirstFingersPress()
-    {
-        Choose("StampTool");
-        host.TouchDown(0, Screen(new Vector2(-2, 1)));
-        host.Step();
-        // a second finger landing while the first is down places nothing
-        host.TouchDown(1, Screen(new Vector2(3, 2)));
-        host.Step(2);
-        LiftBothFingers();
-
-        var stamp = Assert.Single(Drawn);
-        Assert.Equal(-2f, stamp.transform.position.X, 3);
-        Assert.Equal(1f, stamp.transform.position.Y, 3);
-    }
-
-    [Fact]
-    public void WithNoFingerDownTheCursorRestsAtTheBottomLeftCorner()
-    {
-        host.Step();
-        var corner = Camera.main.ScreenToWorld(Vector2.Zero);
-        Assert.Equal(new Vector3(corner, 0), Controller.GetCurrentPlatformClickPosition(Camera.main));
+        // controls 0.3 of a neighbour's distance along the tangent (p[i+1] - p[i-1]) at the middle
+        // points, 0.3 of the way to the neighbour at the ends; each curve's chord is over 0.1 (its
+        // middle (c0 + 3 c1 + 3 c2 + c3) / 8 is a vertex) and its halves' are under 0.1 (no more)
+        var points = new List<Vector3> { new(0, 0, 0), new(0.15f, 0, 0), new(0.24f, 0.06f, 0), new(0.24f, 0.21f, 0), new(0.09f, 0.21f, 0) };
+        var expected = new Vector3[]
+        {
+            new(0.000000f, 0.000000f, 0),
+            new(0.075504f, -0.004093f, 0),
+            new(0.150000f, 0.000000f, 0),
+            new(0.202012f, 0.021767f, 0),
+            new(0.240000f, 0.060000f, 0),
+            new(0.258580f, 0.138578f, 0),
+            new(0.240000f, 0.210000f, 0),
+            new(0.169943f, 0.221932f, 0),
+            new(0.090000f, 0.210000f, 0),
+        };
+        var built = new List<Vector3>();
+        BezierPath.Build(points, built);
+        var incremental = new BezierPath.Incremental();
+        for (int n = 1; n <= points.Count; n++) incremental.Append(points.Take(n).ToList());
+        foreach (var vertices in new[] { built, incremental.vertices })
+        {
+            Assert.Equal(expected.Length, vertices.Count);
+            for (int i = 0; i < expected.Length; i++)
+                Assert.True(Vector3.Distance(expected[i], vertices[i]) < 1e-5f, $"vertex {i}: {vertices[i]} instead of {expected[i]}");
+        }
     }
 }

@@ -7,31 +7,50 @@ namespace Playroom.App.Tests.Drawing;
 /// <summary>Zoom, pan, the magnifier, the back key and keeping the picture on the drawing screen.</summary>
 public sealed class ViewTests : DrawingFixture
 {
-    static Camera PageCamera => GameObject.Find("DrawCamera").GetComponent<Camera>();
     static CameraDrag Drag => GameObject.FindObjectOfType<CameraDrag>();
     static readonly Vector2 Middle = new(960, 470), Outside = new(960, 1040);
 
     void PointerAt(Vector2 screen) { host.MoveMouse(screen); host.Step(2); }
 
+    /// <summary>The page camera's size showing the whole page (its viewport is the page), and the closest zoom.</summary>
+    static float Whole => CameraZoom.initialOrthographicSize;
+    static float Close => Whole * DrawingView.CloseShare;
+    static Vector2 Home => DrawingScene.PageCenter;
+    static Vector2 At(Camera camera) => new(camera.transform.position.X, camera.transform.position.Y);
+
     [Fact]
-    public void HeldZoomButtonsMoveTheSizeByFiveASecondWithinTwoAndFive()
+    public void ThePageCameraShowsThePageInItsOwnViewportAtTheInterfacesScale()
+    {
+        Assert.Equal(8.33f / 2, Whole, 3);
+        Assert.Equal(Home, At(PageCamera));
+        var r = PageCamera.pixelRect;
+        Assert.Equal(new[] { 258f, 19.98f, 1404f, 899.64f }, new[] { r.x, r.y, r.width, r.height }, (a, b) => MathF.Abs(a - b) < 0.01f);
+        // at the opening size a world point is where the interface camera would put it
+        foreach (var world in new[] { Home, new Vector2(-6.5f, 3.5f), new Vector2(6, -4.8f) })
+            Assert.True(Vector2.Distance(Camera.main.WorldToScreen(world), PageCamera.WorldToScreen(world)) < 0.05f);
+    }
+
+    [Fact]
+    public void HeldZoomButtonsMoveTheSizeByFiveASecondBetweenTheClosestAndTheWholePage()
     {
         PointerAt(Middle);
         host.Find("ZoomInButton").GetComponent<HeldButton>().onPress.Invoke();
         host.StepSeconds(0.2f);
-        Assert.InRange(CameraZoom.currentOrthographicSize, 3.9f, 4.1f);
+        Assert.InRange(CameraZoom.currentOrthographicSize, Whole - 1.1f, Whole - 0.9f);
         host.StepSeconds(2f);
-        // held on, the target is kept at 2 before each glide step
-        Assert.InRange(CameraZoom.currentOrthographicSize, 1.9f, 2f);
+        // held on, the target is kept at the closest size before each glide step
+        Assert.InRange(CameraZoom.currentOrthographicSize, Close - 0.1f, Close);
         host.Find("ZoomInButton").GetComponent<HeldButton>().onRelease.Invoke();
         host.StepSeconds(2f);
-        Assert.InRange(PageCamera.orthographicSize, 2f, 2.01f);
+        Assert.InRange(PageCamera.orthographicSize, Close, Close + 0.01f);
+        // the buttons zoom about the page's middle
+        Assert.True(Vector2.Distance(Home, At(PageCamera)) < 1e-3f);
         host.Find("ZoomOutButton").GetComponent<HeldButton>().onPress.Invoke();
         host.StepSeconds(2f);
         host.Find("ZoomOutButton").GetComponent<HeldButton>().onRelease.Invoke();
-        Assert.InRange(CameraZoom.currentOrthographicSize, 5f, 5.1f);
+        Assert.InRange(CameraZoom.currentOrthographicSize, Whole, Whole + 0.1f);
         host.StepSeconds(2f);
-        Assert.InRange(PageCamera.orthographicSize, 4.99f, 5f);
+        Assert.InRange(PageCamera.orthographicSize, Whole - 0.01f, Whole);
     }
 
     [Theory]
@@ -41,8 +60,23 @@ public sealed class ViewTests : DrawingFixture
     {
         PointerAt(inside ? Middle : Outside);
         for (int i = 0; i < 10; i++) { host.Wheel(1f); host.Step(); }
-        float expected = inside ? 5f - 10 * 12f / 60f : 5f;
+        float expected = inside ? Whole - 10 * 12f / 60f : Whole;
         Assert.Equal(expected, CameraZoom.currentOrthographicSize, 3);
+    }
+
+    [Theory]
+    [InlineData(960, 470)]
+    [InlineData(400, 800)]
+    [InlineData(1500, 150)]
+    public void TheWheelZoomsAboutThePointer(float x, float y)
+    {
+        var pointer = new Vector2(x, y);
+        PointerAt(pointer);
+        var under = PageCamera.ScreenToWorld(pointer);
+        for (int i = 0; i < 10; i++) { host.Wheel(1f); host.Step(); }
+        host.StepSeconds(2f);
+        Assert.True(PageCamera.orthographicSize < Whole - 1.5f);
+        Assert.True(Vector2.Distance(under, PageCamera.ScreenToWorld(pointer)) < 0.02f, $"{under} moved to {PageCamera.ScreenToWorld(pointer)}");
     }
 
     [Fact]
@@ -61,7 +95,7 @@ public sealed class ViewTests : DrawingFixture
             host.TouchDown(1, Middle + new Vector2(50 + 10 * i, 0));
             host.Step();
         }
-        Assert.Equal(3f, CameraZoom.currentOrthographicSize, 2);
+        Assert.Equal(Whole - 2f, CameraZoom.currentOrthographicSize, 2);
         Assert.Null(Controller.currentLine);
         Assert.True(CameraZoom.isCameraZooming);
         host.TouchUp(1);
@@ -76,29 +110,52 @@ public sealed class ViewTests : DrawingFixture
     {
         PointerAt(Middle);
         host.Step();
-        Assert.Equal(Vector2.Zero, Drag.xClamp);
-        Assert.Equal(Vector2.Zero, Drag.yClamp);
+        Assert.Equal(new Vector2(Home.X, Home.X), Drag.xClamp);
+        Assert.Equal(new Vector2(Home.Y, Home.Y), Drag.yClamp);
         // the right button pans whatever the tool, but at the opening size nothing moves
         host.DragButton(Input.RightButton, new List<Vector2> { Middle, Middle + new Vector2(-400, -300) });
         host.StepSeconds(1f);
-        Assert.Equal(Vector3.Zero, PageCamera.transform.position);
+        Assert.Equal(Home, At(PageCamera));
 
-        CameraZoom.currentOrthographicSize = 4f;
+        CameraZoom.currentOrthographicSize = Whole - 1f;
         host.Step();
-        Assert.Equal(1f, Drag.yClamp.Y, 3);
-        Assert.Equal(16f / 9f, Drag.xClamp.Y, 2);
+        float aspect = 13f / 8.33f;
+        Assert.Equal(Home.Y + 1f, Drag.yClamp.Y, 3);
+        Assert.Equal(Home.X + aspect, Drag.xClamp.Y, 2);
         host.DragButton(Input.RightButton, new List<Vector2> { Middle, Middle + new Vector2(-900, -700) });
         host.StepSeconds(2f);
-        Assert.Equal(new Vector2(16f / 9f, 1f).X, PageCamera.transform.position.X, 2);
-        Assert.Equal(1f, PageCamera.transform.position.Y, 2);
+        Assert.Equal(Home.X + aspect, PageCamera.transform.position.X, 2);
+        Assert.Equal(Home.Y + 1f, PageCamera.transform.position.Y, 2);
         // released, the right button no longer pans when the hand is not chosen
         Assert.False(CameraDrag.isRunning);
     }
 
     [Fact]
+    public void ADragPastThePanLimitThatTurnsBackMovesTheViewAtOnce()
+    {
+        CameraZoom.currentOrthographicSize = Close;
+        host.StepSeconds(2f);
+        var top = new Vector2(960, 900);
+        PointerAt(top);
+        host.MouseDown(Input.RightButton, top);
+        host.Step();
+        // down past the upper limit (the view moves against the finger): it stops at the limit
+        for (int i = 1; i <= 43; i++) { host.MoveMouse(top - new Vector2(0, 20 * i)); host.Step(); }
+        host.StepSeconds(1f);
+        Assert.Equal(Drag.yClamp.Y, PageCamera.transform.position.Y, 3);
+        // the finger turns back by a little: the view leaves the limit on the next frames, not after
+        // the finger has come back the whole way it went past
+        host.MoveMouse(top - new Vector2(0, 20 * 43 - 100));
+        host.Step(3);
+        Assert.True(PageCamera.transform.position.Y < Drag.yClamp.Y - 0.1f, $"{PageCamera.transform.position.Y} against the limit {Drag.yClamp.Y}");
+        host.MouseUp(Input.RightButton);
+        host.Step();
+    }
+
+    [Fact]
     public void AFlickCarriesTheViewOnByFiveTimesTheLastStepAtHalfTheRate()
     {
-        CameraZoom.currentOrthographicSize = 2f;
+        CameraZoom.currentOrthographicSize = Close;
         PointerAt(Middle);
         var drag = Drag;
         drag.TouchBegan(Middle);
@@ -121,13 +178,31 @@ public sealed class ViewTests : DrawingFixture
         PointerAt(Outside);
         host.DragButton(Input.LeftButton, new List<Vector2> { Outside, Outside + new Vector2(-400, -10) });
         host.StepSeconds(1f);
-        Assert.Equal(0f, PageCamera.transform.position.X, 3);
+        Assert.Equal(Home.X, PageCamera.transform.position.X, 3);
         host.Drag(new List<Vector2> { Middle, Middle + new Vector2(-300, 0) });
         host.StepSeconds(1f);
         // the camera moves against the finger: a drag to the left shows more of the right
-        Assert.True(PageCamera.transform.position.X > 0.5f);
+        Assert.True(PageCamera.transform.position.X > Home.X + 0.5f);
         Choose("PencilTool");
         Assert.False(CameraDrag.isRunning);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLensShowsThePageTwiceAsLargeAsThePageShowsIt(bool zoomed)
+    {
+        if (zoomed) { CameraZoom.currentOrthographicSize = Close; host.StepSeconds(2f); }
+        var lens = host.Find("CursorZoomCamera").GetComponent<Camera>();
+        float lensHeight = host.Find("CursorZoomOutput").transform.Find("View").gameObject.rectTransform.size.Y;
+        host.TouchDown(0, Middle);
+        host.Step(3);
+        // canvas units per world unit in the lens, and on the page
+        float inLens = lensHeight / (2 * lens.orthographicSize);
+        float onPage = PageCamera.pixelRect.height / (2 * PageCamera.orthographicSize);
+        Assert.Equal(2f, inLens / onPage, 2);
+        host.TouchUp(0);
+        host.Step(2);
     }
 
     [Fact]

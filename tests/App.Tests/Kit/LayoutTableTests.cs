@@ -60,10 +60,7 @@ public sealed class LayoutTableTests : IDisposable
         new(Scenes.Loading, [], settle: 0.05f),
         new("LoadingOther", [], settle: 0.05f),
         Row("Draw",
-            Pop("trash", "TrashConfirmDialog", "press TrashButton") with
-            {
-                skip = "the view's buttons (album, keep, zoom) are built after the question and take presses through it; the drawing book's rework builds the question last",
-            },
+            Pop("trash", "TrashConfirmDialog", "press TrashButton"),
             Pop("leave", "LeaveConfirmDialog", "press HomeButton")),
         Row("Game",
             View("a capital A", "ShapePicture"),
@@ -86,10 +83,7 @@ public sealed class LayoutTableTests : IDisposable
             Pop("meaning", "MeaningPopUp", "press StartGameButton", "press EasyButton", "press LevelElement", "do solve-first-word", "do tap-solved-row"),
             Pop("found words", "SolvedWordsPanel", "press StartGameButton", "press EasyButton", "press LevelElement", "press WordsButton"),
             Pop("level done", "LevelCompletePopUp", "press StartGameButton", "press EasyButton", "press LevelElement",
-                "do solve-level") with
-            {
-                skip = "its two rows of buttons overlap (Words over Again and the home button, Levels over Next); the word puzzle's rework lays them out apart",
-            },
+                "do solve-level"),
             Pop("meanings", "MeaningScreen", "press StartGameButton", "press EasyButton", "press LevelElement",
                 "do solve-level", "press MeaningsButton")),
         Row("Piano"),
@@ -125,10 +119,31 @@ public sealed class LayoutTableTests : IDisposable
             View("praise", "GreetingPanel", "press Stage0", "do spell-word"),
             Pop("sticker gift", "StickGiftPanel", "press Stage0", "do spell-word", "wait 4"),
             View("stickers", "GiftedStickerPanel", "press AlbumButton")),
-        Row("Puzzle"),
+        Row("Puzzle",
+            View("my pictures", "Menu", "press MineTab"),
+            Pop("size", "SizeDialog", "press Cardfarm"),
+            View("board", "Play", "press Cardfarm", "press Size4", "wait 0.5"),
+            View("hand", "HelpHand", "press Cardfarm", "press Size4", "wait 7"),
+            View("reward", "EndPanel", "press Cardfarm", "press Size4", "wait 0.5", "do solve-puzzle", "wait 3"),
+            View("board of 24", "Play", "do open-sizes", "press Cardfarm", "press Size24", "wait 1")),
         Row("Corner",
             View("settings", "CornerPage", "press TabSettings"),
+            View("stories", "CornerPage", "press TabStories"),
             Pop("reset", "ResetConfirmDialog", "press TabSettings", "press ResetSpelling")),
+        Row("Grammar",
+            View("sentences", "GrammarPlay", "press sentencesLevel1"),
+            View("a sentence built", "GrammarPlay", "press sentencesLevel1", "do grammar-answer"),
+            View("one or many", "GrammarPlay", "press pluralsLevel1"),
+            View("opposites", "GrammarPlay", "press oppositesLevel1"),
+            View("rhymes", "GrammarPlay", "press rhymesLevel1"),
+            View("sorting", "GrammarPlay", "press sortingLevel1"),
+            View("a or an", "GrammarPlay", "press articlesLevel1"),
+            Pop("finish", "GrammarFinish", "press rhymesLevel1", "do grammar-level")),
+        Row("Stories",
+            View("book", "StoryPages", "press Book0", "wait 4"),
+            View("lesson", "StoryPages", "press ReadMyself", "press Book2", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage"),
+            View("question", "StoryQuiz", "press ReadMyself", "press Book0", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage"),
+            Pop("done", "StoryDone", "press ReadMyself", "press Book1", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press NextPage", "press Choice0", "press Choice1", "press Choice2", "wait 2", "press Choice0", "press Choice1", "press Choice2", "wait 2", "press Choice0", "press Choice1", "press Choice2", "wait 2")),
     };
 
     /// <summary>The window shapes: the canvas is 16:9 and the window letterboxes it, so at 4:3 the
@@ -213,11 +228,26 @@ public sealed class LayoutTableTests : IDisposable
         Assert.True(faults.Count == 0, $"{scene} {popUp} at {aspect}:\n" + string.Join("\n", faults.Distinct()));
     }
 
-    /// <summary>Steps that need to know the game's state: solving the word puzzle's level on show (or
+    /// <summary>Steps that need to know the game's state: opening every size of the farm puzzle and
+    /// carrying each piece of the puzzle on show to its place, solving the word puzzle's level on show (or
     /// its first word) and tapping a solved row, picking the tracing book's capital A and tracing the shape on show, spelling
     /// the letter-spelling game's word in play.</summary>
     static readonly Dictionary<string, Action<HeadlessHost>> GameSteps = new()
     {
+        ["open-sizes"] = _ =>
+        {
+            foreach (var size in Playroom.App.Puzzle.PuzzleContent.Sizes) Playroom.App.Puzzle.PuzzleProgress.Finish("farm", size.pieces, 3);
+        },
+        ["solve-puzzle"] = h =>
+        {
+            var board = GameObject.FindObjectOfType<Playroom.App.Puzzle.PuzzleBoard>();
+            foreach (var piece in board.pieces)
+            {
+                // a piece under another is uncovered first, as a child would
+                piece.root.transform.SetAsLastSibling();
+                h.Drag([piece.position, (piece.position + piece.home) / 2, piece.home]);
+            }
+        },
         ["solve-level"] = h => SolveWords(h, int.MaxValue),
         ["solve-first-word"] = h => SolveWords(h, 1),
         ["tap-solved-row"] = h =>
@@ -238,6 +268,8 @@ public sealed class LayoutTableTests : IDisposable
             foreach (var shape in Playroom.App.Tracing.GameManager.compoundShape?.shapes ?? [gm.shape])
                 foreach (var path in shape.paths) h.Drag(Tracing.TracingHost.Along(path), framesPerSegment: 1);
         },
+        ["grammar-answer"] = Grammar.GrammarSteps.AnswerRight,
+        ["grammar-level"] = Grammar.GrammarSteps.FinishLevel,
         ["spell-word"] = h =>
         {
             var game = Playroom.App.Spelling.KidGameController.instance;

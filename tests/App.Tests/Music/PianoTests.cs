@@ -146,18 +146,4 @@ public class PianoTests : ShellFixture
             Assert.True(host.StepUntil(() => ActiveScene == "Hub", 5f));
         }
     }
-
-    [Fact]
-    public void ThePuzzleScreenSaysPuzzlesAreComing()
-    {
-        StartApp();
-        host.Press("Slot12");
-        Assert.True(host.StepUntil(() => ActiveScene == "Puzzle", 5f));
-        host.Step();
-
-        Assert.Equal("Puzzles are coming soon!", host.TextOf("Title"));
-        Assert.True(host.IsShown("PuzzlePicture"));
-        Assert.Contains(host.Sounds, s => s.clip == "puzzles_coming");
-        Assert.Empty(host.Errors);
-    }
 }

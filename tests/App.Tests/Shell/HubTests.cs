@@ -12,6 +12,8 @@ public class HubTests : ShellFixture
     [InlineData(2, 13)]
     [InlineData(3, 14)]
     [InlineData(4, 2)]
+    [InlineData(6, 21)]
+    [InlineData(5, 20)]
     [InlineData(9, 7)]
     [InlineData(10, 11)]
     [InlineData(11, 12)]
@@ -29,8 +31,6 @@ public class HubTests : ShellFixture
     }
 
     [Theory]
-    [InlineData(5)]
-    [InlineData(6)]
     [InlineData(7)]
     [InlineData(8)]
     public void UnbuiltSlotShowsComingSoonForHalfASecondAndWritesNothing(int slot)

@@ -1,15 +1,18 @@
 using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Shell;
+using Playroom.App.Tracing;
 
 namespace Playroom.App.Tests.Shell;
 
 public class StaticResetTests : ShellFixture
 {
     [Fact]
-    public void TheAppsLiveInstancesTapSoundAndSimulatedSafeAreaAreResetWithTheEngine()
+    public void TheAppsLiveInstancesTapSoundSimulatedSafeAreaAndGlyphTableAreResetWithTheEngine()
     {
         StartApp();
+        var glyphs = Glyphs.All;
+        Assert.Same(glyphs, Glyphs.All);
         SafeAreaDraw.Sim = SafeAreaDraw.SimDevice.iPhoneX;
         Assert.NotNull(MusicController.instance);
         Assert.NotNull(KidsSingleton.instance);
@@ -21,5 +24,6 @@ public class StaticResetTests : ShellFixture
         Assert.Null(KidsSingleton.instance);
         Assert.Null(Ui.TapSound);
         Assert.Equal(SafeAreaDraw.SimDevice.None, SafeAreaDraw.Sim);
+        Assert.NotSame(glyphs, Glyphs.All);   // read again from the content the next host uses
     }
 }

@@ -58,9 +58,10 @@ public class SpellingGameTests
         Assert.True(s.host.StepUntil(() => s.host.IsShown("GreetingPanel"), 0.5f));
         Assert.Contains(s.host.TextOf("GreetingText"), KidGameController.Greetings);
         Assert.True(s.Game.GreetingPanel.GetComponent<Animator>().GetBool("shouldDisplay"));
-        // a tap while the praise runs changes nothing
+        // a tap at once after the praise appears changes nothing
         s.TapTile(s.Tiles[0]);
         Assert.Equal(3, s.Game.succssfullyMatchedLetter);
+        Assert.Equal(KidGameController.AfterWord.Praise, s.Game.step);
 
         Assert.True(s.host.StepUntil(() => s.host.IsShown("StickGiftPanel"), KidGameController.GreetingSeconds + 0.2f));
         Assert.False(s.host.IsShown("GreetingPanel"));
@@ -75,10 +76,11 @@ public class SpellingGameTests
         Assert.Equal(3, s.ShownTiles.Count);
         Assert.Equal(s.Tiles.OrderBy(t => t.transform.position.X), s.Tiles);
 
-        // each right tap said its letter's sound, the word was said again at its end, then the next word
+        // each right tap said its letter's sound in a voice of its own; the praise, the word again at its end, then the next word
         var said = s.host.SoundsSince(start).Where(r => r.player == "KidGameController" && !r.oneShot).Select(r => r.clip);
         var praise = Path.GetFileNameWithoutExtension(SpellingContent.GreetingClip(s.host.TextOf("GreetingText") ?? ""));
-        Assert.Equal(new[] { "c", "a", "t", praise, "cat", "dog" }, said);
+        Assert.Equal(new[] { praise, "cat", "dog" }, said);
+        Assert.Equal(new[] { "c", "a", "t" }, s.host.SoundsSince(start).Where(r => r.player == "KidGameController" && r.oneShot && r.clip.Length == 1).Select(r => r.clip));
         Assert.Empty(s.host.Errors);
     }
 
@@ -97,10 +99,19 @@ public class SpellingGameTests
         Assert.Equal(SettingsKeys.On, SpellingFixture.Stored(4, KidGameController.LEVEL_UNLOCK));
         Assert.True(s.host.IsShown("HomePage"));
         Assert.False(s.host.IsShown("GameScreen"));
-        Assert.Equal("0 / 8", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[3].text);
-        // chosen again, the stage starts from its first word
+        // a finished stage reads as finished: its star and its full count
+        var page = s.Game.HomePage.GetComponent<KidHomePage>();
+        Assert.Equal("8 / 8", page.stageProgress[3].text);
+        Assert.True(page.stageDone[3].activeSelf);
+        Assert.False(page.stageDone[4].activeSelf);
+        // chosen again, the stage starts from its first word; one word into the replay it counts from there, its star kept
         s.OpenStage(3);
         Assert.Equal("rose", s.Game.CurrentWord);
+        s.SpellRest();
+        s.Back();
+        s.host.Step();
+        Assert.Equal("1 / 8", page.stageProgress[3].text);
+        Assert.True(page.stageDone[3].activeSelf);
     }
 
     [Theory]
@@ -121,7 +132,7 @@ public class SpellingGameTests
         Assert.True(s.host.IsShown("HomePage"));
         Assert.Equal(stored, SpellingFixture.Stored(0, KidGameController.CURRENT_LERVEL));
         Assert.Equal(unlocked, SpellingFixture.Stored(1, KidGameController.LEVEL_UNLOCK) == SettingsKeys.On);
-        Assert.Equal($"{stored} / 14", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[0].text);
+        Assert.Equal(unlocked ? "14 / 14" : $"{stored} / 14", s.Game.HomePage.GetComponent<KidHomePage>().stageProgress[0].text);
         s.OpenStage(0);
         Assert.Equal(SpellingContent.Stages[0].words[stored].word, s.Game.CurrentWord);
         // a spelled word is counted once

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Words;
 
@@ -28,6 +29,9 @@ public class HintTests
         f.host.Step();
         Assert.Equal(given ? 0 : 29, f.Score);
         Assert.Equal(given ? "c" : "", Shown(f.Game, 0, 0));
+        // a hinted letter stands on a lighter card than a found word's letters
+        var face = f.Game.word_containers[0].GetChild(0).GetComponent<LetterFace>();
+        if (given) Assert.Equal(Color.Lerp(WordsLook.LandedLetter, Color.white, LetterFace.HintLightness), face.face.color);
         Assert.Equal(!given, f.host.IsShown("WatchVideo"));
         Assert.Equal(given ? null : GameController.NotEnoughPoints, given ? null : f.host.TextOf("EnoughText"));
         Assert.Equal(!given, f.host.IsShown("EnoughBox"));
@@ -65,17 +69,17 @@ public class HintTests
         SettingsStore.WriteInt(SettingsKeys.Score, 1000);
         f.Play(WordLevels.EXPERT_LEVEL, 0);
         var game = f.Game;
-        // glade across; age down through its g, leg down through its e
-        Assert.Equal(new[] { "glade", "age", "leg" }, game.TempWords);
+        // angel across; age down through its a, leg down through its l
+        Assert.Equal(new[] { "angel", "age", "leg" }, game.TempWords);
         Assert.True(game.word_containers[0].GetChild(0).GetComponent<HintsDetector>().isIntercepted);
         Assert.False(game.word_containers[0].GetChild(1).GetComponent<HintsDetector>().isIntercepted);
         f.Solve("age");
-        Assert.Equal(new[] { "g" }, game.letterCompleted);
+        Assert.Equal(new[] { "a" }, game.letterCompleted);
         int before = game.ThisLevelLettersCount;
 
         game.ShowHint();
         Assert.Equal("", Shown(game, 0, 0));
-        Assert.Equal("l", Shown(game, 0, 1));
+        Assert.Equal("n", Shown(game, 0, 1));
         Assert.Equal(before - 2, game.ThisLevelLettersCount);
         Assert.Equal((0, 2), (game.wordCounter, game.wordLetterCounter));
         Assert.Equal(1000 - 30, f.Score);
@@ -84,8 +88,8 @@ public class HintTests
         game.ShowHint();
         game.ShowHint();
         game.ShowHint();
-        Assert.Equal("e", Shown(game, 0, 4));
-        Assert.Contains("e", game.letterCompleted);
+        Assert.Equal("l", Shown(game, 0, 4));
+        Assert.Contains("l", game.letterCompleted);
     }
 
     [Theory]

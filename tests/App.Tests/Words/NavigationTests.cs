@@ -1,4 +1,6 @@
+using System.Numerics;
 using Playroom.Engine;
+using Playroom.App.Kit;
 using Playroom.App.Words;
 
 namespace Playroom.App.Tests.Words;
@@ -40,6 +42,42 @@ public class NavigationTests
         f.Back();
         var learned = f.host.Find("WordContents").GetComponent<ScrollRect>().content;
         Assert.Equal(f.Game.data[0].levels[0].wordCount, learned.childCount);
+    }
+
+    [Theory]
+    [InlineData(WordLevels.KIDS_LEVEL, "BackButton")]
+    [InlineData(WordLevels.EXPERT_LEVEL, "BoardHomeButton")]
+    [InlineData(WordLevels.LEXLING_LEVEL, null)]   // the back key
+    public void AFinishedLevelOpensTheNextHoweverTheChildLeaves_AlsoAfterARestart(int difficulty, string leaveBy)
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            string next;
+            using (var store = Preferences.Open(folder.FullName))
+            using (var f = new WordsFixture(settings: store))
+            {
+                f.Open(difficulty, 0);
+                next = f.Game.CurrentLevels[1].levelTitle;
+                foreach (var w in f.Game.TempWords.Take(f.Game.wordCountInLevel).ToArray()) f.Solve(w);
+                Assert.True(f.host.IsShown("LevelCompletePopUp"));
+                Assert.True(WordLevels.IsOpened(difficulty, next));
+                Assert.True(f.Game.NextButton.interactable);
+                if (leaveBy == null) f.Back(); else f.Press(leaveBy);
+                f.host.Step(2);
+                SettingsStore.Flush();
+            }
+            using (var store = Preferences.Open(folder.FullName))
+            using (var f = new WordsFixture(settings: store))
+            {
+                Assert.True(WordLevels.IsOpened(difficulty, next));
+                f.Press("StartGameButton");
+                f.Press(new[] { "EasyButton", "MediumButton", "HardButton" }[difficulty]);
+                f.host.Step(10);
+                Assert.False(Buttons().First(b => b.index == 1 && b.gameObject.activeInHierarchy).Lock.activeSelf);
+            }
+        }
+        finally { folder.Delete(true); }
     }
 
     [Fact]
@@ -91,16 +129,40 @@ public class NavigationTests
         Assert.False(switcher.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void TenLevelsMakeAContainerOf1130()
+    [Theory]
+    [InlineData(10, 1130)]
+    [InlineData(9, 1130)]   // a full last row still adds a row below it
+    [InlineData(8, 850)]
+    public void TheLevelContainerHasARowPerThreeLevelsAndOneMore(int count, float height)
     {
         using var f = new WordsFixture();
-        f.Use(1, Enumerable.Range(1, 10).Select(i => Levels.Level("T" + i, 1, "ab", "ab")).ToArray());
+        f.Use(1, Enumerable.Range(1, count).Select(i => Levels.Level("T" + i, 1, "ab", "ab")).ToArray());
         f.Press("StartGameButton");
         f.Press("MediumButton");
         var screen = f.host.Find("LevelScreen1").GetComponent<LevelScreen>();
-        Assert.Equal(1130, screen.LevelViewContainer.sizeDelta.Y);
-        Assert.Equal(10, screen.Levels.Length);
+        Assert.Equal(height, screen.LevelViewContainer.sizeDelta.Y);
+        Assert.Equal(count, screen.Levels.Length);
+    }
+
+    [Fact]
+    public void AHandShowsThatMoreLevelsWaitBelow_UntilTheEndIsReached()
+    {
+        using var f = new WordsFixture();
+        f.Press("StartGameButton");
+        f.Press("EasyButton");
+        f.host.Step(2);
+        Assert.True(f.host.IsShown("MoreBelowSign"));
+        for (int i = 0; i < 12 && f.host.IsShown("MoreBelowSign"); i++)
+        {
+            f.host.DragObject("LevelList", new Vector2(960, 1000));
+            f.host.Step(30);
+        }
+        Assert.False(f.host.IsShown("MoreBelowSign"));
+        f.Back();
+        f.Game.data[1] = new GameData { levels = Enumerable.Range(1, 6).Select(i => Levels.Level("T" + i, 1, "ab", "ab")).ToArray() };
+        f.Press("MediumButton");
+        f.host.Step(2);
+        Assert.False(f.host.IsShown("MoreBelowSign"));
     }
 
     [Fact]

@@ -30,6 +30,9 @@ public class WordBoardTests
         var row = game.word_containers[1];
         var letters = Enumerable.Range(0, 4).Select(p => row.GetChild(p).GetComponentInChildren<Alphabet>()).ToArray();
         Assert.All(letters, Assert.NotNull);
+        // they start side by side along the bar, as far apart as the slots they fly to
+        for (int p = 1; p < 4; p++)
+            Assert.True(letters[p].transform.position.X - letters[p - 1].transform.position.X >= row.GetChild(p).position.X - row.GetChild(p - 1).position.X - 0.01f);
         f.host.StepSeconds(2f);
         for (int p = 0; p < 4; p++) Assert.Equal(row.GetChild(p).position, letters[p].transform.position);
         Assert.Equal("t", row.GetChild(3).GetComponent<LetterFace>().letter);
@@ -90,17 +93,27 @@ public class WordBoardTests
         f.Trace("teas");
         Assert.Equal(1, game.WrongTry);
         Assert.False(GameController.isTapAble);
-        Assert.Equal(game.TypeHolderSprites[3], game.TypeHolder.color);
         Assert.Contains("wrong", f.host.Sounds.Skip(sounds).Select(s => s.clip));
+        // the wrong trace stays in sight through the pause: its letters on the red bar, shaking, its
+        // line, and the tiles dimmed while they wait
+        Assert.True(game.TypeHolder.GetComponent<WrongShake>().IsPlaying);
+        f.host.StepSeconds(1f);
+        Assert.Equal(game.TypeHolderSprites[3], game.TypeHolder.color);
+        Assert.Equal("teas", f.host.TextOf("TypedText"));
+        Assert.True(game.line.positionCount > 0);
+        Assert.All(game.TapPanels, p => Assert.Equal(0.45f, p.GetComponent<CanvasGroup>().alpha));
         // tracing while locked submits nothing
         f.Trace("seat");
         Assert.DoesNotContain("seat", game.SolvedWords);
         float locked = 14 * f.host.FrameTime;
-        f.host.StepSeconds(1.25f - locked);
+        f.host.StepSeconds(0.25f - locked);
         Assert.False(GameController.isTapAble);
         f.host.StepSeconds(0.1f);
         Assert.True(GameController.isTapAble);
         Assert.Equal(GameManagerAdvance.DefaultResetTime, GameManagerAdvance.ResetTime);
+        Assert.Equal("", f.host.TextOf("TypedText"));
+        Assert.Equal(0, game.line.positionCount);
+        Assert.All(game.TapPanels, p => Assert.Equal(1f, p.GetComponent<CanvasGroup>().alpha));
     }
 
     [Fact]
@@ -125,26 +138,31 @@ public class WordBoardTests
         Assert.Equal(GameController.MeaningRowHeight * 4 + 100, game.MeaningContentHolder.sizeDelta.Y);
     }
 
-    [Fact]
-    public void AnAlreadySolvedWordSaysSoAtFullLengthItIsAlsoAWrongTry()
+    [Theory]
+    [InlineData(2, "Two", "tac", "cat", "act")]   // the found word is as long as the longest
+    [InlineData(2, "Tea Time", "etas", "eat", "seat")]   // a shorter one
+    public void AWordFoundBeforeIsNoWrongTry_ItsRowBlinksUnderANeutralPicture(int count, string title, string letters, string first, string other)
     {
-        using var f = EatSeat(out var game);
-        f.Solve("eat");
-        f.Trace("eat");
+        using var f = new WordsFixture();
+        f.Use(0, Levels.Level(title, count, letters, first, other));
+        f.Play(0, 0);
+        var game = f.Game;
+        f.Solve(first);
+        f.Trace(first);
         Assert.Equal(WordGreetings.AlreadySolved, f.host.TextOf("GreetingText"));
+        Assert.Equal(game.AlreadyFoundSprite, f.host.Find("GreetingPicture").GetComponent<Image>().sprite);
+        Assert.NotEqual(game.SpecialGreetingsSprite, game.AlreadyFoundSprite);
         Assert.Equal(0, game.WrongTry);
-        Assert.True(GameController.isTapAble);
-        f.host.StepSeconds(2f);
-        f.Solve("seat");
-        Assert.True(f.host.IsShown("LevelCompletePopUp"));
-
-        using var g = new WordsFixture();
-        g.Use(0, Levels.Level("Two", 2, "tac", "cat", "act"));
-        g.Play(0, 0);
-        g.Solve("cat");
-        g.Trace("cat");
-        Assert.Equal(1, g.Game.WrongTry);
+        Assert.Equal(game.TypeHolderSprites[1], game.TypeHolder.color);
+        Assert.Equal(first, f.host.TextOf("TypedText"));
         Assert.False(GameController.isTapAble);
+        var slot = game.word_containers[0].GetChild(0).GetComponent<Animator>();
+        Assert.Equal(ShellAnimations.PopState, slot.CurrentState);
+        Assert.True(slot.StateTime < 0.2f);
+        f.host.StepSeconds(2f);
+        f.Solve(other);
+        Assert.True(f.host.IsShown("LevelCompletePopUp"));
+        Assert.Equal(3, game.StarCount);
     }
 
     [Fact]

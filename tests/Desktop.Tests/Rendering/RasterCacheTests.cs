@@ -86,14 +86,4 @@ public sealed class RasterCacheTests : IDisposable
         await cache.Save(Picture, 8, 8, pixels);
         Assert.Equal(pixels, new RasterCache(Cache, null).Read(Picture, 8, 8));
     }
-
-    [Fact]
-    public void TheCacheFolderFollowsXdgAndNeedsAnAbsolutePathOrAHome()
-    {
-        Func<string, string> Env(string xdg) => name => name == "XDG_CACHE_HOME" ? xdg : null;
-        Assert.Equal(Path.Combine("/x/cache", "playroom", "pictures"), RasterCache.DefaultFolder(Env("/x/cache"), "/home/kid"));
-        Assert.Equal(Path.Combine("/home/kid", ".cache", "playroom", "pictures"), RasterCache.DefaultFolder(Env("relative/cache"), "/home/kid"));
-        Assert.Equal(Path.Combine("/home/kid", ".cache", "playroom", "pictures"), RasterCache.DefaultFolder(Env(null), "/home/kid"));
-        Assert.Null(RasterCache.DefaultFolder(Env(""), ""));
-    }
 }

@@ -279,6 +279,9 @@ public class PreferencesTests
         ["flat keys"] = Utf8("""{"OpenTime":1}"""),
         ["section of text"] = Utf8("""{"ints":"x","floats":{},"strings":{}}"""),
         ["section missing"] = Utf8("""{"ints":{"level":9},"floats":{}}"""),
+        ["every value of the wrong type"] = Utf8("""{"ints":{"level":"x"},"floats":{"volume":"loud"},"strings":{"who":7}}"""),
+        ["an int too large to read"] = Utf8("""{"ints":{"level":99999999999},"floats":{},"strings":{"who":"third"}}"""),
+        ["a float of 1e400"] = Utf8("""{"ints":{"level":3},"floats":{"volume":1e400},"strings":{}}"""),
         ["too large"] = Utf8("""{"ints":{},"floats":{},"strings":{"big":" """ + new string('x', Preferences.MaxFileBytes) + "\"}}"),
     };
 
@@ -394,17 +397,18 @@ public class PreferencesTests
     }
 
     [Fact]
-    public void EntriesOfUnknownTypeOrBadValueAreSkippedAndTheRestKept()
+    public void WithoutABackupTheValuesThatCanBeReadAreKeptAndTheDamagedFileNeverBecomesTheBackup()
     {
         using var dir = new StoreFolder();
-        File.WriteAllText(dir.File, """
+        string damaged = """
             {
               "ints": { "ok": 5, "text": "five", "fraction": 1.5, "huge": 99999999999, "negative": -3 },
               "floats": { "half": 0.5, "word": "half", "tooBig": 1e300, "inf": "Infinity", "flag": true },
               "strings": { "name": "Mia", "number": 12 },
               "bools": { "sound": true }
             }
-            """);
+            """;
+        File.WriteAllText(dir.File, damaged);
 
         using (var p = Preferences.Open(dir.Path))
         {
@@ -415,19 +419,39 @@ public class PreferencesTests
             Assert.Equal("Mia", p.GetString("name"));
             foreach (string skipped in new[] { "text", "fraction", "huge", "word", "tooBig", "flag", "number", "sound" })
                 Assert.False(p.HasKey(skipped), skipped);
-            p.SetInt("ok", 6);
         }
 
-        var warnings = dir.Lines(LogLevel.Warning);
-        foreach (string skipped in new[] { "text", "fraction", "huge", "word", "tooBig", "flag", "number", "bools" })
-            Assert.Contains(warnings, l => l.Contains("\"" + skipped + "\"", StringComparison.Ordinal));
-        Assert.Empty(dir.Lines(LogLevel.Error));
-        Assert.Empty(dir.BrokenFiles(dir.File));
+        string error = Assert.Single(dir.Lines(LogLevel.Error));
+        Assert.Contains(dir.File + " is damaged (7 values cannot be read (\"text\" in \"ints\" is not a valid int: \"five\", ...))", error);
+        Assert.Contains("kept the 5 entries that could be read", error);
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(dir.BrokenFiles(dir.File))));
 
-        // A section this build does not know is written back unchanged.
-        using var doc = JsonDocument.Parse(File.ReadAllText(dir.File));
-        Assert.True(doc.RootElement.GetProperty("bools").GetProperty("sound").GetBoolean());
-        Assert.Equal(6, doc.RootElement.GetProperty("ints").GetProperty("ok").GetInt32());
+        // the readable values were written anew, with the section this build does not know unchanged
+        using (var doc = JsonDocument.Parse(File.ReadAllText(dir.File)))
+        {
+            Assert.True(doc.RootElement.GetProperty("bools").GetProperty("sound").GetBoolean());
+            Assert.Equal(5, doc.RootElement.GetProperty("ints").GetProperty("ok").GetInt32());
+        }
+        Assert.False(File.Exists(dir.Backup));
+        SaveValues(dir.Path, p => p.SetInt("ok", 6));
+        Assert.Equal(5, ReadBackFile(dir.Backup).GetInt("ok"));
+        Assert.Single(dir.Lines(LogLevel.Error));
+    }
+
+    [Fact]
+    public void AFolderInPlaceOfTheLockIsSetAsideAndTheStoreSaves()
+    {
+        using var dir = new StoreFolder();
+        string lockPath = Path.Combine(dir.Path, Preferences.LockFileName);
+        Directory.CreateDirectory(Path.Combine(lockPath, "inside"));
+        using (var p = Preferences.Open(dir.Path))
+        {
+            Assert.True(p.IsPersistent);
+            p.SetInt("level", 2);
+        }
+        string line = Assert.Single(dir.Lines(LogLevel.Warning));
+        Assert.Contains(lockPath + " is a folder, not a file; kept it as " + lockPath + Preferences.BrokenSuffix, line);
+        Assert.Equal(2, ReadBack(dir.Path).GetInt("level"));
     }
 
     [Fact]
@@ -586,6 +610,9 @@ public class DataFolderTests
     const string Home = "/home/kid";
     const string Temp = "/scratch";
 
+    static AppFolders Linux(Func<string, string> environment, string home) =>
+        new(HostSystem.Linux, environment, f => f == Environment.SpecialFolder.UserProfile ? home : null);
+
     [Theory]
     [InlineData("/data/cli", "/data/env", "/xdg", Home, "/data/cli")]
     [InlineData(null, "/data/env", "/xdg", Home, "/data/env")]
@@ -600,13 +627,13 @@ public class DataFolderTests
     public void ChoosesInOrderCommandLineEnvironmentXdgHomeTemp(string cli, string playroomDir, string xdg, string home, string expected)
     {
         var env = new Dictionary<string, string> { ["PLAYROOM_DATA_DIR"] = playroomDir, ["XDG_CONFIG_HOME"] = xdg };
-        Assert.Equal(expected, DataFolder.Choose(cli, k => env.GetValueOrDefault(k), home, Temp));
+        Assert.Equal(expected, DataFolder.Choose(cli, Linux(k => env.GetValueOrDefault(k), home), Temp));
     }
 
     [Fact]
     public void RelativeCommandLineFolderIsMadeAbsolute()
     {
-        string chosen = DataFolder.Choose("rel/data", _ => null, Home, Temp);
+        string chosen = DataFolder.Choose("rel/data", Linux(_ => null, Home), Temp);
         Assert.Equal(Path.GetFullPath("rel/data"), chosen);
     }
 
@@ -617,13 +644,13 @@ public class DataFolderTests
         try
         {
             string home = Path.Combine(root, "home");
-            string made = DataFolder.Resolve(null, _ => null, home, root);
+            string made = DataFolder.Resolve(null, Linux(_ => null, home), root);
             Assert.Equal(Path.Combine(home, ".config", "playroom"), made);
             Assert.True(Directory.Exists(made));
 
             string blocker = Path.Combine(root, "blocker");
             File.WriteAllText(blocker, "");
-            string fallback = DataFolder.Resolve(Path.Combine(blocker, "sub"), _ => null, home, root);
+            string fallback = DataFolder.Resolve(Path.Combine(blocker, "sub"), Linux(_ => null, home), root);
             Assert.Equal(Path.Combine(root, "playroom"), fallback);
             Assert.True(Directory.Exists(fallback));
         }
@@ -640,17 +667,17 @@ public class DataFolderTests
         try
         {
             Directory.CreateDirectory(root);
-            DataFolder.Resolve(null, _ => null, Path.Combine(root, "home"), root);
+            DataFolder.Resolve(null, Linux(_ => null, Path.Combine(root, "home")), root);
             Assert.Empty(warnings); // a home folder: nothing to say
 
-            Assert.Equal(Path.Combine(root, "playroom"), DataFolder.Resolve(null, _ => null, null, root));
+            Assert.Equal(Path.Combine(root, "playroom"), DataFolder.Resolve(null, Linux(_ => null, null), root));
             string noHome = Assert.Single(warnings);
             Assert.Contains("no home folder", noHome);
             Assert.Contains("progress will not be kept", noHome);
 
             string blocker = Path.Combine(root, "blocker");
             File.WriteAllText(blocker, "");
-            DataFolder.Resolve(Path.Combine(blocker, "sub"), _ => null, null, root);
+            DataFolder.Resolve(Path.Combine(blocker, "sub"), Linux(_ => null, null), root);
             Assert.Equal(2, warnings.Count);
             Assert.Contains(Path.Combine(blocker, "sub") + " cannot be created", warnings[1]);
             Assert.Contains("progress will not be kept", warnings[1]);
