@@ -197,6 +197,8 @@ public sealed class DesktopApp
                 decoder.WarmUp(scenes.Skip(1).Take(1).SelectMany(e => e.assets?.Invoke() ?? []).ToList());
             }
             double due = Math.Min(FrameSchedule.TakeSecondsUntilDue(), driver?.SecondsUntilStep ?? double.PositiveInfinity);
+            // a driver done in this frame ends the loop before any rest
+            if (driver?.Done == true) break;
             sweep.AtRest(drawn ? 0 : due);
             pacer.Wait(drawn, due, audio?.Streaming == true, pumpAudio);
         }
