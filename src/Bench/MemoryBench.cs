@@ -5,7 +5,7 @@ using Playroom.Engine;
 namespace Playroom.Bench;
 
 /// <summary>Measures whether memory returns when a game is left: once start-up has reached the hub and
-/// it has settled, takes the hub's private memory (fresh), then opens every screen of the build list
+/// it has settled (<see cref="FreshSettle"/> seconds), takes the hub's private memory (fresh), then opens every screen of the build list
 /// in turn (as <see cref="IdleBench.Screens"/>), lets it run <see cref="Visit"/> seconds, goes home
 /// through the loading screen and takes the hub's private memory again <see cref="Settle"/> seconds
 /// later (after a full, aggressive collection). Prints each figure; fails (exit code 1) when the hub ends more than
@@ -14,6 +14,8 @@ public sealed class MemoryBench : IFrameDriver
 {
     public const long AllowedMegabytes = 15;
     const double Visit = 4, Settle = 3, StartupLimit = 20;
+    // the fresh figure waits until start-up's own work (the first scenes' art, the warm-up) is over
+    const double FreshSettle = 12;
 
     readonly Stopwatch clock = Stopwatch.StartNew();
     List<string> games;
@@ -42,7 +44,7 @@ public sealed class MemoryBench : IFrameDriver
             return;
         }
         if (since < 0) since = now;
-        nextStep = since + (atHub ? Settle : Visit);
+        nextStep = since + (!atHub ? Visit : game < 0 ? FreshSettle : Settle);
         if (now < nextStep) return;
         if (atHub) Measure();
         else Leave();
