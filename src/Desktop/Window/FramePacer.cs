@@ -8,7 +8,7 @@ namespace Playroom.Desktop;
 /// rate; a frame that changed the screen is followed by another after at most two frame times (gentle
 /// motions ask for that rate); when a frame changed nothing and nothing is due at once, the loop rests
 /// until input or a window event arrives, a job is posted to the main thread, or the engine's next due
-/// time comes. A rest waits in the window system's wait for events, ended by the
+/// time comes, and at least every <see cref="LongestRestSeconds"/>. A rest waits in the window system's wait for events, ended by the
 /// <see cref="EventWaker"/> at the due time; without a waker (or while music streams) it sleeps in steps
 /// of one frame and reads the window's events after each step. The time of a rest is handed to the
 /// next frame as rest (<see cref="RestedSeconds"/>), so game time keeps pace with the clock while no
@@ -18,6 +18,9 @@ public sealed class FramePacer
 {
     /// <summary>Shorter waits sleep frame by frame: the window's wait would save little.</summary>
     const double WaitForEventsAfter = 0.1;
+    /// <summary>The longest rest: what runs by the clock without asking for frames (the timed saves of
+    /// the settings and the journal, the play-time record) still gets a frame this often.</summary>
+    public const double LongestRestSeconds = 2.0;
 
     readonly double frameSeconds;
     readonly EventWaker waker;
@@ -66,7 +69,7 @@ public sealed class FramePacer
             return;
         }
         // after a change, what changed it may go on without saying so: look again soon
-        double wait = drawn ? Math.Min(secondsUntilDue, 1.0 / FrameSchedule.GentleFrameRate) : secondsUntilDue;
+        double wait = Math.Min(drawn ? 1.0 / FrameSchedule.GentleFrameRate : LongestRestSeconds, secondsUntilDue);
         double deadline = frameStart + Math.Max(frameSeconds, wait);
         // nothing moves unasked after a frame that changed nothing: the time until the next frame is rest
         rested = !drawn;
