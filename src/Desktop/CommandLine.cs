@@ -34,7 +34,8 @@ public sealed class CommandLine
         "                        spelling: frame times while words are spelled without pause;\n" +
         "                        puzzle: frame times while a finger carries pieces on a 24-piece board;\n" +
         "                        stories: frame times on the story book's busiest page read aloud;\n" +
-        "                        grammar: frame times while sentence cards are dragged and sentences praised\n" +
+        "                        grammar: frame times while sentence cards are dragged and sentences praised;\n" +
+        "                        science: frame times on the float-or-sink tank and while a piece is dragged\n" +
         "  --help                show this text\n";
 
     public static CommandLine Parse(IReadOnlyList<string> args)

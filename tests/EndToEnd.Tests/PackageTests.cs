@@ -149,9 +149,11 @@ public class PackageTests
                 "press HomeButton", "press HomeButton", "expect-scene Hub",
                 "press Slot4", "expect-scene Album", "wait 0.5", "key Right", "wait 1", "press Shape-9", "expect-scene Draw", "wait 0.5",
                 "drag DrawingArea 700 300", "press PrintButton", "wait 0.5", "expect-shown PrintNotice", ""));
-            var (exit, text) = Run(RealProgram.XvfbRun(), new[] { "-n", "190", "-a", "-s", "-screen 0 1920x1080x24",
-                wine, Path.Combine(program, "playroom.exe"), "--autopilot", WinePath(script), "--screenshot-dir", WinePath(Path.Combine(folder, "shots")) },
+            string auth = RealProgram.NewAuthFile();
+            var (exit, text) = Run(RealProgram.XvfbRun(), RealProgram.XvfbArgs(190, "1920x1080x24", auth).Concat(new[] {
+                wine, Path.Combine(program, "playroom.exe"), "--autopilot", WinePath(script), "--screenshot-dir", WinePath(Path.Combine(folder, "shots")) }).ToArray(),
                 RunTimeout, env);
+            RealProgram.DeleteAuthFile(auth);
             Assert.True(exit == 0, $"the program under Wine exited with {exit}:\n{text}");
 
             var data = Path.Combine(user, "AppData", "Roaming", "Playroom");

@@ -11,10 +11,12 @@ sealed class RealProgram : IDisposable
 {
     readonly Process process;
     readonly StringBuilder output = new();
+    readonly string authFile;
 
-    RealProgram(Process process)
+    RealProgram(Process process, string authFile)
     {
         this.process = process;
+        this.authFile = authFile;
         process.ErrorDataReceived += (_, e) => Append(e.Data);
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.BeginErrorReadLine();
@@ -59,7 +61,9 @@ sealed class RealProgram : IDisposable
         if (asUser is int user) list.AddRange(new[] { $"--reuid={user}", $"--regid={user}", "--clear-groups", XvfbRun() });
         // -a looks for a free display from the -n before it upwards; the tour starts at the default 99, so two
         // servers started at the same moment by the two test classes do not race for one number
-        list.AddRange(new[] { "-n", "150", "-a", "-s", $"-screen 0 {screen}", "dotnet", ProgramPath(repo) });
+        string auth = NewAuthFile(shared: asUser != null);
+        list.AddRange(XvfbArgs(150, screen, auth));
+        list.AddRange(new[] { "dotnet", ProgramPath(repo) });
         list.AddRange(args);
         foreach (var a in list) start.ArgumentList.Add(a);
         foreach (var (k, v) in environment ?? new Dictionary<string, string>())
@@ -67,7 +71,7 @@ sealed class RealProgram : IDisposable
             if (v == null) start.Environment.Remove(k);
             else start.Environment[k] = v;
         }
-        return new RealProgram(Process.Start(start)!);
+        return new RealProgram(Process.Start(start)!, auth);
     }
 
     public string Output { get { lock (output) return output.ToString(); } }
@@ -143,6 +147,32 @@ sealed class RealProgram : IDisposable
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
         process.Dispose();
+        DeleteAuthFile(authFile);
+    }
+
+    /// <summary>xvfb-run's options: a free display from <paramref name="firstDisplay"/> up, the screen,
+    /// and an authority file of our own. Without one, xvfb-run makes a temporary folder for it and, when
+    /// removing that folder fails at the end, replaces the program's exit code with its own 5, which a
+    /// test would read as the program's.</summary>
+    public static string[] XvfbArgs(int firstDisplay, string screen, string authFile) =>
+        new[] { "-n", firstDisplay.ToString(System.Globalization.CultureInfo.InvariantCulture), "-a", "-s", $"-screen 0 {screen}", "-f", authFile };
+
+    /// <summary>An empty authority file in the temporary folder (writable by anyone when another user runs the program).</summary>
+    public static string NewAuthFile(bool shared = false)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "playroom-xauth-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllBytes(path, []);
+        if (shared && !OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.GroupWrite
+                | UnixFileMode.OtherRead | UnixFileMode.OtherWrite);
+        return path;
+    }
+
+    public static void DeleteAuthFile(string path)
+    {
+        try { if (path != null) File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     /// <summary>The program built beside these tests, in the same configuration.</summary>

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Grammar;
+using Playroom.App.Science;
 using Playroom.App.Spelling;
 using Playroom.App.Stories;
 using Playroom.App.Tracing;
@@ -31,6 +32,7 @@ public sealed record CornerGame(string id, string title, string picture, Color c
 /// | Puzzle | "Puzzle-" ID "-" n (best stars of picture ID done with n pieces) |
 /// | Stories | "Story" ID "Read", "Story" ID "Stars" (ID a book's id), "StoryMode" |
 /// | Grammar | "Grammar-" activity "-" level "-Stars" (best stars of a level) |
+/// | Science | "Science-" activity "-" level (1 to 3) "-Stars" (best stars of a level) |
 /// | Math, lessons, drawing, piano | none (the journal counts their minutes and answers) |
 ///
 /// Shared keys stay with the shell and no game's reset touches them: "OpenTime", "level_index",
@@ -40,7 +42,8 @@ public static class CornerGames
 {
     public const string Spelling = "spelling", Words = "words", Tracing = "tracing", Math = "math",
         Alphabet = "alphabet", Numbers = "numbers", Drawing = "drawing", Piano = "piano", Puzzle = "puzzle",
-        Stories = "stories", Grammar = "grammar";
+        Stories = "stories", Grammar = "grammar",
+        Science = "science";
 
     static Regex Rule(string pattern) => new("^(?:" + pattern + ")$", RegexOptions.CultureInvariant);
 
@@ -61,6 +64,7 @@ public static class CornerGames
         new(Puzzle, "Puzzle", Art.Emoji("hub_puzzle"), Theme.Leaf, new[] { Scenes.PUZZLE }, Rule(@"Puzzle-[A-Za-z0-9-]+-[0-9]+")),
         new(Stories, "Stories", Art.Emoji("hub_stories"), Theme.Indigo, new[] { Scenes.STORIES }, Rule(StoryKeys.Pattern)),
         new(Grammar, "Grammar", Art.Emoji("hub_grammar"), Theme.Caramel, new[] { Scenes.GRAMMAR }, Rule(GrammarKeys.KeyPattern)),
+        new(Science, "Science", Art.Emoji("hub_science"), Theme.Moss, new[] { Scenes.SCIENCE }, Rule(ScienceKeys.Rule)),
     };
 
     public static CornerGame ById(string id) => All.FirstOrDefault(g => g.id == id);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Playroom.Engine;
 using Playroom.App.Kit;
 using Playroom.App.Grammar;
+using Playroom.App.Science;
 using Playroom.App.Words;
 
 namespace Playroom.App.Corner;
@@ -134,6 +135,7 @@ public sealed class CornerPages : MonoBehaviour
             case CornerGames.Tracing: TracingFacts(facts); break;
             case CornerGames.Words: WordFacts(facts); break;
             case CornerGames.Spelling: SpellingFacts(facts); break;
+            case CornerGames.Science: ScienceFacts(facts); break;
             case CornerGames.Puzzle: PuzzleFacts(facts); break;
             case CornerGames.Stories: StoryFacts(facts); break;
             case CornerGames.Grammar: GrammarFacts(facts); break;
@@ -251,6 +253,22 @@ public sealed class CornerPages : MonoBehaviour
         }
     }
 
+    /// <summary>Each science activity's levels: the best stars of each, or that it is not done yet.</summary>
+    void ScienceFacts(Transform facts)
+    {
+        var activities = ScienceContent.Document.activities;
+        int stars = activities.Sum(a => ScienceKeys.TotalStars(a.id)), most = activities.Count * ScienceContent.LevelsPerActivity * ScienceKeys.MaxStars;
+        Line(facts, "ScienceStars", $"Stars: {stars} of {most}", new Vector2(0, -100), 840);
+        for (int k = 0; k < activities.Count; k++)
+        {
+            var a = activities[k];
+            var levels = Enumerable.Range(0, a.levels.Count).Select(n => ScienceKeys.StarsOf(a.id, n))
+                .Select((s, n) => s == 0 ? $"level {n + 1}: not yet" : $"level {n + 1}: {s} {(s == 1 ? "star" : "stars")}");
+            Line(facts, "ScienceActivity" + a.id, $"{a.title}  {string.Join(" · ", levels)}", new Vector2(0, -170 - k * 64), 840, 30f,
+                ScienceKeys.TotalStars(a.id) > 0 ? Theme.Leaf : Theme.Ink);
+        }
+    }
+
     void PuzzleFacts(Transform facts)
     {
         var scenes = GameFacts.PuzzleScenes();
@@ -311,6 +329,8 @@ public sealed class CornerPages : MonoBehaviour
 
         Line(page, "ResetTitle", "Start one game afresh", new Vector2(70, -420), 700, Theme.BodySize);
         var resettable = CornerGames.All.Where(g => g.CanReset).ToList();
+        // one row of buttons across the page, narrower as games are added
+        float step = System.Math.Min(400f, (Size.X - 90f) / resettable.Count), width = step - 30f;
         for (int i = 0; i < resettable.Count; i++)
         {
             var game = resettable[i];

@@ -6,6 +6,7 @@ using Playroom.App.Learning;
 using Playroom.App.Math;
 using Playroom.App.Music;
 using Playroom.App.Puzzle;
+using Playroom.App.Science;
 using Playroom.App.Spelling;
 using Playroom.App.Stories;
 using Playroom.App.Tracing;
@@ -42,6 +43,7 @@ public static class BuildList
         /* 19 */ new SceneEntry("Corner", CornerScene.Build, CornerScene.Assets),
         /* 20 */ new SceneEntry(GrammarScene.Name, GrammarScene.Build, GrammarScene.Assets),
         /* 21 */ new SceneEntry("Stories", StoryScene.Build, StoryScene.Assets),
+        /* 22 */ new SceneEntry("Science", ScienceScene.Build, ScienceScene.Assets),
     };
 
     static SceneEntry TracingAlbum(string managerName)

@@ -36,7 +36,7 @@ public sealed class KidsGameManager : MonoBehaviour
         /* GAME_DRAWING */ Scenes.DRAWING,
         /* GAME_GRAMMER */ Scenes.GRAMMAR,
         /* GAME_MORALSTROY */ Scenes.STORIES,
-        /* GAME_SCIENCE */ ComingSoon,
+        /* GAME_SCIENCE */ Scenes.SCIENCE,
         /* GAME_GEOGRAPHY */ ComingSoon,
         /* GAME_ALPHABET_DRAWING */ Scenes.TRACING_BOOK,
         /* GAME_ADVANCE */ Scenes.WORD_PUZZLE,

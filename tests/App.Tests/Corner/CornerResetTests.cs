@@ -35,6 +35,8 @@ public class CornerResetTests : CornerFixture
         (CornerGames.Stories, StoryKeys.Read("hare_tortoise"), 1),
         (CornerGames.Stories, StoryKeys.Stars("cat_bell"), 3),
         (CornerGames.Stories, StoryKeys.Mode, 1),
+        (CornerGames.Science, "Science-living-1-Stars", 3),
+        (CornerGames.Science, "Science-float-3-Stars", 1),
         (null, "OpenTime", 1),
         (null, "level_index", 16),
         (null, "VolumeKids", 0.5f),

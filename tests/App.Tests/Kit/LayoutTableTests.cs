@@ -126,7 +126,20 @@ public sealed class LayoutTableTests : IDisposable
             View("hand", "HelpHand", "press Cardfarm", "press Size4", "wait 7"),
             View("reward", "EndPanel", "press Cardfarm", "press Size4", "wait 0.5", "do solve-puzzle", "wait 3"),
             View("board of 24", "Play", "do open-sizes", "press Cardfarm", "press Size24", "wait 1")),
+        Row("Science",
+            Pop("levels", "LevelPanel", "press Activityliving"),
+            View("sorting", "PlayScreen", "press Activityliving", "press Level0"),
+            View("a fact", "FactCard", "press Activityliving", "press Level0", "drag Piece 766 200"),
+            Pop("well done", "DonePanel", "press Activityliving", "press Level0", "do science-play-level"),
+            View("five homes", "PlayScreen", "do science-open-all", "press Activityhomes", "press Level2"),
+            View("float or sink", "Tank", "press Activityfloat", "press Level0"),
+            View("floating", "Tank", "press Activityfloat", "press Level0", "press FloatButton", "wait 3"),
+            View("life cycle", "Ring", "do science-open-all", "press Activitycycles", "press Level2"),
+            View("weather", "WeatherPanel", "press Activityweather", "press Level0"),
+            View("body", "Choices", "do science-open-all", "press Activitybody", "press Level1"),
+            View("senses", "PlayScreen", "do science-open-all", "press Activitybody", "press Level2")),
         Row("Corner",
+            View("science", "CornerPage", "press TabScience"),
             View("settings", "CornerPage", "press TabSettings"),
             View("stories", "CornerPage", "press TabStories"),
             Pop("reset", "ResetConfirmDialog", "press TabSettings", "press ResetSpelling")),
@@ -270,6 +283,22 @@ public sealed class LayoutTableTests : IDisposable
         },
         ["grammar-answer"] = Grammar.GrammarSteps.AnswerRight,
         ["grammar-level"] = Grammar.GrammarSteps.FinishLevel,
+        ["science-open-all"] = _ =>
+        {
+            foreach (var a in Playroom.App.Science.ScienceContent.ActivityIds)
+                for (int n = 0; n < 2; n++) Playroom.App.Science.ScienceKeys.Win(a, n, 1);
+        },
+        ["science-play-level"] = h =>
+        {
+            var game = Playroom.App.Science.ScienceGame.instance;
+            while (!h.IsShown("DonePanel"))
+            {
+                var piece = GameObject.FindObjectsOfType<Playroom.App.Science.DragPiece>().First(p => p.isActiveAndEnabled && !p.placed && game.board.targets.Any(t => t.Takes(p)));
+                var target = game.board.targets.First(t => t.Takes(piece));
+                h.Drag(new[] { HeadlessHost.ScreenCenter(piece.gameObject), HeadlessHost.ScreenCenter(target.gameObject) }, 4);
+                Assert.True(h.StepUntil(() => !game.busy, 20f), "the science level did not move on");
+            }
+        },
         ["spell-word"] = h =>
         {
             var game = Playroom.App.Spelling.KidGameController.instance;

@@ -14,6 +14,7 @@ public class HubTests : ShellFixture
     [InlineData(4, 2)]
     [InlineData(6, 21)]
     [InlineData(5, 20)]
+    [InlineData(7, 22)]
     [InlineData(9, 7)]
     [InlineData(10, 11)]
     [InlineData(11, 12)]
@@ -31,7 +32,6 @@ public class HubTests : ShellFixture
     }
 
     [Theory]
-    [InlineData(7)]
     [InlineData(8)]
     public void UnbuiltSlotShowsComingSoonForHalfASecondAndWritesNothing(int slot)
     {
@@ -130,7 +130,7 @@ public class HubTests : ShellFixture
         StartApp();
         float before = Time.time;
 
-        host.Press("Slot7");
+        host.Press("Slot8");
         host.Press("SettingsButton");
 
         var taps = host.SoundsSince(before).Where(s => s.clip == "tap").ToList();
