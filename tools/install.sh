@@ -72,7 +72,7 @@ trap 'rm -rf "$staging"' EXIT
 # a native build first (no JIT: a quicker first frame and less memory at rest); where it cannot be
 # built (no C toolchain, no native compiler package) the ReadyToRun build of the shared runtime
 if dotnet publish "$repo/src/Desktop/Desktop.csproj" -c Release -r "$rid" -p:PublishAot=true -p:TrimMode=partial \
-    -p:TreatWarningsAsErrors=false -o "$staging/app" -nologo -v quiet; then
+    -p:TreatWarningsAsErrors=false -p:JsonSerializerIsReflectionEnabledByDefault=true -o "$staging/app" -nologo -v quiet; then
     rm -f "$staging/app"/*.dbg "$staging/app"/*.pdb
 else
     echo "install.sh: the native build failed; installing the ReadyToRun build" >&2
