@@ -69,17 +69,8 @@ esac
 
 staging="$(mktemp -d)"
 trap 'rm -rf "$staging"' EXIT
-# a native build first (no JIT: a quicker first frame and less memory at rest); where it cannot be
-# built (no C toolchain, no native compiler package) the ReadyToRun build of the shared runtime
-if dotnet publish "$repo/src/Desktop/Desktop.csproj" -c Release -r "$rid" -p:PublishAot=true -p:TrimMode=partial \
-    -p:TreatWarningsAsErrors=false -p:JsonSerializerIsReflectionEnabledByDefault=true -o "$staging/app" -nologo -v quiet; then
-    rm -f "$staging/app"/*.dbg "$staging/app"/*.pdb
-else
-    echo "install.sh: the native build failed; installing the ReadyToRun build" >&2
-    rm -rf "$staging/app"
-    dotnet publish "$repo/src/Desktop/Desktop.csproj" -c Release -r "$rid" --self-contained false \
-        -p:PublishReadyToRun=true -o "$staging/app" -nologo -v quiet
-fi
+dotnet publish "$repo/src/Desktop/Desktop.csproj" -c Release -r "$rid" --self-contained false \
+    -p:PublishReadyToRun=true -o "$staging/app" -nologo -v quiet
 rm -rf "$prefix"
 mkdir -p "$(dirname "$prefix")"
 mv "$staging/app" "$prefix"
