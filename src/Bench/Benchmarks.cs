@@ -6,7 +6,7 @@ namespace Playroom.Bench;
 /// and print their figures; the others drive the real window's loop as a <see cref="IFrameDriver"/>.</summary>
 public static class Benchmarks
 {
-    public static readonly string[] Names = { "hub", "idle", "memory", "tracing", "piano", "engine", "settings", "words", "reward", "drawing", "spelling", "puzzle", "stories", "grammar", "science" };
+    public static readonly string[] Names = { "hub", "idle", "memory", "tracing", "piano", "engine", "settings", "words", "reward", "drawing", "spelling", "puzzle", "stories", "grammar", "science", "geography" };
 
     /// <summary>Whether the benchmark runs without a window.</summary>
     public static bool IsHeadless(string name) => name is "engine" or "settings";
@@ -32,6 +32,7 @@ public static class Benchmarks
         "stories" => new StoriesBench(lastFrameMs),
         "grammar" => new HubBench(lastFrameMs, firstFrameMs, "Grammar", GrammarBench.Play),
         "science" => new ScienceBench(lastFrameMs),
+        "geography" => new GeographyBench(lastFrameMs),
         _ => throw new ArgumentException($"unknown benchmark {name}", nameof(name)),
     };
 }

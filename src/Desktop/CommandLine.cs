@@ -35,7 +35,8 @@ public sealed class CommandLine
         "                        puzzle: frame times while a finger carries pieces on a 24-piece board;\n" +
         "                        stories: frame times on the story book's busiest page read aloud;\n" +
         "                        grammar: frame times while sentence cards are dragged and sentences praised;\n" +
-        "                        science: frame times on the float-or-sink tank and while a piece is dragged\n" +
+        "                        science: frame times on the float-or-sink tank and while a piece is dragged;\n" +
+        "                        geography: frame times while a country puzzle piece is dragged, and the map's hit test\n" +
         "  --help                show this text\n";
 
     public static CommandLine Parse(IReadOnlyList<string> args)

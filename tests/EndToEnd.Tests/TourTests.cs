@@ -4,7 +4,8 @@ namespace Playroom.EndToEnd.Tests;
 /// and left its screenshots.</summary>
 public class TourTests
 {
-    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
+    /// <summary>A guard against a hang: the tour of every game takes about four and a half minutes.</summary>
+    static readonly TimeSpan Timeout = TimeSpan.FromMinutes(6);
 
     [Fact]
     public void TourRunsThroughAndSavesScreenshots()

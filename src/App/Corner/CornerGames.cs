@@ -33,6 +33,7 @@ public sealed record CornerGame(string id, string title, string picture, Color c
 /// | Stories | "Story" ID "Read", "Story" ID "Stars" (ID a book's id), "StoryMode" |
 /// | Grammar | "Grammar-" activity "-" level "-Stars" (best stars of a level) |
 /// | Science | "Science-" activity "-" level (1 to 3) "-Stars" (best stars of a level) |
+/// | Geography | "Geography-" activity "-" n "-Stars" (a level's best stars) |
 /// | Math, lessons, drawing, piano | none (the journal counts their minutes and answers) |
 ///
 /// Shared keys stay with the shell and no game's reset touches them: "OpenTime", "level_index",
@@ -43,7 +44,8 @@ public static class CornerGames
     public const string Spelling = "spelling", Words = "words", Tracing = "tracing", Math = "math",
         Alphabet = "alphabet", Numbers = "numbers", Drawing = "drawing", Piano = "piano", Puzzle = "puzzle",
         Stories = "stories", Grammar = "grammar",
-        Science = "science";
+        Science = "science",
+        Geography = "geography";
 
     static Regex Rule(string pattern) => new("^(?:" + pattern + ")$", RegexOptions.CultureInvariant);
 
@@ -65,6 +67,8 @@ public static class CornerGames
         new(Stories, "Stories", Art.Emoji("hub_stories"), Theme.Indigo, new[] { Scenes.STORIES }, Rule(StoryKeys.Pattern)),
         new(Grammar, "Grammar", Art.Emoji("hub_grammar"), Theme.Caramel, new[] { Scenes.GRAMMAR }, Rule(GrammarKeys.KeyPattern)),
         new(Science, "Science", Art.Emoji("hub_science"), Theme.Moss, new[] { Scenes.SCIENCE }, Rule(ScienceKeys.Rule)),
+        new(Geography, "Geography", Art.Emoji("hub_geography"), Theme.Berry, new[] { Scenes.GEOGRAPHY },
+            Rule(@"Geography-[a-z_]+-[0-9]+-Stars")),
     };
 
     public static CornerGame ById(string id) => All.FirstOrDefault(g => g.id == id);

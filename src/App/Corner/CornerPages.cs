@@ -139,6 +139,7 @@ public sealed class CornerPages : MonoBehaviour
             case CornerGames.Puzzle: PuzzleFacts(facts); break;
             case CornerGames.Stories: StoryFacts(facts); break;
             case CornerGames.Grammar: GrammarFacts(facts); break;
+            case CornerGames.Geography: GeographyFacts(facts); break;
             default: Line(facts, "NoProgress", "This game keeps no progress of its own: it is free play.", new Vector2(0, -110), 840); break;
         }
     }
@@ -300,6 +301,13 @@ public sealed class CornerPages : MonoBehaviour
             string state = read ? $"read, {earned} of {Playroom.App.Stories.StoryKeys.MaxStars} stars" : "not read yet";
             Line(facts, "Story" + i, $"{title}: {state}", new Vector2(0, y), 840, 26f, read ? Theme.Leaf : Theme.Ink);
         }
+    }
+
+    void GeographyFacts(Transform facts)
+    {
+        var lines = GameFacts.GeographyLevels();
+        for (int n = 0; n < lines.Count; n++)
+            Line(facts, "Activity" + n, lines[n], new Vector2(0, -100 - n * 64), 840);
     }
 
     // ---- settings ----

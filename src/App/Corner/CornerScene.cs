@@ -13,7 +13,7 @@ public static class CornerScene
     public static readonly string[] PageGames =
     {
         CornerGames.Spelling, CornerGames.Words, CornerGames.Tracing, CornerGames.Math,
-        CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano, CornerGames.Puzzle, CornerGames.Stories, CornerGames.Grammar, CornerGames.Science,
+        CornerGames.Alphabet, CornerGames.Numbers, CornerGames.Drawing, CornerGames.Piano, CornerGames.Puzzle, CornerGames.Stories, CornerGames.Grammar, CornerGames.Science, CornerGames.Geography,
     };
 
     /// <summary>The page's size: lower when the tabs take two rows.</summary>

@@ -1,3 +1,4 @@
+using Playroom.App.Geography;
 using Playroom.App.Kit;
 using Playroom.App.Puzzle;
 using Playroom.App.Spelling;
@@ -21,6 +22,21 @@ public static class GameFacts
 
     /// <summary>The stars (1 to 3, else 0) of shape <paramref name="id"/> of the album.</summary>
     public static int TracingStars(Album album, int id) => DataManager.GetShapeStars(album.prefix, id);
+
+    // ---- geography ----
+
+    /// <summary>Each geography activity: its levels done and stars ("Oceans: 2 of 3 levels done, 5 of 9 stars").</summary>
+    public static List<string> GeographyLevels() => Atlas.Load().Activities.Select(a =>
+    {
+        int done = 0, stars = 0;
+        for (int l = 1; l <= a.levels.Count; l++)
+        {
+            int s = GeographyProgress.Stars(a.id, l);
+            if (s > 0) done++;
+            stars += s;
+        }
+        return $"{a.title}: {CornerText.Number(done)} of {CornerText.Number(a.levels.Count)} levels done, {CornerText.Number(stars)} of {CornerText.Number(a.levels.Count * GeographyProgress.MaxStars)} stars";
+    }).ToList();
 
     // ---- word puzzle ----
 

@@ -1,6 +1,7 @@
 using Playroom.Engine;
 using Playroom.App.Corner;
 using Playroom.App.Drawing;
+using Playroom.App.Geography;
 using Playroom.App.Grammar;
 using Playroom.App.Learning;
 using Playroom.App.Math;
@@ -44,6 +45,7 @@ public static class BuildList
         /* 20 */ new SceneEntry(GrammarScene.Name, GrammarScene.Build, GrammarScene.Assets),
         /* 21 */ new SceneEntry("Stories", StoryScene.Build, StoryScene.Assets),
         /* 22 */ new SceneEntry("Science", ScienceScene.Build, ScienceScene.Assets),
+        /* 23 */ new SceneEntry(GeographyScene.SceneName, GeographyScene.Build, GeographyScene.Assets),
     };
 
     static SceneEntry TracingAlbum(string managerName)

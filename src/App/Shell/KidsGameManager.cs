@@ -37,7 +37,7 @@ public sealed class KidsGameManager : MonoBehaviour
         /* GAME_GRAMMER */ Scenes.GRAMMAR,
         /* GAME_MORALSTROY */ Scenes.STORIES,
         /* GAME_SCIENCE */ Scenes.SCIENCE,
-        /* GAME_GEOGRAPHY */ ComingSoon,
+        /* GAME_GEOGRAPHY */ Scenes.GEOGRAPHY,
         /* GAME_ALPHABET_DRAWING */ Scenes.TRACING_BOOK,
         /* GAME_ADVANCE */ Scenes.WORD_PUZZLE,
         /* GAME_MUSIC */ Scenes.PIANO,

@@ -10,7 +10,7 @@ public class HouseTests
     static readonly Dictionary<string, string[]> Allowed = new()
     {
         // the corner reads every game's stored progress through the game's own key builders
-        ["Corner"] = ["Grammar", "Math", "Puzzle", "Science", "Spelling", "Stories", "Tracing", "Words"],
+        ["Corner"] = ["Geography", "Grammar", "Math", "Puzzle", "Science", "Spelling", "Stories", "Tracing", "Words"],
         // the jigsaw game's own pictures are the drawing book's pages and kept pictures
         ["Puzzle"] = ["Drawing"],
         // the spelling game's advanced stage is the word puzzle's easy levels

@@ -138,6 +138,14 @@ public sealed class LayoutTableTests : IDisposable
             View("weather", "WeatherPanel", "press Activityweather", "press Level0"),
             View("body", "Choices", "do science-open-all", "press Activitybody", "press Level1"),
             View("senses", "PlayScreen", "do science-open-all", "press Activitybody", "press Level2")),
+        Row("Geography",
+            View("continents", "GeographyPlay", "press Level_0_0"),
+            View("a continent lit", "Reward", "press Level_0_0", "do geography-answer"),
+            View("oceans", "GeographyPlay", "press Level_1_0"),
+            View("animals", "GeographyPlay", "press Level_2_0"),
+            View("country puzzle", "GeographyPlay", "press Level_3_0"),
+            View("flags", "GeographyPlay", "press Level_4_0"),
+            Pop("finished", "Finished", "press Level_1_0", "do geography-finish")),
         Row("Corner",
             View("science", "CornerPage", "press TabScience"),
             View("settings", "CornerPage", "press TabSettings"),
@@ -190,6 +198,15 @@ public sealed class LayoutTableTests : IDisposable
     {
         host.Dispose();
         SettingsStore.Use(null);
+    }
+
+    /// <summary>Taps the geography question's answer at its name point (inside it for the levels the table opens).</summary>
+    static void GeographyAnswer(HeadlessHost h)
+    {
+        var game = Playroom.App.Geography.GeographyGame.instance;
+        var r = game.atlas.Region(game.Target);
+        h.Tap(game.map.ToCanvas(new Vector2(r.label[0], r.label[1])));
+        h.Step();
     }
 
     [Fact]
@@ -247,6 +264,16 @@ public sealed class LayoutTableTests : IDisposable
     /// the letter-spelling game's word in play.</summary>
     static readonly Dictionary<string, Action<HeadlessHost>> GameSteps = new()
     {
+        ["geography-answer"] = h => GeographyAnswer(h),
+        ["geography-finish"] = h =>
+        {
+            var game = Playroom.App.Geography.GeographyGame.instance;
+            while (game.answering)
+            {
+                GeographyAnswer(h);
+                h.StepUntil(() => game.answering || h.IsShown("Finished"), 10f);
+            }
+        },
         ["open-sizes"] = _ =>
         {
             foreach (var size in Playroom.App.Puzzle.PuzzleContent.Sizes) Playroom.App.Puzzle.PuzzleProgress.Finish("farm", size.pieces, 3);

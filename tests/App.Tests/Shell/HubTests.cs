@@ -19,6 +19,7 @@ public class HubTests : ShellFixture
     [InlineData(10, 11)]
     [InlineData(11, 12)]
     [InlineData(12, 17)]
+    [InlineData(8, 23)]
     public void GameSlotWritesItsBuildPositionAndOpensItThroughLoadingOther(int slot, int buildPosition)
     {
         host.Load("Hub");
@@ -32,13 +33,15 @@ public class HubTests : ShellFixture
     }
 
     [Theory]
-    [InlineData(8)]
-    public void UnbuiltSlotShowsComingSoonForHalfASecondAndWritesNothing(int slot)
+    [InlineData(-1)]
+    [InlineData(13)]
+    public void AGameIndexOutsideTheSlotsShowsComingSoonForHalfASecondAndWritesNothing(int index)
     {
         host.Load("Hub");
         Assert.False(host.IsShown("ComingSoon"));
 
-        host.Press("Slot" + slot);
+        GameObject.FindObjectOfType<KidsGameManager>().ActiveGameType(index);
+        host.Step();
         Assert.True(host.IsShown("ComingSoon"));
         host.StepSeconds(0.4f);
         Assert.True(host.IsShown("ComingSoon"));
@@ -130,8 +133,8 @@ public class HubTests : ShellFixture
         StartApp();
         float before = Time.time;
 
-        host.Press("Slot8");
         host.Press("SettingsButton");
+        host.Press("MoreGamesButton");
 
         var taps = host.SoundsSince(before).Where(s => s.clip == "tap").ToList();
         Assert.Equal(2, taps.Count);
