@@ -6,7 +6,7 @@ namespace Playroom.Bench;
 /// and print their figures; the others drive the real window's loop as a <see cref="IFrameDriver"/>.</summary>
 public static class Benchmarks
 {
-    public static readonly string[] Names = { "hub", "idle", "tracing", "piano", "engine", "settings", "words", "reward", "drawing", "spelling", "puzzle", "stories", "grammar", "science", "geography" };
+    public static readonly string[] Names = { "hub", "idle", "memory", "tracing", "piano", "engine", "settings", "words", "reward", "drawing", "spelling", "puzzle", "stories", "grammar", "science", "geography" };
 
     /// <summary>Whether the benchmark runs without a window.</summary>
     public static bool IsHeadless(string name) => name is "engine" or "settings";
@@ -21,6 +21,7 @@ public static class Benchmarks
     {
         "hub" => new HubBench(lastFrameMs, firstFrameMs),
         "idle" => new IdleBench(),
+        "memory" => new MemoryBench(),
         "piano" => new HubBench(lastFrameMs, firstFrameMs, "Piano", PianoBench.Play),
         "words" => new WordsBench(lastFrameMs),
         "reward" => new RewardBench(lastFrameMs),

@@ -27,6 +27,16 @@ public sealed class TracingBench : IFrameDriver
     public bool Paced => false;
     public int ExitCode => 0;
 
+    /// <summary>Chooses the lowercase o for the tracing page, as its album's thumbnail does (then load <see cref="UIEvents.GameScene"/>).</summary>
+    public static void PickLetterO()
+    {
+        ShapesManager.CreateAll();
+        ShapesManager.shapesManagerReference = TracingBook.Lowercase;
+        var pick = new GameObject("BenchPick").AddComponent<TableShape>();
+        pick.ID = LetterO;
+        TableShape.selectedShape = pick;
+    }
+
     public void BeforeFrame()
     {
         if (Done) return;
@@ -35,11 +45,7 @@ public sealed class TracingBench : IFrameDriver
         {
             if (asked || scene != "Hub") return;
             asked = true;
-            ShapesManager.CreateAll();
-            ShapesManager.shapesManagerReference = TracingBook.Lowercase;
-            var pick = new GameObject("BenchPick").AddComponent<TableShape>();
-            pick.ID = LetterO;
-            TableShape.selectedShape = pick;
+            PickLetterO();
             SceneManager.LoadScene(UIEvents.GameScene);
             return;
         }

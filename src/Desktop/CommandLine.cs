@@ -24,8 +24,9 @@ public sealed class CommandLine
         "  --kiosk               kiosk mode (kept on until a grown-up turns it off in the grown-up corner)\n" +
         "  --autopilot FILE      run a script of steps, then exit (0 = it ran through)\n" +
         "  --screenshot-dir DIR  where the autopilot saves its screenshots (default ./screenshots)\n" +
-        "  --bench NAME          hub: frame times at the hub in the window; idle: processor time at rest on the\n" +
-        "                        hub, a lesson and a math screen; tracing: frame times while a finger traces;\n" +
+        "  --bench NAME          hub: frame times at the hub in the window; idle: processor time at rest on every\n" +
+        "                        screen (fails above 0.5 % of a core); memory: the hub's private memory after a\n" +
+        "                        visit of every screen (fails 15 MB above fresh); tracing: frame times while a finger traces;\n" +
         "                        piano: the same while keys are played; words: while tracing the busiest word board;\n" +
         "                        engine: headless engine steps; settings: what a save of the settings costs the frame;\n" +
         "                        reward: frame times while a math quiz rewards right answers;\n" +

@@ -21,6 +21,7 @@ public sealed class DesktopApp
     readonly CommandLine options;
     readonly IReadOnlyList<SceneEntry> scenes;
     readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly StartupTimes startup = new();
     double lastFrameMs, firstFrameMs = -1;
 
     /// <summary>The app with its scenes (the app's build list unless others are given).</summary>
@@ -32,6 +33,7 @@ public sealed class DesktopApp
 
     public int Run()
     {
+        startup.Mark("runtime");
         using var signals = new QuitSignals();
         string dataFolder = DataFolder.Resolve(options.DataDir);
         Log.OpenFile(Path.Combine(dataFolder, LogFileName));
@@ -43,12 +45,17 @@ public sealed class DesktopApp
         var driver = CreateDriver(out int parseFailure);
         if (driver == null && parseFailure != 0) return parseFailure;
 
-        using var prefs = Preferences.Open(dataFolder);
-        SettingsStore.Use(prefs);
-        using var journal = JournalFile.Open(dataFolder, prefs.IsPersistent || prefs.FilePath == null);
-        JournalFile.Use(journal);
-        if (options.Kiosk) Kiosk.Set(true);
-        Kiosk.Apply();
+        // the settings and the journal open on a worker while the window opens
+        var stores = Task.Run(() =>
+        {
+            var prefs = Preferences.Open(dataFolder);
+            SettingsStore.Use(prefs);
+            var journal = JournalFile.Open(dataFolder, prefs.IsPersistent || prefs.FilePath == null);
+            JournalFile.Use(journal);
+            if (options.Kiosk) Kiosk.Set(true);
+            Kiosk.Apply();
+            return (prefs, journal);
+        });
         // the start-up scene's art is read while the window opens: the first picture read is slow
         var rasterizer = new SvgRasterizer();
         var pictureCache = new RasterCache(AppFolders.Current.PictureCache, Resources.FullPath(RasterCache.ShippedFolder));
@@ -56,18 +63,25 @@ public sealed class DesktopApp
         Resources.Decoder = decoder;
         SceneManager.SetBuildList(scenes);
         var firstScene = Task.Run(() => SceneManager.PrepareNow(0));
+        startup.Mark("picture cache");
         var window = GameWindow.Open(dataFolder);
+        startup.Mark("window and GL context");
+        // the sound device opens on a worker (after the window: raylib's log level is shared) while the renderer is set up
+        var sound = Task.Run(RaylibAudio.TryOpen);
+        using var prefs = stores.Result.prefs;
+        using var journal = stores.Result.journal;
+        startup.Mark("settings");
         QuitSignals.OnDisplayLoss(() =>
         {
             window.SaveSize();
             SaveJournal(prefs, journal);
             prefs.Dispose();
         });
-        var audio = RaylibAudio.TryOpen();
-        decoder.Audio = audio;
         var sprites = new SpriteTextures(rasterizer, pictureCache);
         var fonts = new FontCache(Resources.FullPath("fonts"));
         var renderer = new RaylibRenderer(sprites, fonts);
+        var audio = sound.Result;
+        decoder.Audio = audio;
         var platform = new DesktopPlatform();
         try
         {
@@ -94,9 +108,12 @@ public sealed class DesktopApp
             Raylib.SetTargetFPS(0);
 
             SceneManager.Preparation = PreparationMode.Worker;
+            startup.Mark("sound and renderer");
             firstScene.Wait();
             SceneManager.LoadScene(0);
-            Loop(window, renderer, audio, platform, signals, driver, decoder);
+            startup.Mark("first scene");
+            using var sweep = new SceneSweep(renderer, sprites, rasterizer, audio);
+            Loop(window, renderer, audio, platform, signals, driver, decoder, sweep);
             return driver?.ExitCode ?? 0;
         }
         finally
@@ -146,10 +163,13 @@ public sealed class DesktopApp
     }
 
     void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, QuitSignals signals, IFrameDriver driver,
-        DesktopDecoder decoder)
+        DesktopDecoder decoder, SceneSweep sweep)
     {
         var work = new Stopwatch();
-        var pacer = new FramePacer(driver?.Paced == false ? 0 : TargetFps);
+        using var waker = EventWaker.Open();
+        var pacer = new FramePacer(driver?.Paced == false ? 0 : TargetFps, waker);
+        MainThread.Posted += pacer.Wake;
+        signals.Received += pacer.Wake;
         bool everyFrame = driver?.EveryFrame == true;
         Action pumpAudio = () => audio?.Update();
         while (!platform.QuitRequested && !signals.Requested && driver?.Done != true)
@@ -160,11 +180,15 @@ public sealed class DesktopApp
             window.Update(readKeys: driver == null);
             driver?.BeforeFrame();
             work.Restart();
-            World.Frame(pacer.BeginFrame());
+            float dt = pacer.BeginFrame();
+            World.Frame(dt, pacer.RestedSeconds);
             if (driver?.Busy == true) FrameSchedule.RequestFrame();
             audio?.Update();
-            bool drawn = pacer.ShouldDraw(FrameSchedule.ScreenChanged() || everyFrame);
+            sweep.BeforeDraw();
+            bool drawn = FrameSchedule.ScreenChanged() || everyFrame;
+            if (firstFrameMs < 0) startup.Mark("first update");
             if (drawn) Draw(window, renderer, driver);
+            sweep.AfterDraw();
             lastFrameMs = work.Elapsed.TotalMilliseconds;
             if (firstFrameMs < 0)
             {
@@ -172,8 +196,13 @@ public sealed class DesktopApp
                 // the art of the screen that follows the start-up screen decides whether the SVG libraries are needed soon
                 decoder.WarmUp(scenes.Skip(1).Take(1).SelectMany(e => e.assets?.Invoke() ?? []).ToList());
             }
-            pacer.Wait(drawn, FrameSchedule.TakeSecondsUntilDue(), pumpAudio);
+            double due = Math.Min(FrameSchedule.TakeSecondsUntilDue(), driver?.SecondsUntilStep ?? double.PositiveInfinity);
+            // a driver done in this frame ends the loop before any rest
+            if (driver?.Done == true) break;
+            sweep.AtRest(drawn ? 0 : due);
+            pacer.Wait(drawn, due, audio?.Streaming == true, pumpAudio);
         }
+        MainThread.Posted -= pacer.Wake;
     }
 
     static void Draw(GameWindow window, RaylibRenderer renderer, IFrameDriver driver)
@@ -189,7 +218,8 @@ public sealed class DesktopApp
 
     void ReportFirstFrame()
     {
-        firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-        Log.Info($"first frame after {firstFrameMs:0} ms");
+        startup.Mark("first draw and show");
+        firstFrameMs = startup.Now;
+        Log.Info($"first frame after {firstFrameMs:0} ms ({startup})");
     }
 }

@@ -19,6 +19,9 @@ public sealed unsafe class QuitSignals : IDisposable
     /// <summary>True once a quit signal has arrived; the frame loop stops.</summary>
     public bool Requested => Volatile.Read(ref received) != 0;
 
+    /// <summary>Raised on the signal's thread when the first quit signal arrives (the loop wakes from a rest).</summary>
+    public event Action Received;
+
     public QuitSignals()
     {
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT })
@@ -33,6 +36,7 @@ public sealed unsafe class QuitSignals : IDisposable
         if (Interlocked.Exchange(ref received, 1) != 0) return; // a second signal: the default action ends the program
         context.Cancel = true;
         Log.Info($"{context.Signal} received: saving and quitting");
+        Received?.Invoke();
     }
 
     /// <summary>Runs <paramref name="save"/> and exits when the X display connection closes.

@@ -52,8 +52,8 @@ public class CommandLineTests
         { ["--autopilot", "--preview"], "--autopilot needs a value" },
         { ["--screenshot-dir"], "--screenshot-dir needs a value" },
         { ["--bench"], "--bench needs a value" },
-        { ["--bench", "gpu"], "unknown benchmark gpu (hub, idle, tracing, piano, engine, settings, words, reward, drawing, spelling, puzzle, stories, grammar, science, geography)" },
-        { ["--bench=Engine"], "unknown benchmark Engine (hub, idle, tracing, piano, engine, settings, words, reward, drawing, spelling, puzzle, stories, grammar, science, geography)" },
+        { ["--bench", "gpu"], "unknown benchmark gpu (hub, idle, memory, tracing, piano, engine, settings, words, reward, drawing, spelling, puzzle, stories, grammar, science, geography)" },
+        { ["--bench=Engine"], "unknown benchmark Engine (hub, idle, memory, tracing, piano, engine, settings, words, reward, drawing, spelling, puzzle, stories, grammar, science, geography)" },
         { ["--preview", "--fast", "--bench", "gpu"], "unknown option --fast" },
     };
 

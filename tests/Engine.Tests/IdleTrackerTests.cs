@@ -34,4 +34,20 @@ public class IdleTrackerTests
         Assert.Equal(new[] { 0, 1, 0, 0 }, later.Select(l => l.Count));
         Assert.Equal(1, Assert.Single(later[1]));
     }
+
+    [Fact]
+    public void ASweepReturnsWhatTheCurrentFrameDidNotUseAndTracksTheRestOn()
+    {
+        var tracker = new IdleTracker<string>(idleFrames: 100);
+        tracker.Use("old screen");
+        tracker.Use("both screens");
+        tracker.NextFrame();
+        tracker.Use("both screens");
+        tracker.Use("new screen");
+        Assert.Equal(new[] { "old screen" }, tracker.NotUsedThisFrame());
+        // what was swept is forgotten; what this frame used goes idle as usual
+        tracker.NextFrame();
+        Assert.Equal(new[] { "both screens", "new screen" }, tracker.NotUsedThisFrame().Order());
+        Assert.Empty(tracker.NotUsedThisFrame());
+    }
 }

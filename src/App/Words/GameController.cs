@@ -60,6 +60,7 @@ public sealed partial class GameController : MonoBehaviour
     public int panelSelect;
     public bool resetTypeBar;
     public float timer;
+    double pausedAt;
 
     /// <summary>The shared deck's rows.</summary>
     Transform DeckRows => WordDeck.transform.GetChild(0);
@@ -316,6 +317,7 @@ public sealed partial class GameController : MonoBehaviour
     {
         GameManagerAdvance.ResetTime = seconds;
         timer = 0;
+        pausedAt = Time.timeAsDouble;
         resetTypeBar = true;
         isTapAble = false;
         DimTiles(true);
@@ -478,8 +480,14 @@ public sealed partial class GameController : MonoBehaviour
     void ResetPause()
     {
         if (!resetTypeBar) return;
-        timer += Time.deltaTime;
-        if (timer < GameManagerAdvance.ResetTime) return;
+        // by the clock, with a frame asked for at the end: nothing on screen moves meanwhile, so the
+        // window may rest through the pause
+        timer = (float)(Time.timeAsDouble - pausedAt);
+        if (timer < GameManagerAdvance.ResetTime)
+        {
+            FrameSchedule.RequestAt(pausedAt + GameManagerAdvance.ResetTime);
+            return;
+        }
         GameManagerAdvance.ResetTime = GameManagerAdvance.DefaultResetTime;
         resetTypeBar = false;
         timer = 0;

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Playroom.Desktop;
 
 /// <summary>Mirrors the engine's sounds to the speakers. Clips are decoded once (on the loading
-/// thread when prepared ahead); one-shots play through a fixed pool of aliases per clip, reused
+/// thread when prepared ahead) and let go when the screens that used them are left (<see cref="Sweep"/>); one-shots play through a fixed pool of aliases per clip, reused
 /// round-robin, so overlapping plays need no loading; looping clips stream as music.
 /// Voice handles stay valid until their voice is reused.</summary>
 public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
@@ -23,12 +23,15 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         public Music music;
         public bool hasMusic;
         public int musicHandle;
+        // the sweep in which the clip was last prepared or played
+        public volatile int touched;
     }
 
     readonly ConcurrentDictionary<string, Lazy<Decoded>> decoded = new();
     readonly Dictionary<int, (Decoded clip, int slot)> voices = new();
     readonly HashSet<string> failed = new();
     int nextHandle = 1;
+    volatile int sweeps;
 
     /// <summary>Opens the sound device; null (after one warning line) when there is none.</summary>
     public static RaylibAudio TryOpen()
@@ -49,8 +52,41 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         Entry(clip);
     }
 
-    Decoded Entry(AudioClip clip) =>
-        decoded.GetOrAdd(clip.path, p => new Lazy<Decoded>(() => Decode(p))).Value;
+    Decoded Entry(AudioClip clip)
+    {
+        var d = decoded.GetOrAdd(clip.path, p => new Lazy<Decoded>(() => Decode(p))).Value;
+        d.touched = sweeps;
+        return d;
+    }
+
+    /// <summary>Once a screen has opened: unloads the clips neither prepared nor played since the
+    /// sweep before (the sounds of the screens left behind) and not sounding now; returns how many.</summary>
+    public int Sweep()
+    {
+        int sweep = ++sweeps, released = 0;
+        var sounding = new HashSet<Decoded>(voices.Values.Where(v => v.slot < 0 || Raylib.IsSoundPlaying(v.clip.voices[v.slot])).Select(v => v.clip));
+        foreach (var (path, lazy) in decoded)
+        {
+            if (!lazy.IsValueCreated || lazy.Value.touched >= sweep - 1 || sounding.Contains(lazy.Value)) continue;
+            if (!decoded.TryRemove(path, out _)) continue;
+            foreach (var (handle, v) in voices)
+                if (v.clip == lazy.Value) voices.Remove(handle);
+            Unload(lazy.Value);
+            released++;
+        }
+        return released;
+    }
+
+    static void Unload(Decoded d)
+    {
+        if (d.hasMusic) Raylib.UnloadMusicStream(d.music);
+        if (d.voices != null)
+        {
+            for (int i = 1; i < d.voices.Length; i++) Raylib.UnloadSoundAlias(d.voices[i]);
+            Raylib.UnloadSound(d.sound);
+        }
+        if (d.hasWave) Raylib.UnloadWave(d.wave);
+    }
 
     static Decoded Decode(string path)
     {
@@ -127,6 +163,17 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
         else Raylib.SetSoundVolume(v.clip.voices[v.slot], volume);
     }
 
+    /// <summary>Whether music plays (its stream needs feeding every frame, so the loop does not rest long).</summary>
+    public bool Streaming
+    {
+        get
+        {
+            foreach (var (_, v) in voices)
+                if (v.slot < 0) return true;
+            return false;
+        }
+    }
+
     /// <summary>Feeds the music streams; called once per frame.</summary>
     public void Update()
     {
@@ -138,15 +185,7 @@ public sealed unsafe class RaylibAudio : IAudioOutput, IDisposable
     {
         foreach (var lazy in decoded.Values)
         {
-            if (!lazy.IsValueCreated) continue;
-            var d = lazy.Value;
-            if (d.hasMusic) Raylib.UnloadMusicStream(d.music);
-            if (d.voices != null)
-            {
-                for (int i = 1; i < d.voices.Length; i++) Raylib.UnloadSoundAlias(d.voices[i]);
-                Raylib.UnloadSound(d.sound);
-            }
-            if (d.hasWave) Raylib.UnloadWave(d.wave);
+            if (lazy.IsValueCreated) Unload(lazy.Value);
         }
         decoded.Clear();
         voices.Clear();

@@ -19,6 +19,7 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
     readonly IEnumerator<bool> run;
     string pendingScreenshot;
     bool waiting;
+    double waitEnd;
     string failure;
     int errorLines;
 
@@ -44,6 +45,8 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
     /// next frame, its waits let the loop rest, a screenshot has its frame drawn.</summary>
     public bool EveryFrame => false;
     public bool Busy => !waiting && !Done;
+    /// <summary>A wait ends at its game time even when nothing else asks for a frame.</summary>
+    public double SecondsUntilStep => waiting ? Math.Max(0, waitEnd - Time.timeAsDouble) : double.PositiveInfinity;
 
     public void BeforeFrame()
     {
@@ -97,7 +100,7 @@ public sealed class AutopilotRunner : IFrameDriver, IDisposable
         switch (step.command)
         {
             case "wait":
-                for (float end = Time.time + step.seconds; Time.time < end;)
+                for (waitEnd = Time.timeAsDouble + step.seconds; Time.timeAsDouble < waitEnd;)
                 {
                     waiting = true;
                     yield return true;

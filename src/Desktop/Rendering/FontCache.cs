@@ -11,7 +11,7 @@ namespace Playroom.Desktop;
 /// is not a shipped font byte for byte (<see cref="FontFile.ReadVerified"/>) never reaches the native
 /// reader: raylib's built-in font draws instead, with one error line naming the file. Fonts are made
 /// from the verified bytes held in memory, so the file is not read again. A size not drawn for <see cref="SpriteTextures.IdleFrames"/>
-/// frames is unloaded.</summary>
+/// frames, or not drawn once a screen has opened (<see cref="Sweep"/>), is unloaded.</summary>
 public sealed unsafe class FontCache : IDisposable
 {
     const int LargeSize = 96, MaxSize = 512;
@@ -58,15 +58,19 @@ public sealed unsafe class FontCache : IDisposable
     }
 
     /// <summary>Unloads the sizes not drawn for a while (call before any drawing of a frame); returns how many.</summary>
-    public int BeginFrame()
+    public int BeginFrame() => Unload(use.NextFrame());
+
+    /// <summary>Unloads the sizes this frame did not draw (a screen has just opened); returns how many.</summary>
+    public int Sweep() => Unload(use.NotUsedThisFrame());
+
+    int Unload(List<(bool bold, int size)> keys)
     {
-        var idle = use.NextFrame();
-        foreach (var key in idle)
+        foreach (var key in keys)
         {
             Unload(fonts[key].font);
             fonts.Remove(key);
         }
-        return idle.Count;
+        return keys.Count;
     }
 
     static void Unload(Font font)

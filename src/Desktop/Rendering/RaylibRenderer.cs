@@ -42,6 +42,10 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureReader, IDisposab
         if (sprites.BeginFrame() + fonts.BeginFrame() > 0) NativeMemory.ReturnFreed();
     }
 
+    /// <summary>After a frame drawn once a screen has opened: unloads the art and font sizes that frame
+    /// did not draw (the screens left behind); returns how many.</summary>
+    public int Sweep() => sprites.Sweep() + fonts.Sweep();
+
     /// <summary>Whether the last frame drew a picture from another size while its own waits to be rasterised
     /// (the frame should be drawn again).</summary>
     public bool DrewStandIns => sprites.StandIns > 0;

@@ -7,7 +7,8 @@ namespace Playroom.Desktop;
 /// <summary>GPU textures of SVG art, one per picture and size bucket (sizes rise in steps of 25 %),
 /// rasterised on first use. Rasterising is limited per frame: past the budget a picture that is
 /// already on the GPU at another size is drawn from that one until a later frame. A texture not drawn
-/// for <see cref="IdleFrames"/> frames is unloaded, so the art of screens left behind does not pile up.</summary>
+/// for <see cref="IdleFrames"/> frames is unloaded, and when a screen has opened what it does not draw
+/// is unloaded at once (<see cref="Sweep"/>), so the art of screens left behind does not pile up.</summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
     const float Step = 1.25f;
@@ -36,13 +37,28 @@ public sealed unsafe class SpriteTextures : IDisposable
     {
         spent.Reset();
         StandIns = 0;
-        var idle = use.NextFrame();
-        foreach (var key in idle)
+        return Unload(use.NextFrame());
+    }
+
+    /// <summary>Unloads the textures this frame did not draw (a screen has just opened); returns how many.</summary>
+    public int Sweep() => Unload(use.NotUsedThisFrame());
+
+    /// <summary>Whether a picture is on the GPU at some size.</summary>
+    public bool Holds(string path)
+    {
+        foreach (var key in textures.Keys)
+            if (key.path == path) return true;
+        return false;
+    }
+
+    int Unload(List<(string path, int bucket, bool repeat)> keys)
+    {
+        foreach (var key in keys)
         {
             Raylib.UnloadTexture(textures[key]);
             textures.Remove(key);
         }
-        return idle.Count;
+        return keys.Count;
     }
 
     /// <summary>The size bucket for a picture drawn <paramref name="pixels"/> across its longer side.</summary>

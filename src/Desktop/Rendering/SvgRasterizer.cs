@@ -33,6 +33,20 @@ public sealed class SvgRasterizer
         }
     }
 
+    /// <summary>Lets go of the parsed pictures for which <paramref name="keep"/> says no (their art
+    /// is no longer on screen; a later use reads the file again); returns how many. Main thread.</summary>
+    public int Release(Func<string, bool> keep)
+    {
+        int released = 0;
+        foreach (var (path, lazy) in documents)
+        {
+            if (!lazy.IsValueCreated || keep(path) || !documents.TryRemove(path, out _)) continue;
+            lazy.Value?.Dispose();
+            released++;
+        }
+        return released;
+    }
+
     static SKSvg Read(string path)
     {
         try

@@ -74,10 +74,14 @@ public sealed class GameWindow
         if (step.toggle) ToggleFullscreen(step.remember);
         Measure();
         RememberSize();
+        // the picture is drawn only when it changes: a resized, restored or refocused window (often one
+        // uncovered) needs it drawn again
+        if (Raylib.IsWindowResized()) FrameSchedule.Invalidate();
         bool nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (nowFocused != focused)
         {
             focused = nowFocused;
+            FrameSchedule.Invalidate();
             FocusChanged?.Invoke(focused);
         }
     }

@@ -17,6 +17,17 @@ public sealed class IdleTracker<TKey>
 
     public void Forget(TKey key) => lastUsed.Remove(key);
 
+    /// <summary>Returns the keys not used in the current frame (since the last <see cref="NextFrame"/>)
+    /// and forgets them: what a screen just opened does not show. The list is reused.</summary>
+    public List<TKey> NotUsedThisFrame()
+    {
+        idle.Clear();
+        foreach (var (key, used) in lastUsed)
+            if (used < frame) idle.Add(key);
+        foreach (var key in idle) lastUsed.Remove(key);
+        return idle;
+    }
+
     /// <summary>Starts the next frame. Every <c>idleFrames</c> frames returns the keys not used for at
     /// least that long and forgets them; otherwise returns an empty list. The list is reused.</summary>
     public List<TKey> NextFrame()

@@ -24,6 +24,14 @@ public static class Time
     /// <summary>Sets the clock as if the program had run this long (a host that starts late).</summary>
     internal static void StartAt(double seconds) => timeAsDouble = Math.Max(0, seconds);
 
+    /// <summary>Moves the clock over a rest of the window loop, when nothing was due and no frame ran:
+    /// game time keeps pace with the clock, so what waits for it (input idle times, delayed calls) sees
+    /// the rest, while no frame's <see cref="deltaTime"/> jumps.</summary>
+    internal static void Rest(double seconds)
+    {
+        if (seconds > 0) timeAsDouble += seconds;
+    }
+
     internal static void Advance(float dt)
     {
         dt = Mathf.Clamp(dt, 0f, MaxDeltaTime);

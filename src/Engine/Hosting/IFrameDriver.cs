@@ -13,6 +13,9 @@ public interface IFrameDriver
     bool EveryFrame => true;
     /// <summary>Whether the driver needs the next frame soon (a script step runs), even if nothing is due.</summary>
     bool Busy => true;
+    /// <summary>When the driver is not busy: seconds until it next needs a frame (a timed step), so the
+    /// loop's rest ends then; infinity when it only follows what the engine asks for.</summary>
+    double SecondsUntilStep => double.PositiveInfinity;
     /// <summary>Whether the loop keeps its usual pace; frame-time benchmarks run unpaced so the
     /// figures are the frame's work alone.</summary>
     bool Paced => true;

@@ -13,11 +13,15 @@ public static class MainThread
 
     static MainThread() => StaticReset.Register(() => { lock (gate) jobs.Clear(); });
 
+    /// <summary>Raised on the posting thread after a job is queued (the window loop wakes from a rest).</summary>
+    public static event Action Posted;
+
     /// <summary>Queues a job for the main thread; callable from any thread.</summary>
     public static void Post(Action job)
     {
         ArgumentNullException.ThrowIfNull(job);
         lock (gate) jobs.Enqueue(job);
+        Posted?.Invoke();
     }
 
     /// <summary>Jobs waiting for the next frame.</summary>

@@ -34,8 +34,11 @@ public static class World
 
     // ---- one frame ----
 
-    public static void Frame(float deltaTime)
+    /// <summary>One frame. After <paramref name="restedSeconds"/> of rest (the loop waited with nothing
+    /// due) the clock moves over the rest first, then the frame steps by <paramref name="deltaTime"/>.</summary>
+    public static void Frame(float deltaTime, double restedSeconds = 0)
     {
+        Time.Rest(restedSeconds);
         Time.Advance(deltaTime);
         FrameSchedule.BeginFrame();
         Input.BeginFrame();

@@ -106,6 +106,25 @@ public class StarsAndClockTests
     }
 
     [Fact]
+    public void AClockLeftAloneRestsAndTheNextInputCountsTheRestIn()
+    {
+        using var book = new TracingHost();
+        var timer = book.OpenShape(TracingBook.Lowercase, 12).timer;
+        book.host.Step();
+        double opened = Time.timeAsDouble - timer.timeCounter;
+        book.host.StepSeconds(FrameSchedule.RestAfterSeconds + 1f);
+        Assert.False(timer.IsInvoking(nameof(Playroom.App.Tracing.Timer.Wait)));
+        string shown = book.host.TextOf("Time");
+        book.host.StepSeconds(20f);
+        Assert.Equal(shown, book.host.TextOf("Time"));
+        book.host.MoveMouse(new System.Numerics.Vector2(5, 5));
+        book.host.Step();
+        Assert.True(timer.IsInvoking(nameof(Playroom.App.Tracing.Timer.Wait)));
+        Assert.InRange(Time.timeAsDouble - opened - timer.timeCounter, -0.02, 0.02);
+        Assert.NotEqual(shown, book.host.TextOf("Time"));
+    }
+
+    [Fact]
     public void TheClockWaitsWhileTheResetQuestionIsOpen()
     {
         using var book = new TracingHost();
