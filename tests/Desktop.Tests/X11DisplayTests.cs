@@ -10,7 +10,8 @@ public class X11DisplayTests
         try
         {
             Environment.SetEnvironmentVariable("DISPLAY", ":987");
-            Assert.False(X11Display.Reachable());
+            using var probe = X11Display.Probe();
+            Assert.False(probe.Reachable);
         }
         finally
         {

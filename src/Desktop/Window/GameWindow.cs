@@ -33,7 +33,8 @@ public sealed class GameWindow
         if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        if (!X11Display.Reachable())
+        using var probe = X11Display.Probe();
+        if (!probe.Reachable)
             throw new WindowUnavailableException($"the window could not be opened: the display {Environment.GetEnvironmentVariable("DISPLAY") ?? "(none)"} cannot be reached");
         Raylib.InitWindow(settings.width, settings.height, "Playroom");
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display?)");
