@@ -19,9 +19,9 @@ The destination folder is emptied first, so a name removed from TABLE
 disappears from the content too.
 """
 import glob
-import importlib.util
 import json
 import os
+import runpy
 import shutil
 import subprocess
 import sys
@@ -171,11 +171,9 @@ TABLE += spelling_words.new_pictures()
 # already has is the same picture wanted twice and is copied once (listed under the first group).
 GAME_GROUPS = []
 for path in sorted(glob.glob(os.path.join(ROOT, "tools", "*", "pictures.py"))):
-    spec = importlib.util.spec_from_file_location("pictures_" + os.path.basename(os.path.dirname(path)), path)
-    module = importlib.util.module_from_spec(spec)
-    spec.loader.exec_module(module)
-    TABLE += [row for row in module.PICTURES if (row[0], row[1]) not in {(r[0], r[1]) for r in TABLE}]
-    GAME_GROUPS += module.GROUPS
+    game = runpy.run_path(path)
+    TABLE += [row for row in game["PICTURES"] if (row[0], row[1]) not in {(r[0], r[1]) for r in TABLE}]
+    GAME_GROUPS += game["GROUPS"]
 
 
 PACKAGE = "fluentui-emoji"

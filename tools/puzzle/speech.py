@@ -1,9 +1,11 @@
 """The jigsaw game's spoken texts: content/audio/puzzle/*.ogg (render with
 `python3 tools/speech/make_speech.py puzzle`). The scenes' titles come from the pictures tool's table."""
-import importlib.util
 import os
+import sys
 
 HERE = os.path.dirname(os.path.abspath(__file__))
+sys.path.insert(0, HERE)
+import make_pictures  # noqa: E402
 
 TEXTS = [
     ("choose", "Choose a picture."),
@@ -28,10 +30,7 @@ NUMBERS = {4: "Four", 6: "Six", 9: "Nine", 12: "Twelve", 16: "Sixteen", 24: "Twe
 
 
 def scenes():
-    spec = importlib.util.spec_from_file_location("puzzle_pictures", os.path.join(HERE, "make_pictures.py"))
-    module = importlib.util.module_from_spec(spec)
-    spec.loader.exec_module(module)
-    return [(entry[0], entry[1]) for entry in module.SCENES]
+    return [(entry[0], entry[1]) for entry in make_pictures.SCENES]
 
 
 def clips():

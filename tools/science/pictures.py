@@ -1,12 +1,11 @@
 """The science game's pictures from the emoji set, taken from its content table
 (tools/science/science.py): every item, basket and scenery picture that the house set does not
 have yet. Pictures the set lacks are drawn by science.py into content/art/pictures/."""
-import importlib.util
 import os
+import sys
 
-_spec = importlib.util.spec_from_file_location("science_table", os.path.join(os.path.dirname(os.path.abspath(__file__)), "science.py"))
-_table = importlib.util.module_from_spec(_spec)
-_spec.loader.exec_module(_table)
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import science as _table  # noqa: E402
 
 GROUPS = [("science", "Science game")]
 

@@ -4,12 +4,11 @@ titles and questions, what each weather and each finished life cycle says, and t
 lines. Clip names: the item id (its name), "fact_" + item id, "cat_" + category, "say_" +
 category, "title_" / "ask_" + activity, "ask_" + activity + "_" + level, "tap_" + item id, and
 the lines of LINES."""
-import importlib.util
 import os
+import sys
 
-_spec = importlib.util.spec_from_file_location("science_table", os.path.join(os.path.dirname(os.path.abspath(__file__)), "science.py"))
-_table = importlib.util.module_from_spec(_spec)
-_spec.loader.exec_module(_table)
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import science as _table  # noqa: E402
 
 LINES = {
     "welcome": "Let's do some science! Pick a game.",

@@ -22,11 +22,12 @@ The tables below are the single source of the texts: file name -> sentence.
 content/CONTENT.md lists the same texts for the developers.
 """
 import glob
-import importlib.util
 import os
+import runpy
 import subprocess
 import sys
 import tempfile
+import types
 import wave
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
@@ -231,10 +232,7 @@ def game_modules():
     with a `clips()` yielding (folder, name, [texts]) like the one above, and optionally
     `TIMED`, a folder prefix whose clips get word timings."""
     for path in sorted(glob.glob(os.path.join(ROOT, "tools", "*", "speech.py"))):
-        spec = importlib.util.spec_from_file_location("speech_" + os.path.basename(os.path.dirname(path)), path)
-        module = importlib.util.module_from_spec(spec)
-        spec.loader.exec_module(module)
-        yield module
+        yield types.SimpleNamespace(**runpy.run_path(path))
 
 
 def wanted_folder(folder, folders):
