@@ -106,8 +106,8 @@ def words(font, story, name, text):
     return [{"text": w, "width": font.width(w), "clip": "audio/story_words/%s.ogg" % speech.word_file(w)} for w in shown]
 
 
-def placing(story, spec):
-    parts = spec.split()
+def placing(story, line):
+    parts = line.split()
     flip = parts[0].startswith("~")
     picture = parts[0].lstrip("~")
     if picture not in stories.NAMES:
@@ -127,13 +127,13 @@ def story_document(font, story):
     clip = lambda name: "audio/stories/%s/%s.ogg" % (sid, name)  # noqa: E731
     pages = []
     for i, page in enumerate(story["pages"]):
-        text, specs = page[0], page[1]
+        text, actors = page[0], page[1]
         sky = page[2] if len(page) > 2 else story["sky"]
         if sky not in SKIES:
             sys.exit("%s: unknown sky %s" % (sid, sky))
         name = "p%d" % (i + 1)
         pages.append({"clip": clip(name), "sky": sky, "words": words(font, story, name, text),
-                      "actors": [placing(story, s) for s in specs]})
+                      "actors": [placing(story, a) for a in actors]})
     if story["ground"] not in GROUNDS:
         sys.exit("%s: unknown ground %s" % (sid, story["ground"]))
     lesson_pictures = {placing(story, s)["picture"] for s in story["lesson_scene"]}
