@@ -17,6 +17,20 @@ public static class BenchReport
         return $"{sorted.Count} frames, median {median:0.00} ms, p95 {p95:0.00} ms, max {sorted[^1]:0.00} ms";
     }
 
+    /// <summary>Opens <paramref name="scene"/> once the hub is up (start-up reaches the hub by
+    /// itself); true while the benchmark waits for its scene.</summary>
+    public static bool Opening(string scene, ref bool asked)
+    {
+        var active = SceneManager.GetActiveScene().name;
+        if (active == scene) return false;
+        if (!asked && active == "Hub")
+        {
+            asked = true;
+            SceneManager.LoadScene(scene);
+        }
+        return true;
+    }
+
     public static void Print(string name, IEnumerable<double> frameMs)
     {
         long rss = Process.GetCurrentProcess().WorkingSet64 / (1024 * 1024);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Playroom.App.Geography;
-using Playroom.App.Kit;
 using Playroom.Engine;
 
 namespace Playroom.Bench;
@@ -17,10 +16,9 @@ public sealed class GeographyBench : IFrameDriver
     const int HitTests = 20000;
 
     readonly Func<double> lastFrameMs;
-    readonly List<double> samples = new(Frames);
+    readonly FrameSamples samples = new(Frames);
     ScriptedInput finger;
     float shownSince = -1;
-    long allocatedAtStart;
     bool asked, opened;
     Vector2 centre;
 
@@ -33,14 +31,7 @@ public sealed class GeographyBench : IFrameDriver
     public void BeforeFrame()
     {
         if (Done) return;
-        var scene = SceneManager.GetActiveScene().name;
-        if (scene != GeographyScene.SceneName)
-        {
-            if (asked || scene != "Hub") return;
-            asked = true;
-            SceneManager.LoadScene(Scenes.GEOGRAPHY);
-            return;
-        }
+        if (BenchReport.Opening(GeographyScene.SceneName, ref asked)) return;
         var game = GeographyGame.instance;
         if (game == null) return;
         if (!opened)
@@ -63,18 +54,15 @@ public sealed class GeographyBench : IFrameDriver
         float t = samples.Count / 120f * MathF.PI * 2f;
         var middle = game.map.ToCanvas(new Vector2(game.map.view[0] + game.map.view[2] / 2, game.map.view[1] + game.map.view[3] / 2));
         finger.TouchDown(0, Vector2.Lerp(centre, middle + new Vector2(MathF.Cos(t) * 300f, MathF.Sin(t) * 250f), MathF.Min(1f, samples.Count / 30f)));
-        if (samples.Count == 1) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         samples.Add(lastFrameMs());
-        if (samples.Count >= Frames + 1) Report(game);
+        if (samples.Full) Report(game);
     }
 
     public void AfterRender() { }
 
     void Report(GeographyGame game)
     {
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-        BenchReport.Print("geography", samples.Skip(1));
-        Console.Out.WriteLine($"geography bench: {allocated / (double)(samples.Count - 1):0} bytes allocated per frame on the main thread");
+        samples.Print("geography");
         var countries = game.atlas.OfKind("country").ToList();
         var random = new Random(1);
         var points = Enumerable.Range(0, HitTests).Select(_ => new Vector2(random.NextSingle() * game.atlas.data.width, random.NextSingle() * game.atlas.data.height)).ToArray();

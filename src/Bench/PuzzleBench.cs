@@ -15,12 +15,13 @@ public sealed class PuzzleBench : IFrameDriver
     const float SettleSeconds = 2.5f;
 
     readonly Func<double> lastFrameMs;
-    readonly List<double> samples = new(Frames + 1), opening = new();
+    readonly FrameSamples samples = new(Frames);
+    readonly List<double> opening = new();
     ScriptedInput finger;
     PuzzleBoard board;
     float shownSince = -1;
     int frame, piece;
-    long allocatedAtStart, heapAtStart;
+    long heapAtStart;
     bool asked;
 
     public PuzzleBench(Func<double> lastFrameMs) => this.lastFrameMs = lastFrameMs;
@@ -32,14 +33,7 @@ public sealed class PuzzleBench : IFrameDriver
     public void BeforeFrame()
     {
         if (Done) return;
-        var scene = SceneManager.GetActiveScene().name;
-        if (scene != "Puzzle")
-        {
-            if (asked || scene != "Hub") return;
-            asked = true;
-            SceneManager.LoadScene("Puzzle");
-            return;
-        }
+        if (BenchReport.Opening("Puzzle", ref asked)) return;
         if (board == null)
         {
             // the shelves first come up as a child sees them
@@ -65,13 +59,9 @@ public sealed class PuzzleBench : IFrameDriver
             Input.Source = finger;
         }
         Carry();
-        if (samples.Count == 1)
-        {
-            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            heapAtStart = GC.GetTotalMemory(false);
-        }
+        if (samples.Count == 1) heapAtStart = GC.GetTotalMemory(false);
         samples.Add(lastFrameMs());
-        if (samples.Count >= Frames + 1) Report();
+        if (samples.Full) Report();
     }
 
     /// <summary>One frame of the finger: a press on the next loose piece, a step round a circle
@@ -100,14 +90,13 @@ public sealed class PuzzleBench : IFrameDriver
 
     void Report()
     {
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
         long grown = GC.GetTotalMemory(false) - heapAtStart;
         Console.Out.WriteLine($"puzzle bench: opening {Pieces} pieces: {opening.Count} frames, "
             + $"max {opening.DefaultIfEmpty(0).Max():0.0} ms, sum {opening.Sum():0} ms; the first frames {string.Join(" ", opening.Take(8).Select(ms => ms.ToString("0")))} ms");
-        BenchReport.Print("puzzle", samples.Skip(1));
-        var slow = samples.Skip(1).Select((ms, i) => (ms, i)).Where(x => x.ms > 12).Select(x => $"{x.i}:{x.ms:0}").ToList();
+        samples.Print("puzzle");
+        var slow = samples.Measured.Select((ms, i) => (ms, i)).Where(x => x.ms > 12).Select(x => $"{x.i}:{x.ms:0}").ToList();
         Console.Out.WriteLine($"puzzle bench: frames over 12 ms (frame:ms): {(slow.Count == 0 ? "none" : string.Join(" ", slow))}");
-        Console.Out.WriteLine($"puzzle bench: {allocated / (double)(samples.Count - 1):0} bytes allocated per frame on the main thread, managed heap {grown / 1024.0:+0;-0} KB");
+        Console.Out.WriteLine($"puzzle bench: managed heap {grown / 1024.0:+0;-0} KB");
         finger.TouchUp(0);
         Done = true;
     }

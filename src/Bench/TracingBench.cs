@@ -14,11 +14,10 @@ public sealed class TracingBench : IFrameDriver
     const float SettleSeconds = 2f, DegreesPerFrame = 4f;
 
     readonly Func<double> lastFrameMs;
-    readonly List<double> samples = new(Frames);
+    readonly FrameSamples samples = new(Frames);
     ScriptedInput finger;
     float shownSince = -1;
     float angle;
-    long allocatedAtStart;
     bool asked;
 
     public TracingBench(Func<double> lastFrameMs) => this.lastFrameMs = lastFrameMs;
@@ -57,9 +56,8 @@ public sealed class TracingBench : IFrameDriver
             Input.Source = finger;
         }
         Trace();
-        if (samples.Count == 1) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         samples.Add(lastFrameMs());
-        if (samples.Count >= Frames + 1) Report();
+        if (samples.Full) Report();
     }
 
     /// <summary>One step of the finger round the o; a finished o starts again.</summary>
@@ -87,9 +85,7 @@ public sealed class TracingBench : IFrameDriver
 
     void Report()
     {
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-        BenchReport.Print("tracing", samples.Skip(1));
-        Console.Out.WriteLine($"tracing bench: {allocated / (double)(samples.Count - 1):0} bytes allocated per frame on the main thread");
+        samples.Print("tracing");
         finger.TouchUp(0);
         Done = true;
     }
