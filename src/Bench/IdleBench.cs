@@ -8,7 +8,7 @@ namespace Playroom.Bench;
 /// <summary>A screen the idle bench measures: a scene of the build list opened afresh, then reached
 /// from the scene's first screen by its route, the steps a child takes, separated by spaces: a name
 /// presses the shown object of that name, "key:K" presses the key K, a number waits that many seconds,
-/// "=Name" waits until an object of that name shows.</summary>
+/// "=Name" waits until an object of that name shows (for as long as a book takes to read itself).</summary>
 public sealed record IdleScreen(string label, string scene, string route = "")
 {
     public string[] Steps => route.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -27,12 +27,14 @@ public sealed record IdleScreen(string label, string scene, string route = "")
 public sealed class IdleBench : IFrameDriver
 {
     public const double GoalPercent = 0.5;
-    const double Opening = 5, StartupLimit = 20, FindTimeout = 10;
+    const double Opening = 5, StartupLimit = 20, FindTimeout = 10, ExpectTimeout = 120;
     // a first screen rests for longer: its figure is the one compared from run to run
     const double Quiet = 12, Resting = 8, InsideQuiet = 11, InsideResting = 5;
     static readonly HashSet<string> MovesOn = new() { "Logo", "Loading", "LoadingOther" };
 
-    /// <summary>The screens inside the games, each reached from its scene's first screen.</summary>
+    /// <summary>The screens inside the games, each reached from its scene's first screen. What goes on
+    /// by itself without input rests where it stops: a quiz with a clock once its time is up, a book
+    /// read aloud (it turns its own pages) at its first question.</summary>
     public static readonly IdleScreen[] Inside =
     {
         new("Hub settings", "Hub", "SettingsButton =SettingsPanel"),
@@ -64,10 +66,10 @@ public sealed class IdleBench : IFrameDriver
         new("Math grade 2 multiply", "Math", "Grade2Button G2Stage3"),
         new("Math grade 2 divide", "Math", "Grade2Button G2Stage4"),
         new("Math grade 3", "Math", "Grade3Button =ThirdGrade"),
-        new("Math grade 3 add", "Math", "Grade3Button G3Stage0"),
-        new("Math grade 3 subtract", "Math", "Grade3Button G3Stage1"),
-        new("Math grade 3 multiply", "Math", "Grade3Button G3Stage2"),
-        new("Math grade 3 divide", "Math", "Grade3Button G3Stage3"),
+        new("Math grade 3 add, time up", "Math", "Grade3Button G3Stage0 =TimeUpCard"),
+        new("Math grade 3 subtract, time up", "Math", "Grade3Button G3Stage1 =TimeUpCard"),
+        new("Math grade 3 multiply, time up", "Math", "Grade3Button G3Stage2 =TimeUpCard"),
+        new("Math grade 3 divide, time up", "Math", "Grade3Button G3Stage3 =TimeUpCard"),
         new("LetterSpelling board", "LetterSpelling", "Stage0 =GameScreen"),
         new("LetterSpelling album", "LetterSpelling", "AlbumButton =totalGifted"),
         new("Puzzle my pictures", "Puzzle", "MineTab"),
@@ -84,8 +86,8 @@ public sealed class IdleBench : IFrameDriver
         new("Grammar rhymes", "Grammar", "rhymesLevel1"),
         new("Grammar sorting", "Grammar", "sortingLevel1"),
         new("Grammar a or an", "Grammar", "articlesLevel1 =ChoiceBoard"),
-        new("Stories reading", "Stories", "Book0 =StoryPages"),
-        new("Stories question", "Stories", "Book0 1 NextPage 1 NextPage 1 NextPage 1 NextPage 1 NextPage 1 NextPage 1 NextPage 1 NextPage =StoryQuiz"),
+        new("Stories read to me, its first question", "Stories", "Book0 =StoryQuiz"),
+        new("Stories page read alone", "Stories", "ReadMyself Book0 =StoryPages"),
         new("Science levels", "Science", "Activityliving =LevelPanel"),
         new("Science living", "Science", "Activityliving Level0 =PlayScreen"),
         new("Science homes", "Science", "Activityhomes Level0"),
@@ -204,7 +206,7 @@ public sealed class IdleBench : IFrameDriver
             // the tracing page traces the shape its album picked
             if (s.scene == UIEvents.GameScene) TracingBench.PickLetterO();
             SceneManager.LoadScene(s.scene);
-            foreach (var f in Until(() => SceneManager.GetActiveScene().name == s.scene)) yield return f;
+            foreach (var f in Until(() => SceneManager.GetActiveScene().name == s.scene, FindTimeout)) yield return f;
         }
         foreach (var step in steps)
         {
@@ -226,7 +228,7 @@ public sealed class IdleBench : IFrameDriver
             string name = step.TrimStart('=');
             GameObject found = null;
             lastCenter = null;
-            foreach (var f in Until(() => Still(found = ScriptedInput.FindShown(name)))) yield return f;
+            foreach (var f in Until(() => Still(found = ScriptedInput.FindShown(name)), name == step ? FindTimeout : ExpectTimeout)) yield return f;
             if (!Still(found))
             {
                 Unreached(s, $"nothing named {name} is shown in {SceneManager.GetActiveScene().name}");
@@ -253,11 +255,11 @@ public sealed class IdleBench : IFrameDriver
         phase = -1;
     }
 
-    /// <summary>Frames until the condition holds or <see cref="FindTimeout"/> seconds pass.</summary>
-    IEnumerable<bool> Until(Func<bool> condition)
+    /// <summary>Frames until the condition holds or <paramref name="seconds"/> pass.</summary>
+    IEnumerable<bool> Until(Func<bool> condition, double seconds)
     {
         stepping = true;
-        for (double end = clock.Elapsed.TotalSeconds + FindTimeout; !condition() && clock.Elapsed.TotalSeconds < end;) yield return true;
+        for (double end = clock.Elapsed.TotalSeconds + seconds; !condition() && clock.Elapsed.TotalSeconds < end;) yield return true;
     }
 
     void Begin(double now, int next, double until)
