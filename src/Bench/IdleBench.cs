@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Playroom.App.Tracing;
 using Playroom.Engine;
 
@@ -7,8 +6,8 @@ namespace Playroom.Bench;
 
 /// <summary>A screen the idle bench measures: a scene of the build list opened afresh, then reached
 /// from the scene's first screen by its route, the steps a child takes, separated by spaces: a name
-/// presses the shown object of that name, "key:K" presses the key K, a number waits that many seconds,
-/// "=Name" waits until an object of that name shows (for as long as a book takes to read itself).</summary>
+/// presses the shown object of that name, "key:K" presses the key K, "=Name" waits until an object
+/// of that name shows (for as long as a book takes to read itself).</summary>
 public sealed record IdleScreen(string label, string scene, string route = "")
 {
     public string[] Steps => route.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -27,7 +26,7 @@ public sealed record IdleScreen(string label, string scene, string route = "")
 public sealed class IdleBench : IFrameDriver
 {
     public const double GoalPercent = 0.5;
-    const double Opening = 5, StartupLimit = 20, FindTimeout = 10, ExpectTimeout = 120;
+    const double Opening = 5, StartupLimit = 20, FindTimeout = 10, ExpectTimeout = 120, Look = 0.1;
     // a first screen rests for longer: its figure is the one compared from run to run
     const double Quiet = 12, Resting = 8, InsideQuiet = 11, InsideResting = 5;
     static readonly HashSet<string> MovesOn = new() { "Logo", "Loading", "LoadingOther" };
@@ -147,7 +146,6 @@ public sealed class IdleBench : IFrameDriver
         }
         if (route != null)
         {
-            stepping = true;
             if (route.MoveNext()) return;
             stepping = false;
             route = null;
@@ -188,6 +186,7 @@ public sealed class IdleBench : IFrameDriver
         openedAt = now;
         nextStep = now;
         phase = 0;
+        stepping = true;
         route = Reach(screens[index]).GetEnumerator();
     }
 
@@ -210,31 +209,22 @@ public sealed class IdleBench : IFrameDriver
         }
         foreach (var step in steps)
         {
-            if (double.TryParse(step, NumberStyles.Float, CultureInfo.InvariantCulture, out double seconds))
-            {
-                stepping = false;
-                for (double end = clock.Elapsed.TotalSeconds + seconds; clock.Elapsed.TotalSeconds < end;)
-                {
-                    nextStep = end;
-                    yield return true;
-                }
-                continue;
-            }
             if (step.StartsWith("key:", StringComparison.Ordinal))
             {
                 foreach (var f in input.Key(Enum.Parse<Key>(step[4..]))) yield return f;
                 continue;
             }
             string name = step.TrimStart('=');
+            bool press = name == step, still = false;
             GameObject found = null;
             lastCenter = null;
-            foreach (var f in Until(() => Still(found = ScriptedInput.FindShown(name)), name == step ? FindTimeout : ExpectTimeout)) yield return f;
-            if (!Still(found))
+            foreach (var f in Until(() => still = Still(found = ScriptedInput.FindShown(name)), press ? FindTimeout : ExpectTimeout, busy: press)) yield return f;
+            if (!still)
             {
                 Unreached(s, $"nothing named {name} is shown in {SceneManager.GetActiveScene().name}");
                 yield break;
             }
-            if (name == step) foreach (var f in input.Tap(ScriptedInput.ScreenCenter(found))) yield return f;
+            if (press) foreach (var f in input.Tap(ScriptedInput.ScreenCenter(found))) yield return f;
         }
     }
 
@@ -255,11 +245,18 @@ public sealed class IdleBench : IFrameDriver
         phase = -1;
     }
 
-    /// <summary>Frames until the condition holds or <paramref name="seconds"/> pass.</summary>
-    IEnumerable<bool> Until(Func<bool> condition, double seconds)
+    /// <summary>Frames until the condition holds or <paramref name="seconds"/> pass: one after another
+    /// when <paramref name="busy"/> (a press about to come), else at most every <see cref="Look"/>
+    /// seconds, so what goes on meanwhile (a book reading itself) runs as it does for a person.</summary>
+    IEnumerable<bool> Until(Func<bool> condition, double seconds, bool busy = true)
     {
+        for (double end = clock.Elapsed.TotalSeconds + seconds; !condition() && clock.Elapsed.TotalSeconds < end;)
+        {
+            stepping = busy;
+            nextStep = Math.Min(end, clock.Elapsed.TotalSeconds + Look);
+            yield return true;
+        }
         stepping = true;
-        for (double end = clock.Elapsed.TotalSeconds + seconds; !condition() && clock.Elapsed.TotalSeconds < end;) yield return true;
     }
 
     void Begin(double now, int next, double until)
