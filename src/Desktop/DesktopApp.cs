@@ -37,11 +37,12 @@ public sealed class DesktopApp
     public int Run()
     {
         startup.Mark("runtime");
-        using var signals = new QuitSignals();
         string dataFolder = DataFolder.Resolve(options.DataDir);
-        Log.OpenFile(Path.Combine(dataFolder, LogFileName));
-        // the window's size file is read on a worker: the JSON reader's first use costs several milliseconds
+        // the window's size file is read on a worker from the start: the JSON reader's first use costs
+        // several milliseconds (its lines reach the log file once it opens)
         var windowSize = Task.Run(() => WindowSettings.Load(dataFolder));
+        using var signals = new QuitSignals();
+        Log.OpenFile(Path.Combine(dataFolder, LogFileName));
         if (options.ContentDir != null) Resources.Root = Path.GetFullPath(options.ContentDir);
         var driver = CreateDriver(out int parseFailure);
         if (driver == null && parseFailure != 0) return parseFailure;
