@@ -63,15 +63,18 @@ public sealed class MemoryBench : IFrameDriver
         {
             fresh = now;
             games = IdleBench.Screens(SceneManager.BuildList).Where(n => n != "Hub").ToList();
-            Console.Out.WriteLine($"memory bench: hub fresh: {now}; GC heap {GC.GetTotalMemory(false) / 1e6:0.0} MB in use");
+            Console.Out.WriteLine($"memory bench: hub fresh: {now}; {ManagedHeap()}");
         }
-        else Console.Out.WriteLine($"memory bench: hub after {games[game]}: {Against(now)}; {now}");
+        else Console.Out.WriteLine($"memory bench: hub after {games[game]}: {Against(now)}; {now}; {ManagedHeap()}");
         if (game + 1 < games.Count) Open(game + 1);
         else Finish(now);
     }
 
     /// <summary>The reading, or only the resident figure where there is no memory map to read.</summary>
     static MemoryReading Read() => MemoryReading.OfThisProcess() ?? new MemoryReading(Environment.WorkingSet / 1024, 0, 0, 0);
+
+    static string ManagedHeap() =>
+        $"GC heap {GC.GetTotalMemory(false) / 1e6:0.0} MB in use, {GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0} MB committed";
 
     string Against(MemoryReading now) =>
         $"resident {Difference(now.ResidentKb, fresh.ResidentKb)}, private {Difference(now.PrivateKb, fresh.PrivateKb)}";
