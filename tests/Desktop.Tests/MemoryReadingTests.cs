@@ -19,7 +19,7 @@ public class MemoryReadingTests
         Private_Dirty:       800 kB
         Private_Hugetlb:       0 kB
         VmFlags: rd wr mr mw me ac sd
-        7f1c2a000000-7f1c2b000000 r-xp 00000000 08:01 1234567                    /usr/lib/x86_64-linux-gnu/libLLVM-15.so.1
+        7f1c2a000000-7f1c2b000000 r-xp 00000000 08:01 1234567                    /opt/shapes/lib/libshapes.so.1
         Size:              16384 kB
         Rss:                5000 kB
         Shared_Clean:       4000 kB
