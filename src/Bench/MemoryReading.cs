@@ -16,7 +16,8 @@ public readonly record struct MemoryReading(long ResidentKb, long HeapKb, long A
 
     public static long Megabytes(long kb) => kb / 1024;
 
-    public override string ToString() =>
+    /// <summary>The figures in MB; only the resident one for a reading without a memory map (no private pages known).</summary>
+    public override string ToString() => PrivateKb == 0 ? $"resident {Megabytes(ResidentKb)} MB" :
         $"resident {Megabytes(ResidentKb)} MB, private {Megabytes(PrivateKb)} MB: C heap {Megabytes(HeapKb)} MB, anonymous {Megabytes(AnonymousKb)} MB, mapped files {Megabytes(FilesKb)} MB";
 
     static readonly byte[] Scratch = new byte[BufferSize];
