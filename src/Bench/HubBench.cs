@@ -70,31 +70,6 @@ public sealed class HubBench : IFrameDriver
     public static string MemoryFigures() =>
         $"private {PrivateMegabytes()} MB, GC heap {GC.GetTotalMemory(false) / 1e6:0.0} MB in use, {GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0} MB committed at the last collection";
 
-    /// <summary>Where the private memory lies (Linux): the C heap, anonymous mappings (the managed
-    /// heap, the other C heaps, driver buffers), mapped files (code, fonts), in MB; empty elsewhere.</summary>
-    public static string PrivateBreakdown()
-    {
-        try
-        {
-            long heap = 0, anonymous = 0, files = 0;
-            string kind = null;
-            foreach (var line in File.ReadLines("/proc/self/smaps"))
-            {
-                var parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-                if (parts.Length >= 5 && parts[0].Contains('-') && !parts[0].EndsWith(':'))
-                    kind = parts.Length < 6 ? "anonymous" : parts[5] == "[heap]" ? "heap" : parts[5].StartsWith('[') ? "anonymous" : "files";
-                else if (parts.Length >= 2 && parts[0].StartsWith("Private_") && long.TryParse(parts[1], out long kb))
-                {
-                    if (kind == "heap") heap += kb;
-                    else if (kind == "files") files += kb;
-                    else anonymous += kb;
-                }
-            }
-            return $"C heap {heap / 1024} MB, anonymous {anonymous / 1024} MB, mapped files {files / 1024} MB";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return ""; }
-    }
-
     /// <summary>Memory only this process uses (Linux: private pages of /proc/self/smaps_rollup); -1 elsewhere.</summary>
     public static long PrivateMegabytes()
     {

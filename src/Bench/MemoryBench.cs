@@ -5,11 +5,13 @@ using Playroom.Engine;
 namespace Playroom.Bench;
 
 /// <summary>Measures whether memory returns when a game is left: once start-up has reached the hub and
-/// it has settled (<see cref="FreshSettle"/> seconds), takes the hub's private memory (fresh), then opens every screen of the build list
+/// it has settled (<see cref="FreshSettle"/> seconds), reads the hub's memory (fresh), then opens every screen of the build list
 /// in turn (as <see cref="IdleBench.Screens"/>), lets it run <see cref="Visit"/> seconds, goes home
-/// through the loading screen and takes the hub's private memory again <see cref="Settle"/> seconds
-/// later (after a full, aggressive collection). Prints each figure; fails (exit code 1) when the hub ends more than
-/// <see cref="AllowedMegabytes"/> MB above its fresh figure.</summary>
+/// through the loading screen and reads the hub's memory again <see cref="Settle"/> seconds
+/// later (after a full, aggressive collection). Prints each reading; fails (exit code 1) when the hub's
+/// resident memory ends more than <see cref="AllowedMegabytes"/> MB above its fresh figure. Resident,
+/// not private, memory decides: the private figure moves with the programs running beside this one
+/// (<see cref="MemoryReading"/>).</summary>
 public sealed class MemoryBench : IFrameDriver
 {
     public const long AllowedMegabytes = 15;
@@ -20,7 +22,7 @@ public sealed class MemoryBench : IFrameDriver
     readonly Stopwatch clock = Stopwatch.StartNew();
     List<string> games;
     int game = -1;
-    long fresh = -1;
+    MemoryReading fresh;
     double since = -1, nextStep;
     bool atHub = true;
 
@@ -56,17 +58,28 @@ public sealed class MemoryBench : IFrameDriver
         // depend on whether that rest has come yet
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
-        long mb = HubBench.PrivateMegabytes();
+        var now = Read();
         if (game < 0)
         {
-            fresh = mb;
+            fresh = now;
             games = IdleBench.Screens(SceneManager.BuildList).Where(n => n != "Hub").ToList();
-            Console.Out.WriteLine($"memory bench: hub fresh: {HubBench.MemoryFigures()} ({HubBench.PrivateBreakdown()})");
+            Console.Out.WriteLine($"memory bench: hub fresh: {now}; {ManagedHeap()}");
         }
-        else Console.Out.WriteLine($"memory bench: hub after {games[game]}: private {mb} MB ({mb - fresh:+0;-0} MB; {HubBench.PrivateBreakdown()})");
+        else Console.Out.WriteLine($"memory bench: hub after {games[game]}: {Against(now)}; {now}; {ManagedHeap()}");
         if (game + 1 < games.Count) Open(game + 1);
-        else Finish(mb);
+        else Finish(now);
     }
+
+    /// <summary>The reading, or only the resident figure where there is no memory map to read.</summary>
+    static MemoryReading Read() => MemoryReading.OfThisProcess() ?? new MemoryReading(Environment.WorkingSet / 1024, 0, 0, 0);
+
+    static string ManagedHeap() =>
+        $"GC heap {GC.GetTotalMemory(false) / 1e6:0.0} MB in use, {GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0} MB committed";
+
+    string Against(MemoryReading now) =>
+        $"resident {Difference(now.ResidentKb, fresh.ResidentKb)}, private {Difference(now.PrivateKb, fresh.PrivateKb)}";
+
+    static string Difference(long kb, long freshKb) => $"{MemoryReading.Megabytes(kb - freshKb):+0;-0} MB";
 
     void Open(int index)
     {
@@ -78,16 +91,17 @@ public sealed class MemoryBench : IFrameDriver
 
     void Leave()
     {
-        Console.Out.WriteLine($"memory bench: in {games[game]}: private {HubBench.PrivateMegabytes()} MB");
+        Console.Out.WriteLine($"memory bench: in {games[game]}: {Read()}");
         atHub = true;
         since = -1;
         SceneManager.LoadScene(Scenes.Loading);
     }
 
-    void Finish(long last)
+    void Finish(MemoryReading last)
     {
-        Console.Out.WriteLine($"memory bench: hub at the end: {HubBench.MemoryFigures()} ({HubBench.PrivateBreakdown()}); {last - fresh:+0;-0} MB against fresh {fresh} MB (allowed +{AllowedMegabytes} MB)");
-        if (last - fresh > AllowedMegabytes)
+        long grown = MemoryReading.Megabytes(last.ResidentKb - fresh.ResidentKb);
+        Console.Out.WriteLine($"memory bench: hub at the end: {last}; {Against(last)} against fresh (resident {MemoryReading.Megabytes(fresh.ResidentKb)} MB, private {MemoryReading.Megabytes(fresh.PrivateKb)} MB; allowed +{AllowedMegabytes} MB resident)");
+        if (grown > AllowedMegabytes)
         {
             Console.Out.WriteLine("memory bench: FAILED: the hub keeps what the games used");
             ExitCode = 1;

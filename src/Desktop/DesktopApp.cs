@@ -22,7 +22,10 @@ public sealed class DesktopApp
     readonly IReadOnlyList<SceneEntry> scenes;
     readonly Stopwatch clock = Stopwatch.StartNew();
     readonly StartupTimes startup = new();
-    double lastFrameMs, firstFrameMs = -1;
+    /// <summary>The start-up screen's ground: the window shows it the moment it opens.</summary>
+    static readonly Playroom.Engine.Color StartGround = Theme.Cream;
+
+    double lastFrameMs, firstFrameMs = -1, groundMs;
 
     /// <summary>The app with its scenes (the app's build list unless others are given).</summary>
     public DesktopApp(CommandLine options, IReadOnlyList<SceneEntry> scenes = null)
@@ -34,13 +37,12 @@ public sealed class DesktopApp
     public int Run()
     {
         startup.Mark("runtime");
-        using var signals = new QuitSignals();
         string dataFolder = DataFolder.Resolve(options.DataDir);
+        // the window's size file is read on a worker from the start: the JSON reader's first use costs
+        // several milliseconds (its lines reach the log file once it opens)
+        var windowSize = Task.Run(() => WindowSettings.Load(dataFolder));
+        using var signals = new QuitSignals();
         Log.OpenFile(Path.Combine(dataFolder, LogFileName));
-        // the methods compiled in this run are kept for the next start, which compiles them ahead
-        // on spare cores (the first picture read alone compiles a few hundred); written on exit
-        ProfileOptimization.SetProfileRoot(dataFolder);
-        ProfileOptimization.StartProfile(JitProfileFile);
         if (options.ContentDir != null) Resources.Root = Path.GetFullPath(options.ContentDir);
         var driver = CreateDriver(out int parseFailure);
         if (driver == null && parseFailure != 0) return parseFailure;
@@ -56,18 +58,37 @@ public sealed class DesktopApp
             Kiosk.Apply();
             return (prefs, journal);
         });
-        // the start-up scene's art is read while the window opens: the first picture read is slow
-        var rasterizer = new SvgRasterizer();
-        var pictureCache = new RasterCache(AppFolders.Current.PictureCache, Resources.FullPath(RasterCache.ShippedFolder));
-        var decoder = new DesktopDecoder(rasterizer, pictureCache);
-        Resources.Decoder = decoder;
-        SceneManager.SetBuildList(scenes);
-        var firstScene = Task.Run(() => SceneManager.PrepareNow(0));
-        startup.Mark("picture cache");
-        var window = GameWindow.Open(dataFolder);
-        startup.Mark("window and GL context");
-        // the sound device opens on a worker (after the window: raylib's log level is shared) while the renderer is set up
+        // raylib's log level is shared by the window and the sound device, which opens on a worker
+        // while the window opens (it keeps its own failure quiet)
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var sound = Task.Run(RaylibAudio.TryOpen);
+        // the start-up scene's art and the font files are read while the window opens: the first picture read is slow
+        var art = Task.Run(() =>
+        {
+            var rasterizer = new SvgRasterizer();
+            var pictureCache = new RasterCache(AppFolders.Current.PictureCache, Resources.FullPath(RasterCache.ShippedFolder));
+            var decoder = new DesktopDecoder(rasterizer, pictureCache);
+            Resources.Decoder = decoder;
+            SceneManager.SetBuildList(scenes);
+            SceneManager.PrepareNow(0);
+            return (rasterizer, pictureCache, decoder);
+        });
+        var fontCache = Task.Run(() =>
+        {
+            var fonts = new FontCache(Resources.FullPath("fonts"));
+            fonts.ReadFiles();
+            return fonts;
+        });
+        startup.Mark("start-up reading");
+        var window = GameWindow.Open(dataFolder, windowSize);
+        startup.Mark("window and GL context");
+        GameWindow.ShowGround(StartGround);
+        startup.Mark("ground");
+        groundMs = startup.Now;
+        // the methods compiled in this run are kept for the next start, which compiles them ahead
+        // on spare cores (the first picture read alone compiles a few hundred); written on exit
+        ProfileOptimization.SetProfileRoot(dataFolder);
+        ProfileOptimization.StartProfile(JitProfileFile);
         using var prefs = stores.Result.prefs;
         using var journal = stores.Result.journal;
         startup.Mark("settings");
@@ -77,8 +98,10 @@ public sealed class DesktopApp
             SaveJournal(prefs, journal);
             prefs.Dispose();
         });
+        var (rasterizer, pictureCache, decoder) = art.Result;
+        var fonts = fontCache.Result;
+        startup.Mark("start-up art");
         var sprites = new SpriteTextures(rasterizer, pictureCache);
-        var fonts = new FontCache(Resources.FullPath("fonts"));
         var renderer = new RaylibRenderer(sprites, fonts);
         var audio = sound.Result;
         decoder.Audio = audio;
@@ -109,11 +132,13 @@ public sealed class DesktopApp
 
             SceneManager.Preparation = PreparationMode.Worker;
             startup.Mark("sound and renderer");
-            firstScene.Wait();
             SceneManager.LoadScene(0);
             startup.Mark("first scene");
             using var sweep = new SceneSweep(renderer, sprites, rasterizer, audio);
-            Loop(window, renderer, audio, platform, signals, driver, decoder, sweep);
+            // the first frame does not wait for its font sizes: they are made on workers and its texts
+            // follow a frame later
+            fonts.WaitForNewSizes = false;
+            Loop(window, renderer, audio, platform, signals, driver, decoder, sweep, fonts);
             return driver?.ExitCode ?? 0;
         }
         finally
@@ -163,7 +188,7 @@ public sealed class DesktopApp
     }
 
     void Loop(GameWindow window, RaylibRenderer renderer, RaylibAudio audio, DesktopPlatform platform, QuitSignals signals, IFrameDriver driver,
-        DesktopDecoder decoder, SceneSweep sweep)
+        DesktopDecoder decoder, SceneSweep sweep, FontCache fonts)
     {
         var work = new Stopwatch();
         using var waker = EventWaker.Open();
@@ -193,6 +218,7 @@ public sealed class DesktopApp
             if (firstFrameMs < 0)
             {
                 ReportFirstFrame();
+                fonts.WaitForNewSizes = true;
                 // the art of the screen that follows the start-up screen decides whether the SVG libraries are needed soon
                 decoder.WarmUp(scenes.Skip(1).Take(1).SelectMany(e => e.assets?.Invoke() ?? []).ToList());
             }
@@ -220,6 +246,6 @@ public sealed class DesktopApp
     {
         startup.Mark("first draw and show");
         firstFrameMs = startup.Now;
-        Log.Info($"first frame after {firstFrameMs:0} ms ({startup})");
+        Log.Info($"first frame after {groundMs:0} ms, the start-up screen after {firstFrameMs:0} ms ({startup})");
     }
 }

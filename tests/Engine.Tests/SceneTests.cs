@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Playroom.Engine.Tests;
 
@@ -42,6 +43,51 @@ public class SceneTests
         Assert.Equal(new[] { "keeper", "game object" }, World.Roots.Select(r => r.name));
         Assert.Equal(1, SceneManager.IndexOf("game"));
         Assert.Equal(3, SceneManager.sceneCountInBuildSettings);
+    }
+
+    /// <summary>A screen with a panel holding a button, and a badge of its own.</summary>
+    static GameObject BuildScreen(string name)
+    {
+        var screen = new GameObject(name);
+        var panel = new GameObject(name + " panel", screen.transform);
+        new GameObject(name + " button", panel.transform);
+        new GameObject(name + " badge", screen.transform);
+        return screen;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static (Transform button, WeakReference screen, WeakReference badge) LeaveScreenKeepingItsButton(HeadlessHost host, bool destroyFirst)
+    {
+        var screen = BuildScreen("screen");
+        var button = screen.transform.Find("screen panel/screen button");
+        var badge = screen.transform.Find("screen badge");
+        if (destroyFirst)
+        {
+            EngineObject.Destroy(screen);
+            host.Step();
+        }
+        host.Load("end");
+        return (button, new WeakReference(screen), new WeakReference(badge.gameObject));
+    }
+
+    [Theory]
+    // the screen left behind by a scene change
+    [InlineData(false)]
+    // the screen destroyed on its own before
+    [InlineData(true)]
+    public void AnObjectKeptFromARemovedTreeHoldsItselfNotTheTree(bool destroyFirst)
+    {
+        using var host = ThreeScenes();
+        host.Load("menu");
+
+        var (button, screen, badge) = LeaveScreenKeepingItsButton(host, destroyFirst);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        Assert.False(screen.IsAlive, "the removed screen is still reachable from its button");
+        Assert.False(badge.IsAlive, "the screen's other objects are still reachable from its button");
+        Assert.True(button.gameObject.IsDestroyed);
+        Assert.Null(button.parent);
     }
 
     [Fact]

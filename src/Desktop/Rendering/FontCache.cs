@@ -10,23 +10,45 @@ namespace Playroom.Desktop;
 /// with it added. A font file that
 /// is not a shipped font byte for byte (<see cref="FontFile.ReadVerified"/>) never reaches the native
 /// reader: raylib's built-in font draws instead, with one error line naming the file. Fonts are made
-/// from the verified bytes held in memory, so the file is not read again. A size not drawn for <see cref="SpriteTextures.IdleFrames"/>
+/// from the verified bytes held in memory, so the file is not read again. A size is made in two
+/// halves: its glyphs and atlas picture (most of the time, on any thread), then its texture (on the
+/// window's thread). While <see cref="WaitForNewSizes"/> is off, a new size is made on a worker and
+/// its text waits for a later frame (<see cref="Pending"/>). A size not drawn for <see cref="SpriteTextures.IdleFrames"/>
 /// frames, or not drawn once a screen has opened (<see cref="Sweep"/>), is unloaded.</summary>
 public sealed unsafe class FontCache : IDisposable
 {
-    const int LargeSize = 96, MaxSize = 512;
+    const int LargeSize = 96, MaxSize = 512, Padding = 4;
     const string Signs = "−×÷•…‘’“”–—";
+
+    /// <summary>The half of a size made off the window's thread: glyph metrics and the atlas picture.</summary>
+    public sealed class Atlas
+    {
+        public GlyphInfo* glyphs;
+        public Rectangle* recs;
+        public Raylib_cs.Image image;
+        public int size, count;
+
+        /// <summary>Frees what the atlas holds (once it has not become a font).</summary>
+        public void Free()
+        {
+            Raylib.UnloadImage(image);
+            Raylib.UnloadFontData(glyphs, count);
+            Raylib.MemFree(recs);
+        }
+    }
 
     sealed class Entry
     {
         public Font font;
         public HashSet<int> codepoints;
+        /// <summary>The atlas being made; the font is drawable once it is null.</summary>
+        public Task<Atlas> making;
     }
 
     readonly Dictionary<(bool bold, int size), Entry> fonts = new();
     readonly Dictionary<bool, string> files;
     readonly HashSet<bool> brokenFiles = new();
-    readonly Dictionary<bool, byte[]> verified = new();
+    readonly Dictionary<bool, Lazy<(byte[] bytes, string problem)>> verified = new();
     readonly IdleTracker<(bool bold, int size)> use = new(SpriteTextures.IdleFrames);
 
     public FontCache(string fontFolder)
@@ -36,6 +58,21 @@ public sealed unsafe class FontCache : IDisposable
             [false] = Path.Combine(fontFolder, "Andika-Regular.ttf"),
             [true] = Path.Combine(fontFolder, "Andika-Bold.ttf"),
         };
+        foreach (var (bold, path) in files)
+            verified[bold] = new(() => (FontFile.ReadVerified(path, FontFile.Shipped, out string problem) is { } bytes ? (bytes, null) : (null, problem)));
+    }
+
+    /// <summary>Whether a frame waits for a size not made yet (on), or has it made on a worker and
+    /// leaves its text for a later frame (off: the first frame of a run shows sooner).</summary>
+    public bool WaitForNewSizes { get; set; } = true;
+
+    /// <summary>Texts this frame left for a later frame because their size was still being made.</summary>
+    public int Pending { get; private set; }
+
+    /// <summary>Reads and checks both font files now (on a worker at start-up, so the first text does not wait for them).</summary>
+    public void ReadFiles()
+    {
+        foreach (var file in verified.Values) _ = file.Value;
     }
 
     public static int Bucket(float pixels)
@@ -45,8 +82,9 @@ public sealed unsafe class FontCache : IDisposable
         return Math.Min(MaxSize, (int)MathF.Ceiling(8f * MathF.Pow(1.1f, k)));
     }
 
-    /// <summary>The font for drawing at <paramref name="pixels"/> that holds every character of <paramref name="text"/>.</summary>
-    public Font Get(bool bold, float pixels, string text) => Load(bold, Bucket(pixels), text);
+    /// <summary>The font for drawing at <paramref name="pixels"/> that holds every character of
+    /// <paramref name="text"/>; null while that size is still being made (see <see cref="WaitForNewSizes"/>).</summary>
+    public Font? Get(bool bold, float pixels, string text) => Load(bold, Bucket(pixels), text);
 
     /// <summary>Advance of a character for a font of size 1.</summary>
     public static float Advance(Font font, int codepoint)
@@ -58,7 +96,11 @@ public sealed unsafe class FontCache : IDisposable
     }
 
     /// <summary>Unloads the sizes not drawn for a while (call before any drawing of a frame); returns how many.</summary>
-    public int BeginFrame() => Unload(use.NextFrame());
+    public int BeginFrame()
+    {
+        Pending = 0;
+        return Unload(use.NextFrame());
+    }
 
     /// <summary>Unloads the sizes this frame did not draw (a screen has just opened); returns how many.</summary>
     public int Sweep() => Unload(use.NotUsedThisFrame());
@@ -67,33 +109,52 @@ public sealed unsafe class FontCache : IDisposable
     {
         foreach (var key in keys)
         {
-            Unload(fonts[key].font);
+            Unload(fonts[key]);
             fonts.Remove(key);
         }
         return keys.Count;
     }
 
-    static void Unload(Font font)
+    static void Unload(Entry entry)
     {
-        if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+        if (entry.making != null)
+        {
+            entry.making.Result?.Free();
+            entry.making = null;
+        }
+        else if (entry.font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(entry.font);
     }
 
-    Font Load(bool bold, int size, string text)
+    Font? Load(bool bold, int size, string text)
     {
         var key = (bold, size);
         use.Use(key);
         fonts.TryGetValue(key, out var entry);
-        if (entry != null && brokenFiles.Contains(bold)) return entry.font;
-        if (entry != null && !HasMissing(entry.codepoints, text)) return entry.font;
+        if (entry?.making != null)
+        {
+            if (!WaitForNewSizes && !entry.making.IsCompleted)
+            {
+                Pending++;
+                return null;
+            }
+            Finish(entry, bold);
+        }
+        if (entry != null && (brokenFiles.Contains(bold) || !HasMissing(entry.codepoints, text))) return entry.font;
         var set = entry?.codepoints ?? BaseSet(size);
         foreach (var rune in text.EnumerateRunes()) set.Add(rune.Value);
         if (entry != null)
         {
             Rlgl.DrawRenderBatchActive();
-            Unload(entry.font);
+            Unload(entry);
         }
-        entry = new Entry { codepoints = set, font = Open(bold, size, set) };
+        entry = new Entry { codepoints = set, making = Start(bold, size, set) };
         fonts[key] = entry;
+        if (!WaitForNewSizes && !entry.making.IsCompleted)
+        {
+            Pending++;
+            return null;
+        }
+        Finish(entry, bold);
         return entry.font;
     }
 
@@ -116,35 +177,73 @@ public sealed unsafe class FontCache : IDisposable
         return set;
     }
 
-    Font Open(bool bold, int size, HashSet<int> codepoints)
+    /// <summary>Starts making a size's atlas: here while frames wait for new sizes, else on a worker.</summary>
+    Task<Atlas> Start(bool bold, int size, HashSet<int> codepoints)
     {
-        var path = files[bold];
-        if (brokenFiles.Contains(bold)) return Raylib.GetFontDefault();
-        if (!verified.TryGetValue(bold, out var bytes))
-        {
-            bytes = FontFile.ReadVerified(path, FontFile.Shipped, out string problem);
-            if (bytes == null)
-            {
-                brokenFiles.Add(bold);
-                Log.Error($"font {path} {problem}; using the built-in font");
-                return Raylib.GetFontDefault();
-            }
-            verified[bold] = bytes;
-        }
+        if (brokenFiles.Contains(bold)) return Task.FromResult<Atlas>(null);
+        var file = verified[bold];
         var list = codepoints.Where(c => c >= 32).OrderBy(c => c).ToArray();
-        var font = Raylib.LoadFontFromMemory(".ttf", bytes, size, list, list.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        return WaitForNewSizes ? Task.FromResult(MakeAtlas(file.Value.bytes, size, list)) : Task.Run(() => MakeAtlas(file.Value.bytes, size, list));
+    }
+
+    /// <summary>The glyphs of <paramref name="codepoints"/> at <paramref name="size"/> pixels packed
+    /// into one picture, as raylib's font loader packs them; null when the bytes are missing or the
+    /// reader makes nothing of them. Touches no window state, so any thread may call it.</summary>
+    public static Atlas MakeAtlas(byte[] bytes, int size, int[] codepoints)
+    {
+        if (bytes == null) return null;
+        fixed (byte* data = bytes)
+        fixed (int* wanted = codepoints)
         {
-            if (brokenFiles.Add(bold)) Log.Error($"font {path} could not be processed; using the built-in font");
-            return Raylib.GetFontDefault();
+            var glyphs = Raylib.LoadFontData(data, bytes.Length, size, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs;
+            var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+            // the atlas holds every glyph's picture: the glyphs' own copies would only be kept memory
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
+            return new Atlas { glyphs = glyphs, recs = recs, image = image, size = size, count = codepoints.Length };
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return font;
+    }
+
+    /// <summary>On the window's thread: the made atlas becomes the size's texture.</summary>
+    void Finish(Entry entry, bool bold)
+    {
+        var atlas = entry.making.Result;
+        entry.making = null;
+        if (atlas == null || atlas.image.Data == null)
+        {
+            atlas?.Free();
+            entry.font = Broken(bold, atlas == null && verified[bold].Value.problem is { } problem ? problem : null);
+            return;
+        }
+        var texture = Raylib.LoadTextureFromImage(atlas.image);
+        Raylib.UnloadImage(atlas.image);
+        var font = new Font { BaseSize = atlas.size, GlyphCount = atlas.count, GlyphPadding = Padding, Texture = texture, Recs = atlas.recs, Glyphs = atlas.glyphs };
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            entry.font = Broken(bold, null);
+            return;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        entry.font = font;
+    }
+
+    /// <summary>The built-in font for a file that cannot be used, said once per file.</summary>
+    Font Broken(bool bold, string problem)
+    {
+        if (brokenFiles.Add(bold))
+            Log.Error(problem != null ? $"font {files[bold]} {problem}; using the built-in font" : $"font {files[bold]} could not be processed; using the built-in font");
+        return Raylib.GetFontDefault();
     }
 
     public void Dispose()
     {
-        foreach (var e in fonts.Values) Unload(e.font);
+        foreach (var e in fonts.Values) Unload(e);
         fonts.Clear();
     }
 }

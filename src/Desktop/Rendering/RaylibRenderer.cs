@@ -46,9 +46,9 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureReader, IDisposab
     /// did not draw (the screens left behind); returns how many.</summary>
     public int Sweep() => sprites.Sweep() + fonts.Sweep();
 
-    /// <summary>Whether the last frame drew a picture from another size while its own waits to be rasterised
-    /// (the frame should be drawn again).</summary>
-    public bool DrewStandIns => sprites.StandIns > 0;
+    /// <summary>Whether the last frame drew a picture from another size while its own waits to be rasterised,
+    /// or left a text out while its font size is made (the frame should be drawn again).</summary>
+    public bool DrewStandIns => sprites.StandIns > 0 || fonts.Pending > 0;
 
     /// <summary>The window's letterbox for this frame.</summary>
     public Letterbox Screen { get => screen; set => screen = value; }
@@ -302,14 +302,15 @@ public sealed unsafe class RaylibRenderer : IRenderer, ITextureReader, IDisposab
         float boxW = Vector2.Distance(ul, ur), boxH = Vector2.Distance(ul, ll);
         float unit = quad.Width > 1e-4f ? boxW / quad.Width : current.Scale;
         float size = style.size * unit, rest = style.restSize * unit;
-        var font = fonts.Get(style.bold, FontPixels(size, rest), text);
+        if (fonts.Get(style.bold, FontPixels(size, rest), text) is not { } font) return;
         if (style.bestFit)
         {
             measuring = font;
             float fitted = layouts.FitSize(text, size, style.minSize * unit, boxW, boxH, style.wrap, FontId(font), measure);
             rest *= fitted / size;
             size = fitted;
-            font = fonts.Get(style.bold, FontPixels(size, rest), text);
+            if (fonts.Get(style.bold, FontPixels(size, rest), text) is not { } fittedFont) return;
+            font = fittedFont;
         }
         measuring = font;
         var lines = layouts.Lines(text, size, boxW, style.wrap, FontId(font), measure);

@@ -25,17 +25,17 @@ public sealed class GameWindow
         this.settings = settings;
     }
 
-    public static GameWindow Open(string dataFolder)
+    /// <summary>Opens the window at the <paramref name="remembered"/> size, read on a worker meanwhile.</summary>
+    public static GameWindow Open(string dataFolder, Task<WindowSettings> remembered)
     {
-        var settings = WindowSettings.Load(dataFolder);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         // the high-DPI flag is only reliable on macOS; X11 and Windows report pixels already
         if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         using var probe = X11Display.Probe();
         if (!probe.Reachable)
             throw new WindowUnavailableException($"the window could not be opened: the display {Environment.GetEnvironmentVariable("DISPLAY") ?? "(none)"} cannot be reached");
+        var settings = remembered.Result;
         Raylib.InitWindow(settings.width, settings.height, "Playroom");
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display?)");
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
@@ -45,6 +45,15 @@ public sealed class GameWindow
         if (settings.fullscreen) Raylib.ToggleBorderlessWindowed();
         window.Measure();
         return window;
+    }
+
+    /// <summary>Shows a frame of one colour at once, before anything of the first screen is ready
+    /// (a window that just opened shows whatever its buffer held).</summary>
+    public static void ShowGround(Playroom.Engine.Color ground)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RaylibRenderer.ToRl(ground));
+        Raylib.EndDrawing();
     }
 
     /// <summary>A remembered size made on a larger screen would open with parts of the window out

@@ -207,6 +207,7 @@ public static class World
             DestroyTree(go);
             if (go.transform.parentTransform != null) go.transform.parentTransform.children.Remove(go.transform);
             else RemoveRoot(go);
+            Sever(go.transform);
         }
         else if (o is Component c && c.gameObject != null)
         {
@@ -226,6 +227,15 @@ public static class World
             c.RunDisable();
             c.RunDestroy();
         }
+    }
+
+    /// <summary>A removed tree lets go of its links, so a reference kept to one of its objects (a
+    /// left screen's button in a field that outlives it) holds that object, not the whole screen.</summary>
+    static void Sever(Transform t)
+    {
+        foreach (var child in t.children) Sever(child);
+        t.children.Clear();
+        t.parentTransform = null;
     }
 
     // ---- lookups ----
