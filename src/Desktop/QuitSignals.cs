@@ -9,11 +9,14 @@ namespace Playroom.Desktop;
 /// settings and the window size are saved on the way out; a second signal ends the program at
 /// once. When the connection to the X display closes, the display library ends the program from
 /// inside its own call, so there is no way back to the loop: the last save runs from its error
-/// handler, then the program exits.</summary>
+/// handler, then the program exits. The program's other connections (the window's waker and its
+/// exposure watch) see the loss on their own threads: those wait there for the main thread's
+/// connection to see it too, so the save runs once, on the thread that owns what it saves.</summary>
 public sealed unsafe class QuitSignals : IDisposable
 {
     readonly List<PosixSignalRegistration> registrations = new();
     static Action saveOnDisplayLoss;
+    static int savingThread;
     int received;
 
     /// <summary>True once a quit signal has arrived; the frame loop stops.</summary>
@@ -45,6 +48,7 @@ public sealed unsafe class QuitSignals : IDisposable
     {
         if (!OperatingSystem.IsLinux()) return;
         saveOnDisplayLoss = save;
+        savingThread = Environment.CurrentManagedThreadId;
         try { XSetIOErrorHandler(&DisplayLost); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not an X11 desktop */ }
     }
@@ -55,6 +59,8 @@ public sealed unsafe class QuitSignals : IDisposable
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     static int DisplayLost(IntPtr display)
     {
+        // returning would let the display library end the program before the save
+        if (Environment.CurrentManagedThreadId != savingThread) Thread.Sleep(Timeout.Infinite);
         Log.Warning("the connection to the display was closed: saving and quitting");
         try { saveOnDisplayLoss?.Invoke(); }
         catch (Exception e) { Log.Error("saving after the display closed failed: " + e.Message); }

@@ -112,6 +112,16 @@ sealed class RealProgram : IDisposable
         Assert.Equal(0, kill(pid, signal));
     }
 
+    /// <summary>The authority file of the program's virtual display.</summary>
+    public string AuthFile => authFile;
+
+    /// <summary>A variable of the program's own environment (DISPLAY is the one xvfb-run chose), or null.</summary>
+    public string ProgramVariable(string name)
+    {
+        int pid = FindProgram(process.Id) ?? throw new InvalidOperationException("the program's process was not found");
+        return File.ReadAllText($"/proc/{pid}/environ").Split('\0').FirstOrDefault(v => v.StartsWith(name + "=", StringComparison.Ordinal))?[(name.Length + 1)..];
+    }
+
     /// <summary>Ends the virtual display under the running program, as a closed X session does.</summary>
     public void CloseDisplay()
     {

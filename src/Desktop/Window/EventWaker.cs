@@ -100,7 +100,8 @@ public abstract class EventWaker : IDisposable
 
 /// <summary>Wakes a window of this process on an X server with a client message sent through a
 /// display connection of the waker's own (raylib does not hand out its X window, so it is found by
-/// the process id the window carries).</summary>
+/// the process id the window carries). It also has the window drawn again when it is uncovered
+/// (<see cref="X11ExposeWatch"/>).</summary>
 sealed unsafe partial class X11Waker : EventWaker
 {
     const int ClientMessage = 33, XaCardinal = 6;
@@ -108,12 +109,14 @@ sealed unsafe partial class X11Waker : EventWaker
     readonly nint display;
     readonly nuint window;
     readonly nuint wakeAtom;
+    readonly X11ExposeWatch exposures;
 
     X11Waker(nint display, nuint window)
     {
         this.display = display;
         this.window = window;
         wakeAtom = XInternAtom(display, "PLAYROOM_WAKE", 0);
+        exposures = X11ExposeWatch.TryOpen(window);
     }
 
     public static X11Waker TryOpen()
@@ -149,19 +152,33 @@ sealed unsafe partial class X11Waker : EventWaker
         return pid;
     }
 
-    protected override void Send()
+    protected override void Send() => SendMessage(wakeAtom, 0);
+
+    /// <summary>An empty client message to the window: with no mask it goes to the window's own
+    /// client (the window library), with one to every client selecting those events on it.</summary>
+    void SendMessage(nuint atom, nint mask)
     {
         var e = stackalloc nint[24];
         for (int i = 0; i < 24; i++) e[i] = 0;
         *(int*)e = ClientMessage;
         e[4] = (nint)window;
-        e[5] = (nint)wakeAtom;
+        e[5] = (nint)atom;
         *(int*)(e + 6) = 32;
-        XSendEvent(display, window, 0, 0, e);
+        XSendEvent(display, window, 0, mask, e);
         XFlush(display);
     }
 
-    protected override void Close() => XCloseDisplay(display);
+    /// <summary>On the closing thread once the waker's thread has ended: the connection is free to
+    /// send the exposure watch its stop message.</summary>
+    protected override void Close()
+    {
+        if (exposures != null)
+        {
+            SendMessage(XInternAtom(display, X11ExposeWatch.StopMessage, 0), X11ExposeWatch.ExposureMask);
+            exposures.Close();
+        }
+        XCloseDisplay(display);
+    }
 
     [LibraryImport("libX11.so.6")] private static partial nint XOpenDisplay(byte* name);
     [LibraryImport("libX11.so.6")] private static partial int XCloseDisplay(nint display);

@@ -13,7 +13,7 @@ namespace Playroom.Desktop;
 /// of one frame and reads the window's events after each step. The time of a rest is handed to the
 /// next frame as rest (<see cref="RestedSeconds"/>), so game time keeps pace with the clock while no
 /// frame steps further than one frame. At rest nothing is drawn: the window asks for a picture when it
-/// is resized, restored or refocused (<see cref="GameWindow"/>).</summary>
+/// is resized, restored or refocused (<see cref="GameWindow"/>) or uncovered (<see cref="X11ExposeWatch"/>).</summary>
 public sealed class FramePacer
 {
     /// <summary>Shorter waits sleep frame by frame: the window's wait would save little.</summary>
