@@ -130,15 +130,7 @@ public sealed unsafe class FontCache : IDisposable
         var key = (bold, size);
         use.Use(key);
         fonts.TryGetValue(key, out var entry);
-        if (entry?.making != null)
-        {
-            if (!WaitForNewSizes && !entry.making.IsCompleted)
-            {
-                Pending++;
-                return null;
-            }
-            Finish(entry, bold);
-        }
+        if (entry?.making != null && !Ready(entry, bold)) return null;
         if (entry != null && (brokenFiles.Contains(bold) || !HasMissing(entry.codepoints, text))) return entry.font;
         var set = entry?.codepoints ?? BaseSet(size);
         foreach (var rune in text.EnumerateRunes()) set.Add(rune.Value);
@@ -149,13 +141,20 @@ public sealed unsafe class FontCache : IDisposable
         }
         entry = new Entry { codepoints = set, making = Start(bold, size, set) };
         fonts[key] = entry;
+        return Ready(entry, bold) ? entry.font : null;
+    }
+
+    /// <summary>Whether a size whose atlas is being made can draw now: its texture is made once the
+    /// atlas is (waited for while frames wait for new sizes); else its text is counted as left for later.</summary>
+    bool Ready(Entry entry, bool bold)
+    {
         if (!WaitForNewSizes && !entry.making.IsCompleted)
         {
             Pending++;
-            return null;
+            return false;
         }
         Finish(entry, bold);
-        return entry.font;
+        return true;
     }
 
     static bool HasMissing(HashSet<int> have, string text)

@@ -102,7 +102,7 @@ public abstract class EventWaker : IDisposable
 /// display connection of the waker's own (raylib does not hand out its X window, so it is found by
 /// the process id the window carries). It also has the window drawn again when it is uncovered
 /// (<see cref="X11ExposeWatch"/>).</summary>
-sealed unsafe partial class X11Waker : EventWaker
+sealed unsafe class X11Waker : EventWaker
 {
     const int ClientMessage = 33, XaCardinal = 6;
 
@@ -115,19 +115,19 @@ sealed unsafe partial class X11Waker : EventWaker
     {
         this.display = display;
         this.window = window;
-        wakeAtom = XInternAtom(display, "PLAYROOM_WAKE", 0);
+        wakeAtom = Xlib.XInternAtom(display, "PLAYROOM_WAKE", 0);
         exposures = X11ExposeWatch.TryOpen(window);
     }
 
     public static X11Waker TryOpen()
     {
-        nint display = XOpenDisplay(null);
+        nint display = Xlib.XOpenDisplay(null);
         if (display == 0) return null;
-        nuint pidAtom = XInternAtom(display, "_NET_WM_PID", 1);
-        nuint window = pidAtom == 0 ? 0 : Find(display, XDefaultRootWindow(display), pidAtom, (nuint)Environment.ProcessId, 0);
+        nuint pidAtom = Xlib.XInternAtom(display, "_NET_WM_PID", 1);
+        nuint window = pidAtom == 0 ? 0 : Find(display, Xlib.XDefaultRootWindow(display), pidAtom, (nuint)Environment.ProcessId, 0);
         if (window == 0)
         {
-            XCloseDisplay(display);
+            Xlib.XCloseDisplay(display);
             Log.Info("window: the program's X window was not found; the loop polls at rest");
             return null;
         }
@@ -137,18 +137,18 @@ sealed unsafe partial class X11Waker : EventWaker
     static nuint Find(nint display, nuint w, nuint pidAtom, nuint pid, int depth)
     {
         if (PidOf(display, w, pidAtom) == pid) return w;
-        if (depth > 3 || XQueryTree(display, w, out _, out _, out nuint* children, out uint count) == 0) return 0;
+        if (depth > 3 || Xlib.XQueryTree(display, w, out _, out _, out nuint* children, out uint count) == 0) return 0;
         nuint found = 0;
         for (uint i = 0; i < count && found == 0; i++) found = Find(display, children[i], pidAtom, pid, depth + 1);
-        if (children != null) XFree(children);
+        if (children != null) Xlib.XFree(children);
         return found;
     }
 
     static nuint PidOf(nint display, nuint w, nuint pidAtom)
     {
-        if (XGetWindowProperty(display, w, pidAtom, 0, 1, 0, XaCardinal, out _, out int format, out nuint items, out _, out byte* data) != 0) return 0;
+        if (Xlib.XGetWindowProperty(display, w, pidAtom, 0, 1, 0, XaCardinal, out _, out int format, out nuint items, out _, out byte* data) != 0) return 0;
         nuint pid = format == 32 && items == 1 && data != null ? *(nuint*)data : 0;
-        if (data != null) XFree(data);
+        if (data != null) Xlib.XFree(data);
         return pid;
     }
 
@@ -164,8 +164,8 @@ sealed unsafe partial class X11Waker : EventWaker
         e[4] = (nint)window;
         e[5] = (nint)atom;
         *(int*)(e + 6) = 32;
-        XSendEvent(display, window, 0, mask, e);
-        XFlush(display);
+        Xlib.XSendEvent(display, window, 0, mask, e);
+        Xlib.XFlush(display);
     }
 
     /// <summary>On the closing thread once the waker's thread has ended: the connection is free to
@@ -174,23 +174,12 @@ sealed unsafe partial class X11Waker : EventWaker
     {
         if (exposures != null)
         {
-            SendMessage(XInternAtom(display, X11ExposeWatch.StopMessage, 0), X11ExposeWatch.ExposureMask);
+            SendMessage(Xlib.XInternAtom(display, X11ExposeWatch.StopMessage, 0), X11ExposeWatch.ExposureMask);
             exposures.Close();
         }
-        XCloseDisplay(display);
+        Xlib.XCloseDisplay(display);
     }
 
-    [LibraryImport("libX11.so.6")] private static partial nint XOpenDisplay(byte* name);
-    [LibraryImport("libX11.so.6")] private static partial int XCloseDisplay(nint display);
-    [LibraryImport("libX11.so.6")] private static partial nuint XDefaultRootWindow(nint display);
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)] private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
-    [LibraryImport("libX11.so.6")] private static partial int XQueryTree(nint display, nuint w, out nuint root, out nuint parent, out nuint* children, out uint count);
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowProperty(nint display, nuint w, nuint property, nint offset, nint length, int delete, nuint type,
-        out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out byte* data);
-    [LibraryImport("libX11.so.6")] private static partial int XFree(void* data);
-    [LibraryImport("libX11.so.6")] private static partial int XSendEvent(nint display, nuint w, int propagate, nint mask, nint* ev);
-    [LibraryImport("libX11.so.6")] private static partial int XFlush(nint display);
 }
 
 /// <summary>Wakes the window's message wait on Windows with an empty message.</summary>

@@ -1,19 +1,11 @@
-using System.Runtime.InteropServices;
-
 namespace Playroom.Desktop;
 
 /// <summary>Whether the X display can be reached, asked before the window opens: the window library
 /// goes on after it fails to reach the display and then crashes, so the program asks first and can
 /// stop with a clear line instead. The probe's connection stays open until the window has its own:
 /// an X server with no client left starts over, and a window opened in that moment finds no display.</summary>
-public sealed partial class X11Display : IDisposable
+public sealed unsafe class X11Display : IDisposable
 {
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
-
     IntPtr display;
 
     /// <summary>True when the display named by DISPLAY answers (or when this is no X11 system to ask).</summary>
@@ -31,7 +23,7 @@ public sealed partial class X11Display : IDisposable
         if (!OperatingSystem.IsLinux()) return new X11Display(true, IntPtr.Zero);
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = Xlib.XOpenDisplay(null);
             return new X11Display(display != IntPtr.Zero, display);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -42,7 +34,7 @@ public sealed partial class X11Display : IDisposable
 
     public void Dispose()
     {
-        if (display != IntPtr.Zero) XCloseDisplay(display);
+        if (display != IntPtr.Zero) Xlib.XCloseDisplay(display);
         display = IntPtr.Zero;
     }
 }

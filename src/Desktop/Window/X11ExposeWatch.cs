@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Playroom.Engine;
 
 namespace Playroom.Desktop;
@@ -9,7 +8,7 @@ namespace Playroom.Desktop;
 /// (the window library keeps its own selection) and, after the last event of each run, post a request
 /// for a frame to the main thread, which also ends the loop's rest. The connection is this thread's
 /// alone: the message that ends the watch (<see cref="StopMessage"/>) comes through another one.</summary>
-sealed unsafe partial class X11ExposeWatch
+sealed unsafe class X11ExposeWatch
 {
     const int Expose = 12, ClientMessage = 33;
     /// <summary>The event mask of exposure events, also the mask the stop message is sent with, so it
@@ -24,9 +23,9 @@ sealed unsafe partial class X11ExposeWatch
     X11ExposeWatch(nint display, nuint window)
     {
         this.display = display;
-        stopAtom = XInternAtom(display, StopMessage, 0);
-        XSelectInput(display, window, ExposureMask);
-        XFlush(display);
+        stopAtom = Xlib.XInternAtom(display, StopMessage, 0);
+        Xlib.XSelectInput(display, window, ExposureMask);
+        Xlib.XFlush(display);
         thread = new Thread(Run) { IsBackground = true, Name = "window exposure watch" };
         thread.Start();
     }
@@ -34,7 +33,7 @@ sealed unsafe partial class X11ExposeWatch
     /// <summary>Watches the window, or null (with a log line) when no second connection opens.</summary>
     public static X11ExposeWatch TryOpen(nuint window)
     {
-        nint display = XOpenDisplay(null);
+        nint display = Xlib.XOpenDisplay(null);
         if (display != 0) return new X11ExposeWatch(display, window);
         Log.Info("window: no connection for the window's exposures; an uncovered window is drawn again at its next change");
         return null;
@@ -45,7 +44,7 @@ sealed unsafe partial class X11ExposeWatch
         var e = stackalloc nint[24];
         while (true)
         {
-            XNextEvent(display, e);
+            Xlib.XNextEvent(display, e);
             int type = *(int*)e;
             if (type == ClientMessage && (nuint)e[5] == stopAtom) return;
             // a run of exposures ends with the one that has no more to follow
@@ -56,14 +55,8 @@ sealed unsafe partial class X11ExposeWatch
     /// <summary>Waits for the watch to end after the stop message was sent, and closes its connection.</summary>
     public void Close()
     {
-        if (thread.Join(TimeSpan.FromSeconds(1))) XCloseDisplay(display);
+        if (thread.Join(TimeSpan.FromSeconds(1))) Xlib.XCloseDisplay(display);
         else Log.Info("window: the exposure watch did not end; its connection closes with the program");
     }
 
-    [LibraryImport("libX11.so.6")] private static partial nint XOpenDisplay(byte* name);
-    [LibraryImport("libX11.so.6")] private static partial int XCloseDisplay(nint display);
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)] private static partial nuint XInternAtom(nint display, string name, int onlyIfExists);
-    [LibraryImport("libX11.so.6")] private static partial int XSelectInput(nint display, nuint w, nint mask);
-    [LibraryImport("libX11.so.6")] private static partial int XNextEvent(nint display, nint* ev);
-    [LibraryImport("libX11.so.6")] private static partial int XFlush(nint display);
 }
